@@ -1,0 +1,19 @@
+namespace Skyhop.Engine.App;
+
+/// <summary>How a context is set up. The defaults suit a test: no files, exceptions surface.</summary>
+public sealed class EngineSettings
+{
+    /// <summary>Where the key-value store keeps its file; null keeps saved values in memory only.</summary>
+    public string? DataDirectory { get; init; }
+
+    /// <summary>True lets an exception thrown by a hook escape <see cref="EngineLoop.RunFrame"/>; false logs it and goes on.</summary>
+    public bool RethrowHookExceptions { get; init; } = true;
+
+    public int Seed { get; init; } = 1;
+
+    /// <summary>Where log lines go while logging is on; null writes them to standard error.</summary>
+    public Action<LogLevel, string>? LogSink { get; init; }
+
+    /// <summary>The version the application reports; null reads it from the entry assembly.</summary>
+    public string? Version { get; init; }
+}

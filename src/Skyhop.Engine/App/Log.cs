@@ -1,0 +1,25 @@
+namespace Skyhop.Engine.App;
+
+/// <summary>The engine log. While <see cref="Enabled"/> is false every line goes nowhere.</summary>
+public static class Log
+{
+    /// <summary>The log switch; the game turns it off at start-up.</summary>
+    public static bool Enabled
+    {
+        get => EngineContext.Current.LogEnabled;
+        set => EngineContext.Current.LogEnabled = value;
+    }
+
+    public static void Info(string message) => Write(LogLevel.Info, message);
+
+    public static void Warning(string message) => Write(LogLevel.Warning, message);
+
+    public static void Error(string message) => Write(LogLevel.Error, message);
+
+    public static void Write(LogLevel level, string message)
+    {
+        var context = EngineContext.Current;
+        if (context.LogEnabled)
+            context.LogSink(level, message);
+    }
+}

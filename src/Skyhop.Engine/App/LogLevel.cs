@@ -1,0 +1,8 @@
+namespace Skyhop.Engine.App;
+
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+}

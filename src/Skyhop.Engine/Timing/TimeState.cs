@@ -1,0 +1,16 @@
+namespace Skyhop.Engine.Timing;
+
+/// <summary>The clock of one engine context; <see cref="Time"/> reads it.</summary>
+internal sealed class TimeState
+{
+    public float DeltaTime;
+    public float UnscaledDeltaTime;
+    public float FixedDeltaTime = 0.02f;
+    public float TimeScale = 1f;
+    public float MaximumDeltaTime = 1f / 3f;
+    public double Time;
+    public double UnscaledTime;
+    public double FixedTime;
+    public int FrameCount;
+    public bool InFixedStep;
+}
