@@ -1,0 +1,4 @@
+namespace Skyhop.Engine.Rendering;
+
+/// <summary>A rectangle of whole pixels, from its top-left corner.</summary>
+public readonly record struct RectInt(int X, int Y, int Width, int Height);
