@@ -41,7 +41,7 @@ public readonly record struct Color(float R, float G, float B, float A = 1f)
     /// <summary>To 0xRRGGBBAA, each channel rounded.</summary>
     public uint ToRgba()
     {
-        static uint B(float c) => (uint)MathF.Round(Math.Clamp(c, 0f, 1f) * 255f);
-        return (B(R) << 24) | (B(G) << 16) | (B(B) << 8) | B(A);
+        static uint Byte(float c) => (uint)MathF.Round(Math.Clamp(c, 0f, 1f) * 255f);
+        return (Byte(R) << 24) | (Byte(G) << 16) | (Byte(B) << 8) | Byte(A);
     }
 }
