@@ -57,6 +57,8 @@ public sealed class EngineContext : IDisposable
 
     internal ConcurrentQueue<Action> MainThreadQueue { get; } = new();
 
+    internal Queue<UI.InputEvent> InputQueue { get; } = new();
+
     internal bool LogEnabled { get; set; } = true;
 
     internal Action<LogLevel, string> LogSink { get; }
@@ -70,6 +72,10 @@ public sealed class EngineContext : IDisposable
     internal ScreenOrientation Orientation { get; set; } = ScreenOrientation.LandscapeLeft;
 
     internal bool IsPaused { get; set; }
+
+    internal int ScreenWidth { get; set; } = 1280;
+
+    internal int ScreenHeight { get; set; } = 720;
 
     internal bool QuitRequested { get; set; }
 

@@ -1,0 +1,10 @@
+namespace Skyhop.Engine.UI;
+
+public enum InputEventKind
+{
+    PointerDown,
+    PointerMove,
+    PointerUp,
+    KeyDown,
+    KeyUp,
+}
