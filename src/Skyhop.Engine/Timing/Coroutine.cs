@@ -11,6 +11,9 @@ namespace Skyhop.Engine.Timing;
 /// </summary>
 public sealed class Coroutine
 {
+    // frame times are floats: five frames of 0.02 s must count as the 0.1 s they stand for
+    private const double TimeEpsilon = 1e-5;
+
     private readonly List<IEnumerator> _stack = new(1);
 
     internal Coroutine(Behaviour owner, IEnumerator routine)
@@ -74,7 +77,8 @@ public sealed class Coroutine
     /// <summary>Records what the sequence waits for; false when it can go straight on.</summary>
     private bool Park(object? yielded, CoroutineScheduler scheduler)
     {
-        YieldFrame = scheduler.FrameCount;
+        // between frames the coming frame already counts as the next one
+        YieldFrame = scheduler.InFrame ? scheduler.FrameCount : scheduler.FrameCount - 1;
         switch (yielded)
         {
             case null:
@@ -118,8 +122,8 @@ public sealed class Coroutine
         return Wait switch
         {
             CoroutineWait.NextFrame => true,
-            CoroutineWait.ScaledTime => scheduler.ScaledTime >= WakeAt,
-            CoroutineWait.RealTime => scheduler.RealTime >= WakeAt,
+            CoroutineWait.ScaledTime => scheduler.ScaledTime >= WakeAt - TimeEpsilon,
+            CoroutineWait.RealTime => scheduler.RealTime >= WakeAt - TimeEpsilon,
             CoroutineWait.Custom => !Custom!.KeepWaiting,
             CoroutineWait.Other => Awaited!.IsDone,
             _ => false,

@@ -17,6 +17,8 @@ internal sealed class CoroutineScheduler
 
     public int FrameCount => _context.Time.FrameCount;
 
+    public bool InFrame => _context.InFrame;
+
     public double ScaledTime => _context.Time.Time;
 
     public double RealTime => _context.Time.UnscaledTime;
