@@ -24,8 +24,6 @@ public readonly struct AnimatorStateInfo
     /// <summary>Seconds of one pass through the state.</summary>
     public float Length => _state?.Length ?? 0f;
 
-    public bool Loop => _state?.Clip?.Loop ?? false;
-
     /// <summary>True for the state's name or its "Layer.State" path.</summary>
     public bool IsName(string name) => _state is not null && (_state.Name == name || _state.FullPath == name);
 

@@ -15,9 +15,6 @@ public sealed class AnimatorSystem : EngineSystem
 
     private readonly BehaviourList _animators = new(Slot);
 
-    /// <summary>Animators that take part in the frame.</summary>
-    public int Count => _animators.Count;
-
     internal void Add(Animator animator) => _animators.Add(animator);
 
     internal void Remove(Animator animator) => _animators.Remove(animator);
