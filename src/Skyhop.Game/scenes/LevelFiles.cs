@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Reflection;
 using Skyhop.Engine.Content;
 
 namespace Skyhop.Game.Scenes;
@@ -14,10 +13,8 @@ public static class LevelFiles
     private const string Extension = ".txt";
     private const string AudioFolder = "audio/";
 
-    private static readonly Assembly Game = typeof(LevelFiles).Assembly;
-
     /// <summary>Every embedded file under levels/, in name order.</summary>
-    public static IReadOnlyList<string> All { get; } = Game.GetManifestResourceNames()
+    public static IReadOnlyList<string> All { get; } = typeof(LevelFiles).Assembly.GetManifestResourceNames()
         .Where(r => r.StartsWith(Folder, StringComparison.Ordinal) && r.EndsWith(Extension, StringComparison.Ordinal))
         .Order(StringComparer.Ordinal)
         .ToArray();
@@ -41,11 +38,7 @@ public static class LevelFiles
     public static LevelData Load(string resource)
     {
         IndexOf(resource);
-        using var stream = Game.GetManifestResourceStream(resource)
-            ?? throw new ContentException(resource, 1, 1, "no such level file is embedded in the game");
-        using var reader = new StreamReader(stream);
-        return LevelParser.Parse(resource, reader.ReadToEnd(), IsMusic, name => Backdrops.Find(name) is not null);
+        return LevelParser.Parse(resource, EmbeddedText.Read(resource),
+            music => EmbeddedText.Exists(AudioFolder + music + Extension), name => Backdrops.Find(name) is not null);
     }
-
-    private static bool IsMusic(string name) => Game.GetManifestResourceInfo(AudioFolder + name + Extension) is not null;
 }

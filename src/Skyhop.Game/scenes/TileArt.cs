@@ -1,3 +1,6 @@
+using Skyhop.Engine.Content;
+using Skyhop.Engine.Rendering;
+
 namespace Skyhop.Game.Scenes;
 
 /// <summary>
@@ -7,6 +10,10 @@ namespace Skyhop.Game.Scenes;
 public sealed class TileArt
 {
     public const int Size = 16;
+
+    public const string File = "art/tiles.txt";
+
+    public const string ResourcePath = "Art/Tiles";
 
     public TileArt(uint[] groundTop, uint[] groundFill, uint[] block, uint[] waterTop, uint[] waterFill)
     {
@@ -34,4 +41,21 @@ public sealed class TileArt
     public uint[] WaterTop { get; }
 
     public uint[] WaterFill { get; }
+
+    /// <summary>Reads the tiles from pixel art that draws a frame for each: tile-ground-top, tile-ground-fill, tile-block, tile-water-top, tile-water-fill.</summary>
+    /// <exception cref="ContentException">The art is broken, lacks a tile or draws one at another size.</exception>
+    public static TileArt Parse(string file, string text)
+    {
+        var frames = PixelArt.Parse(file, text);
+        return new TileArt(Tile("tile-ground-top"), Tile("tile-ground-fill"), Tile("tile-block"), Tile("tile-water-top"), Tile("tile-water-fill"));
+
+        uint[] Tile(string name)
+        {
+            var frame = frames.FirstOrDefault(f => f.Name == name)
+                ?? throw new ContentException(file, 1, 1, $"the tiles lack a frame named '{name}'");
+            if (frame.Width != Size || frame.Height != Size)
+                throw new ContentException(file, frame.Line, 1, $"tile '{name}' is {frame.Width}x{frame.Height} pixels, not {Size}x{Size}");
+            return frame.Pixels;
+        }
+    }
 }
