@@ -60,6 +60,12 @@ public abstract class UiTest : EngineTest
         Assert.Equal(expected.Height, actual.Height, digits);
     }
 
+    protected static void AssertNear(Vector2 expected, Vector2 actual, int digits = 4)
+    {
+        Assert.Equal(expected.X, actual.X, digits);
+        Assert.Equal(expected.Y, actual.Y, digits);
+    }
+
     protected DrawList Draw()
     {
         var list = new DrawList();
