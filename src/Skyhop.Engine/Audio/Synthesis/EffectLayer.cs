@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Skyhop.Engine.Audio.Synthesis;
 
 /// <summary>
@@ -77,9 +79,10 @@ internal sealed class EffectLayer
         if (_pitchStart is null)
             throw _opening.Error("the layer has no 'pitch'");
         var e = _tone.Envelope;
-        if (e.Attack + e.Decay + e.Release > _length.Value + 1e-6f)
-            throw _opening.Error(_envelopeAt ?? _opening.Keyword,
-                $"the envelope's attack, decay and release ({e.Attack + e.Decay + e.Release:0.###} s) are longer than the layer ({_length:0.###} s)");
+        var shaped = e.Attack + e.Decay + e.Release;
+        if (shaped > _length.Value + 1e-6f)
+            throw _opening.Error(_envelopeAt ?? _opening.Keyword, string.Create(CultureInfo.InvariantCulture,
+                $"the envelope's attack, decay and release ({shaped:0.###} s) are longer than the layer ({_length:0.###} s)"));
     }
 
     public void Render(float[] into)

@@ -24,6 +24,7 @@ internal sealed partial class MusicChannel
     private readonly Stack<(DefinitionToken Opening, int From)> _repeats = new();
     private int _lastTicks = TicksPerWhole / 4;
     private int _ticks;
+    private int _barLineTicks;
     private float _gate = 1f;
     private float _slideSemitones;
     private float _slideSeconds = 1f;
@@ -117,7 +118,7 @@ internal sealed partial class MusicChannel
         }
         var note = NotePattern().Match(token.Text);
         if (!note.Success)
-            throw d.Error(token, $"'{token.Text}' is not a note: write a pitch such as C4, F#3 or Bb5, or r for a rest, then optionally a length such as /8 or /4.");
+            throw d.Error(token, $"'{token.Text}' is not a note: write a pitch such as C4, F#3 or Bb5, or r for a rest, then optionally a length such as /8 or /4");
         if (note.Groups["length"].Success)
             _lastTicks = LengthOf(d, token, note);
         var pitch = note.Groups["pitch"].Value;
@@ -125,13 +126,14 @@ internal sealed partial class MusicChannel
         _ticks += _lastTicks;
     }
 
-    // a bar line is the composer's own check that the bar before it is whole
+    // a bar line is the composer's own check that the bars before it are whole; a repeat may hold several
     private void CheckBarLine(Directive d, DefinitionToken token)
     {
-        var over = Ticks % TicksPerBar;
-        if (over != 0)
+        var since = _ticks - _barLineTicks;
+        if (since % TicksPerBar != 0)
             throw d.Error(token, string.Create(CultureInfo.InvariantCulture,
-                $"the bar before this line is {(TicksPerBar - over) / (double)(TicksPerWhole / 4):0.###} beats short of four"));
+                $"a bar lasts 4 beats, but the notes since the last bar line last {since / (double)(TicksPerWhole / 4):0.###}"));
+        _barLineTicks = _ticks;
     }
 
     private void CloseRepeat(Directive d, DefinitionToken token, Match close)

@@ -8,20 +8,17 @@ internal sealed class Tone
 {
     public const float LowestPitch = 20f;
 
-    /// <summary>Vibrato and arpeggios are held below this: higher pitches would only fold back as noise at this sample rate.</summary>
+    /// <summary>The highest pitch a definition may ask for; vibrato and arpeggios are held to it, as higher pitches only fold back as noise at this sample rate.</summary>
     public const float HighestPitch = 20000f;
 
+    private Waveform _wave = Waveform.Square;
+    private float _duty = 0.5f;
+    private float _volume = 0.5f;
     private float _vibratoRate;
     private float _vibratoDepth;
     private float _vibratoDelay;
 
-    public Waveform Wave { get; private set; } = Waveform.Square;
-
-    public float Duty { get; private set; } = 0.5f;
-
     public Envelope Envelope { get; private set; } = Envelope.Default;
-
-    public float Volume { get; private set; } = 0.5f;
 
     /// <summary>Takes a directive about the tone; false when the directive is about something else.</summary>
     public bool TryRead(Directive d)
@@ -38,7 +35,7 @@ internal sealed class Tone
                 return true;
             case "volume":
                 d.ExpectArguments(1, 1, "one level");
-                Volume = d.Number(0, 0f, 1f, "the volume");
+                _volume = d.Number(0, 0f, 1f, "the volume");
                 return true;
             case "vibrato":
                 d.ExpectArguments(2, 3, "a rate (Hz), a depth (semitones) and optionally a delay (seconds)");
@@ -60,14 +57,14 @@ internal sealed class Tone
     /// </summary>
     public void Render(float[] into, int start, double seconds, Func<double, double> pitchAt)
     {
-        var oscillator = new Oscillator(Wave, Duty);
+        var oscillator = new Oscillator(_wave, _duty);
         var release = Math.Min(Envelope.Release, seconds / 2);
         var count = SampleCount(seconds);
         for (var i = 0; i < count; i++)
         {
             var t = i / (double)AudioMixer.SampleRate;
             var frequency = Math.Min(pitchAt(t) * Vibrato(t), HighestPitch);
-            into[(start + i) % into.Length] += oscillator.Next(frequency) * Envelope.Level(t, seconds - release, release) * Volume;
+            into[(start + i) % into.Length] += oscillator.Next(frequency) * Envelope.Level(t, seconds - release, release) * _volume;
         }
     }
 
@@ -85,11 +82,11 @@ internal sealed class Tone
     private void ReadWave(Directive d)
     {
         d.ExpectArguments(1, 2, "a wave (square, triangle, saw, sine or noise) and, for square, a duty");
-        Wave = (Waveform)d.Choice(0, "the wave", "square", "triangle", "saw", "sine", "noise");
+        _wave = (Waveform)d.Choice(0, "the wave", "square", "triangle", "saw", "sine", "noise");
         if (d.Arguments.Count < 2)
             return;
-        if (Wave != Waveform.Square)
+        if (_wave != Waveform.Square)
             throw d.Error(d.Arguments[1], "only a square wave takes a duty");
-        Duty = d.Number(1, 0.05f, 0.95f, "the duty");
+        _duty = d.Number(1, 0.05f, 0.95f, "the duty");
     }
 }
