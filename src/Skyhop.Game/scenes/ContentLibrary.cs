@@ -17,6 +17,12 @@ public static class ContentLibrary
     public static void RegisterAll()
     {
         SoundBank.RegisterEmbedded(typeof(ContentLibrary).Assembly, AudioFolder);
+        RegisterArt();
+    }
+
+    /// <summary>The tile art, the scene art and the effects drawn with it.</summary>
+    public static void RegisterArt()
+    {
         Try(() => Resources.Register(TileArt.ResourcePath, TileArt.Parse(TileArt.File, EmbeddedText.Read(TileArt.File))));
         Try(() =>
         {
