@@ -1,18 +1,22 @@
 using Skyhop.Engine.App;
 using Skyhop.Engine.Audio;
 using Skyhop.Engine.Content;
+using Skyhop.Engine.Rendering;
 using Skyhop.Game.Scenes.Templates;
 
 namespace Skyhop.Game.Scenes;
 
 /// <summary>
-/// Registers the content the scenes load by path: the sounds and music at "Audio/", the scene art,
-/// the tile art and the particle effects at "FX/". A broken file is logged with its position and left
+/// Registers the content the scenes load by path: the sounds and music at "Audio/", the font, the
+/// scene art, the tile art and the particle effects at "FX/". A broken file is logged with its position and left
 /// out; the game runs on without it.
 /// </summary>
 public static class ContentLibrary
 {
+    public const string FontPath = "Fonts/Skyhop";
+
     private const string AudioFolder = "audio/";
+    private const string FontFile = "fonts/skyhop.txt";
 
     public static void RegisterAll()
     {
@@ -20,9 +24,10 @@ public static class ContentLibrary
         RegisterArt();
     }
 
-    /// <summary>The tile art, the scene art and the effects drawn with it.</summary>
+    /// <summary>The font, the tile art, the scene art and the effects drawn with it.</summary>
     public static void RegisterArt()
     {
+        Try(() => Resources.Register(FontPath, PixelFont.Parse(FontFile, EmbeddedText.Read(FontFile))));
         Try(() => Resources.Register(TileArt.ResourcePath, TileArt.Parse(TileArt.File, EmbeddedText.Read(TileArt.File))));
         Try(() =>
         {

@@ -11,7 +11,8 @@ namespace Skyhop.Game.Scenes;
 
 /// <summary>
 /// Assembles a level scene from its file: the drawn terrain and water, the backdrop, the camera
-/// bounded to the level, the in-level interface with the touch buttons, and the scene's services.
+/// bounded to the level, the in-level interface with the touch buttons and the rising score texts,
+/// and the scene's services.
 /// </summary>
 public static class LevelSceneBuilder
 {
@@ -33,13 +34,13 @@ public static class LevelSceneBuilder
             AddChunks(root, "Terrain", LevelBaker.Terrain(level, tiles), TerrainOrder);
             AddChunks(root, "Water", LevelBaker.Water(level, tiles), WaterOrder);
         }
+        var follow = CameraTemplate.Build(Vector2.Zero, new Vector2(level.Width, level.Height), backdrop.Sky, null);
         if (art is not null)
         {
             BackdropTemplate.Build(level, backdrop, art);
-            LevelCanvasTemplate.Build(art);
+            var canvas = LevelCanvasTemplate.Build(art);
+            FloatingTextTemplate.Build(canvas.GameObject, follow.GetComponent<Camera>()!, Resources.Load<BitmapFont>(ContentLibrary.FontPath));
         }
-
-        CameraTemplate.Build(Vector2.Zero, new Vector2(level.Width, level.Height), backdrop.Sky, null);
         new GameObject(nameof(InputSystem)).AddComponent<InputSystem>();
         AddAudio(level.Header.Music);
     }

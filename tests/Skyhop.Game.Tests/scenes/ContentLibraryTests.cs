@@ -1,7 +1,9 @@
+using System.Numerics;
 using Skyhop.Engine.Audio;
 using Skyhop.Engine.Content;
 using Skyhop.Engine.Core;
 using Skyhop.Engine.Rendering;
+using Skyhop.Game.Core;
 using Skyhop.Game.Scenes;
 using Skyhop.Game.Scenes.Templates;
 
@@ -12,13 +14,6 @@ public sealed class ContentLibraryTests : GameTest
     private static readonly string[] Sounds =
         ["Tap", "BreakBrick", "EatCoin", "EatMushroom", "EatStar", "KillEnemy", "ThrowBomb", "PullFlag", "PlayerDie", "Jump", "EatFlower", "LevelComplete", "LevelMusic"];
 
-    private static readonly string[] Effects =
-    [
-        "FX/FX_Actions_JumpMainCharacter", "FX/FX_Actions_BoxImpact", "FX/FX_Actions_FireBall_Impact", "FX/FX_Actions_JumpHeadEnemy",
-        "FX/FX_Actions_PickUp_Items_Coins", "FX/FX_Actions_PickUp_Items_Stars", "FX/BigSplash", "FX/FX_Actions_BreakBrick",
-        "FX/FX_Actions_PickUp_Mushrooms", "FX/FX_Actions_PickUp_Flowers", "FX/FX_Actions_PickUp_GodLike",
-    ];
-
     [Fact]
     public void Every_sound_effect_and_art_the_scenes_ask_for_is_registered_without_a_complaint()
     {
@@ -26,9 +21,22 @@ public sealed class ContentLibraryTests : GameTest
 
         Assert.Empty(Logged);
         Assert.All(Sounds, s => Assert.NotNull(Resources.Load<AudioClip>("Audio/" + s)));
-        Assert.All(Effects, path => Assert.NotNull(Resources.Load<Template>(path)));
         Assert.NotNull(Resources.Load<TileArt>(TileArt.ResourcePath));
         Assert.NotNull(Resources.Load<SpriteSheet>(SceneArt.ResourcePath));
+        Assert.NotNull(Resources.Load<BitmapFont>(ContentLibrary.FontPath));
+    }
+
+    [Fact]
+    public void Every_visual_cue_of_the_game_shows_a_burst_of_particles()
+    {
+        ContentLibrary.RegisterArt();
+        EffectSpawner.Init();
+
+        foreach (var efx in Enum.GetValues<EFX>())
+            EffectSpawner.Spawn(efx, Vector3.Zero);
+        Frames(1);
+
+        Assert.Equal(Enum.GetValues<EFX>().Length, GameObject.FindObjectsOfType<ParticleEffect>().Count(e => e.AliveCount > 0));
     }
 
     [Theory]
@@ -48,5 +56,5 @@ public sealed class ContentLibraryTests : GameTest
         Assert.Equal(0, effect.AliveCount);
     }
 
-    public static TheoryData<string> EffectPaths() => new(Effects);
+    public static TheoryData<string> EffectPaths() => new(EffectTemplates.All.Select(e => e.Path));
 }
