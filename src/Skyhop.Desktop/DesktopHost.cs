@@ -18,6 +18,13 @@ internal static class DesktopHost
 
     public static int Run(DesktopOptions options)
     {
+        // raylib crashes when it finds no display to open its window on, so look first
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+        {
+            Console.Error.WriteLine("Skyhop: no display to open the window on (DISPLAY is not set)");
+            return 1;
+        }
         using var context = new EngineContext(new EngineSettings
         {
             DataDirectory = options.DataDirectory ?? DataFolder.Resolve("skyhop"),
@@ -31,7 +38,7 @@ internal static class DesktopHost
         Raylib.InitWindow(options.WindowWidth, options.WindowHeight, "Skyhop");
         if (!Raylib.IsWindowReady())
         {
-            Console.Error.WriteLine("Skyhop: the window could not be opened (is a display available?)");
+            Console.Error.WriteLine("Skyhop: the window could not be opened");
             return 1;
         }
         Raylib.SetWindowMinSize(MinWindowWidth, MinWindowHeight);

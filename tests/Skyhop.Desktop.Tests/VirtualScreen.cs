@@ -34,13 +34,14 @@ internal sealed class VirtualScreen : IDisposable
             UseShellExecute = false,
         };
         var server = Process.Start(info) ?? throw new InvalidOperationException("Xvfb did not start");
-        server.ErrorDataReceived += (_, _) => { };
+        var complaints = new System.Text.StringBuilder();
+        server.ErrorDataReceived += (_, e) => complaints.AppendLine(e.Data);
         server.BeginErrorReadLine();
         var line = server.StandardOutput.ReadLineAsync().WaitAsync(TimeSpan.FromSeconds(20)).GetAwaiter().GetResult();
         if (!int.TryParse(line, out var number))
         {
             server.Kill();
-            throw new InvalidOperationException($"Xvfb gave no display number (it said '{line}')");
+            throw new InvalidOperationException($"Xvfb gave no display number:\n{complaints}");
         }
         return new VirtualScreen(server, $":{number}");
     }
