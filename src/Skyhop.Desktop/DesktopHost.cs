@@ -103,6 +103,7 @@ internal static class DesktopHost
             var last = frame == options.Frames;
             var saved = !last || options.ScreenshotFile is not { } file || Save(file);
             Raylib.EndDrawing();
+            textures.EndFrame();
             if (last)
                 return saved ? 0 : 1;
         }
