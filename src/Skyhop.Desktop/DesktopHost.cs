@@ -1,5 +1,7 @@
 using Raylib_cs;
+using Skyhop.Desktop.Audio;
 using Skyhop.Engine.App;
+using Skyhop.Engine.Audio;
 using Skyhop.Engine.Rendering;
 using Skyhop.Engine.Storage;
 using Skyhop.Engine.UI;
@@ -48,6 +50,10 @@ internal static class DesktopHost
             Raylib.ToggleBorderlessWindowed();
 
         var exit = 0;
+        // --mute leaves the sound device alone; the mixer still runs, so sounds end on time
+        var mixer = context.GetSystem<AudioMixer>();
+        mixer.Muted = options.Mute;
+        using (var audio = options.Mute ? null : new RaylibAudioOutput(mixer))
         using (var textures = new TextureCache())
         using (var target = new WorldTarget())
         {
