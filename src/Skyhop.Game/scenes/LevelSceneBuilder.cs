@@ -2,6 +2,7 @@ using System.Numerics;
 using Skyhop.Engine.Audio;
 using Skyhop.Engine.Content;
 using Skyhop.Engine.Core;
+using Skyhop.Engine.Physics;
 using Skyhop.Engine.Rendering;
 using Skyhop.Game.Core;
 using Skyhop.Game.Player;
@@ -23,12 +24,16 @@ public static class LevelSceneBuilder
 
     public const int WaterOrder = 10;
 
+    public const string WaterTag = "Water";
+    public const string DeathTag = "DeathTrigger";
+
     public static void Build(LevelData level)
     {
         var backdrop = Backdrops.Find(level.Header.Background) ?? Backdrops.Meadow;
         var art = Resources.Load<SpriteSheet>(SceneArt.ResourcePath);
 
         var root = new GameObject(LevelName);
+        AddColliders(root, level);
         if (Resources.Load<TileArt>(TileArt.ResourcePath) is { } tiles)
         {
             AddChunks(root, "Terrain", LevelBaker.Terrain(level, tiles), TerrainOrder);
@@ -43,6 +48,40 @@ public static class LevelSceneBuilder
         }
         new GameObject(nameof(InputSystem)).AddComponent<InputSystem>();
         AddAudio(level.Header.Music);
+    }
+
+    /// <summary>
+    /// Ground, blocks and slopes are solid on the ground layer; water and death zones are triggers
+    /// found by their tags, kept off the ground layer because rays hit triggers too.
+    /// </summary>
+    private static void AddColliders(GameObject root, LevelData level)
+    {
+        var ground = Child(root, "Ground", Layers.Ground, "Untagged");
+        foreach (var box in LevelGeometry.Solids(level))
+            AddBox(ground, box, false);
+        foreach (var run in LevelGeometry.Slopes(level))
+            ground.AddComponent<PolygonCollider2D>().Points = run.Corners;
+        var water = Child(root, "Water Bodies", Layers.Water, WaterTag);
+        foreach (var box in LevelGeometry.WaterBodies(level))
+            AddBox(water, box, true);
+        var death = Child(root, "Death Zones", Layers.Default, DeathTag);
+        foreach (var box in LevelGeometry.Areas(level, TileKind.DeathZone))
+            AddBox(death, box, true);
+    }
+
+    private static GameObject Child(GameObject parent, string name, int layer, string tag)
+    {
+        var go = new GameObject(name) { Layer = layer, Tag = tag };
+        go.Transform.SetParent(parent.Transform, false);
+        return go;
+    }
+
+    private static void AddBox(GameObject owner, TileRect box, bool trigger)
+    {
+        var collider = owner.AddComponent<BoxCollider2D>();
+        collider.Size = box.Size;
+        collider.Offset = box.Center;
+        collider.IsTrigger = trigger;
     }
 
     private static void AddChunks(GameObject root, string name, List<BakedChunk> chunks, int order)
