@@ -5,14 +5,15 @@ using Skyhop.Engine.Core;
 using Skyhop.Engine.Physics;
 using Skyhop.Engine.Rendering;
 using Skyhop.Game.Core;
+using Skyhop.Game.Physics;
 using Skyhop.Game.Player;
 using Skyhop.Game.Scenes.Templates;
 
 namespace Skyhop.Game.Scenes;
 
 /// <summary>
-/// Assembles a level scene from its file: the drawn terrain and water, the backdrop, the camera
-/// bounded to the level, the in-level interface with the touch buttons and the rising score texts,
+/// Assembles a level scene from its file: the colliders, the drawn terrain and water, the backdrop,
+/// the player at its spawn, the camera following it within the level, the in-level interface with the touch buttons and the rising score texts,
 /// and the scene's services.
 /// </summary>
 public static class LevelSceneBuilder
@@ -39,7 +40,8 @@ public static class LevelSceneBuilder
             AddChunks(root, "Terrain", LevelBaker.Terrain(level, tiles), TerrainOrder);
             AddChunks(root, "Water", LevelBaker.Water(level, tiles), WaterOrder);
         }
-        var follow = CameraTemplate.Build(Vector2.Zero, new Vector2(level.Width, level.Height), backdrop.Sky, null);
+        var player = AddPlayer(level);
+        var follow = CameraTemplate.Build(Vector2.Zero, new Vector2(level.Width, level.Height), backdrop.Sky, player?.Transform);
         if (art is not null)
         {
             BackdropTemplate.Build(level, backdrop, art);
@@ -48,6 +50,18 @@ public static class LevelSceneBuilder
         }
         new GameObject(nameof(InputSystem)).AddComponent<InputSystem>();
         AddAudio(level.Header.Music);
+        new GameObject(nameof(IngameManager)).AddComponent<IngameManager>().playerController = player;
+        new GameObject(nameof(PhysicHelper)).AddComponent<PhysicHelper>();
+    }
+
+    /// <summary>The player, standing on the floor of its spawn cell.</summary>
+    private static PlayerController? AddPlayer(LevelData level)
+    {
+        if (Resources.Load<PlayerArt>(PlayerArt.ResourcePath) is not { } art)
+            return null;
+        var (x, y) = level.Spawn;
+        var player = EngineObject.Instantiate(PlayerTemplate.Create(art), new Vector3(x + 0.5f, y, 0f), Quaternion.Identity);
+        return player.GetComponent<PlayerController>();
     }
 
     /// <summary>

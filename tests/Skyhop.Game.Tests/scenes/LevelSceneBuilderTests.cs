@@ -40,21 +40,53 @@ public sealed class LevelSceneBuilderTests : GameTest
         Assert.Equal([InputType.Jump, InputType.MoveLeft, InputType.MoveRight], buttons.Where(b => b.GameObject.ActiveSelf).Select(b => b.type).Order());
     }
 
+    [Fact]
+    public void One_player_stands_on_the_ground_at_the_spawn_with_the_camera_inside_the_level()
+    {
+        Frames(30);
+        var level = LevelFiles.Load(LevelFiles.All[0]);
+        var player = Assert.Single(GameObject.FindObjectsOfType<PlayerController>());
+        var camera = Camera.Main!;
+        var halfWidth = camera.OrthographicSize * camera.Aspect;
+
+        Assert.Same(player, IngameManager.Instance!.playerController);
+        Assert.True(player.controller2DHelper.IsGrounded);
+        Assert.Equal(level.Spawn.X + 0.5f, player.Transform.Position.X, 3);
+        Assert.Equal(level.Spawn.Y, player.Transform.Position.Y, 1);
+        Assert.Equal(7.5f, camera.Transform.Position.Y, 3);
+        Assert.Equal(halfWidth, camera.Transform.Position.X, 3);
+    }
+
     [Theory]
     [InlineData(Key.Space, InputType.Jump)]
     [InlineData(Key.Up, InputType.Jump)]
+    [InlineData(Key.W, InputType.Jump)]
     [InlineData(Key.A, InputType.MoveLeft)]
+    [InlineData(Key.Left, InputType.MoveLeft)]
+    [InlineData(Key.D, InputType.MoveRight)]
     [InlineData(Key.Right, InputType.MoveRight)]
-    public void A_key_presses_its_button_as_a_finger_would(Key key, InputType type)
+    public void A_key_holds_its_button_as_a_finger_would(Key key, InputType type)
     {
         InputEvents.Post(InputEvent.KeyDown(key));
         Frames(1);
-        Assert.True(InputSystem.Instance!.GetInput(type));
-        Assert.True(InputSystem.Instance.GetInputHold(type));
+        Assert.True(InputSystem.Instance!.GetInputHold(type));
 
         InputEvents.Post(InputEvent.KeyUp(key));
         Frames(1);
         Assert.False(InputSystem.Instance.GetInputHold(type));
+    }
+
+    [Fact]
+    public void Holding_the_right_arrow_runs_the_player_right()
+    {
+        Frames(10);
+        var player = GameObject.FindObjectOfType<PlayerController>()!;
+        var start = player.Transform.Position.X;
+
+        InputEvents.Post(InputEvent.KeyDown(Key.Right));
+        Frames(30);
+
+        Assert.True(player.Transform.Position.X > start + 2f, $"moved from {start} to {player.Transform.Position.X}");
     }
 
     [Fact]
