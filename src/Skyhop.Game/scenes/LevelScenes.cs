@@ -7,24 +7,26 @@ namespace Skyhop.Game.Scenes;
 /// <summary>Registers a scene "Level{index}" for every level file that passes its checks.</summary>
 public static class LevelScenes
 {
-    /// <summary>Reads every level file; a broken one is logged with its position and gets no scene. Returns the scenes registered.</summary>
+    /// <summary>Reads every embedded level file; returns the scenes registered.</summary>
     public static IReadOnlyList<string> RegisterAll()
+        => LevelFiles.All.Where(file => Register(file, LevelFiles.Load)).Select(file => LevelFiles.SceneName(LevelFiles.IndexOf(file))).ToArray();
+
+    /// <summary>
+    /// Reads one level and registers its scene; a broken file is logged with its position and gets no
+    /// scene, so the rest of the game runs on.
+    /// </summary>
+    public static bool Register(string file, Func<string, LevelData> load)
     {
-        var registered = new List<string>();
-        foreach (var file in LevelFiles.All)
+        try
         {
-            try
-            {
-                var level = LevelFiles.Load(file);
-                var name = LevelFiles.SceneName(LevelFiles.IndexOf(file));
-                SceneManager.Register(name, () => LevelSceneBuilder.Build(level));
-                registered.Add(name);
-            }
-            catch (ContentException e)
-            {
-                Log.Error($"level left out: {e.Message}");
-            }
+            var level = load(file);
+            SceneManager.Register(LevelFiles.SceneName(LevelFiles.IndexOf(file)), () => LevelSceneBuilder.Build(level));
+            return true;
         }
-        return registered;
+        catch (ContentException e)
+        {
+            Log.Error($"level left out: {e.Message}");
+            return false;
+        }
     }
 }

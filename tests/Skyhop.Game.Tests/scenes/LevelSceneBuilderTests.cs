@@ -121,6 +121,16 @@ public sealed class LevelSceneBuilderTests : GameTest
     }
 
     [Fact]
+    public void A_broken_level_is_logged_with_its_position_and_gets_no_scene()
+    {
+        var registered = LevelScenes.Register("levels/level07.txt", file => LevelParser.Parse(file, "name: Broken\n", _ => true, _ => true));
+
+        Assert.False(registered);
+        Assert.False(SceneManager.IsRegistered("Level6"));
+        Assert.Contains((LogLevel.Error, "level left out: levels/level07.txt:1:1: the header lacks 'music: ...'"), Logged);
+    }
+
+    [Fact]
     public void The_level_is_drawn_in_strips_over_its_whole_width()
     {
         var strips = GameObject.Find("Level/Terrain")!.Transform.Children;
