@@ -35,6 +35,7 @@ public sealed class LevelParserTests
         Assert.Equal(TileKind.Water, level[0, 0]);
         Assert.Equal(TileKind.SlopeUp, level[3, 1]);
         Assert.Equal(TileKind.Empty, level[-1, 0]);
+        Assert.Equal("ABC", string.Concat(level.Objects.Select(o => o.Name).Order()));
         var pipe = level.FindObject('A')!;
         Assert.Equal((LevelObjectKinds.Pipe, 5, 2), (pipe.Kind, pipe.X, pipe.Y));
         Assert.Equal(("C", "down"), (pipe.GetText("target"), pipe.GetText("entry")));

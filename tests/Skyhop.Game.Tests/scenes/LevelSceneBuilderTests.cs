@@ -4,6 +4,7 @@ using Skyhop.Engine.Core;
 using Skyhop.Engine.Physics;
 using Skyhop.Engine.Rendering;
 using Skyhop.Engine.UI;
+using Skyhop.Game.Core;
 using Skyhop.Game.Player;
 using Skyhop.Game.Scenes;
 
@@ -121,13 +122,15 @@ public sealed class LevelSceneBuilderTests : GameTest
     }
 
     [Fact]
-    public void A_broken_level_is_logged_with_its_position_and_gets_no_scene()
+    public void Score_texts_rise_on_the_canvas_in_the_game_font()
     {
-        var registered = LevelScenes.Register("levels/level07.txt", file => LevelParser.Parse(file, "name: Broken\n", _ => true, _ => true));
+        FloatingText.Instance!.Spawn("100", new Vector3(10f, 5f, 0f));
+        Frames(1);
 
-        Assert.False(registered);
-        Assert.False(SceneManager.IsRegistered("Level6"));
-        Assert.Contains((LogLevel.Error, "level left out: levels/level07.txt:1:1: the header lacks 'music: ...'"), Logged);
+        var label = GameObject.Find("Canvas/FloatingText")!.GetComponentInChildren<TextLabel>()!;
+        Assert.Equal("100", label.Text);
+        Assert.NotNull(label.Font);
+        Assert.Same(Camera.Main, FloatingText.Instance.cam);
     }
 
     [Fact]

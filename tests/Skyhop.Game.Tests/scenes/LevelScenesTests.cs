@@ -1,0 +1,34 @@
+using Skyhop.Engine.App;
+using Skyhop.Engine.Core;
+using Skyhop.Game.Core;
+using Skyhop.Game.Scenes;
+
+namespace Skyhop.Game.Tests.Scenes;
+
+public sealed class LevelScenesTests : GameTest
+{
+    [Theory]
+    [InlineData(null, "Level0")]
+    [InlineData(2, "Level1")]
+    public void The_game_starts_in_the_level_asked_for_or_the_first_with_its_music_looping(int? level, string scene)
+    {
+        SkyhopGame.Start(level);
+        Frames(1);
+
+        Assert.Equal(scene, SceneManager.GetActiveScene().Name);
+        var music = AudioWrapper.Instance._musicSource!;
+        Assert.Equal("LevelMusic", music.Clip!.Name);
+        Assert.True(music.Loop);
+        Assert.NotSame(music, AudioWrapper.Instance._audioSource);
+    }
+
+    [Fact]
+    public void A_broken_level_is_logged_with_its_position_and_gets_no_scene()
+    {
+        var registered = LevelScenes.Register("levels/level07.txt", file => LevelParser.Parse(file, "name: Broken\n", _ => true, _ => true));
+
+        Assert.False(registered);
+        Assert.False(SceneManager.IsRegistered("Level6"));
+        Assert.Contains((LogLevel.Error, "level left out: levels/level07.txt:1:1: the header lacks 'music: ...'"), Logged);
+    }
+}
