@@ -90,7 +90,7 @@ public sealed class Controller2DHelper : Behaviour
         for (var i = 0; i < RaysPerPass; i++)
         {
             var origin = new Vector2(_raycastOrigins.bottomLeft.X + i * _horizontalDistanceBetweenRays, _raycastOrigins.bottomLeft.Y);
-            if (!Cast(origin, -Vector2.UnitY, length) || IsUnrevealedTile(_lastHit.Collider))
+            if (!Cast(origin, -Vector2.UnitY, length) || IsUnrevealedTile(HitCollider))
                 continue;
             IsGrounded = true;
             HandleJumpOn();
@@ -100,7 +100,7 @@ public sealed class Controller2DHelper : Behaviour
                 length = MathF.Abs(deltaMovement.X);
                 _collisionState.below = true;
             }
-            if (PhysicHelper.Instance.TryGetMovigPlatform(_lastHit.Collider, out var platform))
+            if (PhysicHelper.Instance.TryGetMovigPlatform(HitCollider, out var platform))
             {
                 deltaMovement += platform.DeltaMovement;
                 break;
@@ -135,7 +135,7 @@ public sealed class Controller2DHelper : Behaviour
             var origin = new Vector2(_raycastOrigins.bottomRight.X, _raycastOrigins.bottomRight.Y + i * _verticalDistanceBetweenRays);
             if (!Cast(origin, Vector2.UnitX, length))
                 continue;
-            var hit = _lastHit.Collider;
+            var hit = HitCollider;
             if (hit.CompareTag("Enemy"))
             {
                 if (PhysicHelper.Instance.TryGetEnemy(hit, out var enemy))
@@ -164,7 +164,7 @@ public sealed class Controller2DHelper : Behaviour
             var origin = new Vector2(_raycastOrigins.bottomLeft.X, _raycastOrigins.bottomLeft.Y + i * _verticalDistanceBetweenRays);
             if (!Cast(origin, -Vector2.UnitX, length))
                 continue;
-            var hit = _lastHit.Collider;
+            var hit = HitCollider;
             if (PhysicHelper.Instance.ColliderIsEnemy(hit))
                 HandleSideEnemy(PhysicHelper.Instance.GetEnemy(hit));
             if (IsUnrevealedTile(hit))
@@ -185,6 +185,9 @@ public sealed class Controller2DHelper : Behaviour
         }
     }
 
+    /// <summary>The collider of the latest ray, read only after it hit.</summary>
+    private Collider2D HitCollider => _lastHit.Collider!;
+
     private static float Gaps(ushort rayCount) => Math.Max(rayCount, (ushort)2) - 1;
 
     private bool Cast(Vector2 origin, Vector2 direction, float length)
@@ -203,7 +206,7 @@ public sealed class Controller2DHelper : Behaviour
     private void HandleJumpOn()
     {
         var registry = PhysicHelper.Instance;
-        var hit = _lastHit.Collider;
+        var hit = HitCollider;
         if (registry.ColliderIsEnemy(hit) && !playerController.DeadCooldown)
         {
             var enemy = registry.GetEnemy(hit);
@@ -230,7 +233,7 @@ public sealed class Controller2DHelper : Behaviour
     private void HandleCeiling(Vector2 movement)
     {
         var registry = PhysicHelper.Instance;
-        var hit = _lastHit.Collider;
+        var hit = HitCollider;
         if (registry.ColliderIsEnemy(hit))
             playerController.Dead();
         if (registry.TryGetBasicBrick(hit, out var brick))

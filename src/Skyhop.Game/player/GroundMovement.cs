@@ -18,7 +18,7 @@ public sealed class GroundMovement : Behaviour
     private const float FacingLeftAngle = -179.99f;
     private const float LandingEffectSpeed = -1f;
     private const float JumpEffectDrop = 0.15f;
-    private const int GroundLayerMask = 1 << 3;
+    private const int GroundLayerMask = 1 << Layers.Ground;
 
     private PlayerController _playerController = null!;
     private Transform _goRotate = null!;

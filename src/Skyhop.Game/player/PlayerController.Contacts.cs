@@ -74,15 +74,19 @@ public sealed partial class PlayerController
         bubbleBreathing.SetActive(true);
     }
 
-    // the ground movement goes on with whatever the water left it: 10 up after a jump out at a shore
+    // the ground movement goes on with whatever the water left it: 10 up after a jump out at a shore.
+    // dying switches the box off, which ends the contact too: the dead player then leaves the water
+    // state behind but stays still, so a revive on land walks and a revive in water swims again
     private void LeaveWater()
     {
-        _groundMovement.Enabled = true;
+        var alive = controller2DHelper.boxCollider.Enabled;
+        _groundMovement.Enabled = alive;
         _underWaterMovement.Enabled = false;
         Transform.Rotation = Quaternion.Identity;
         animator.SetBool(_animationUnderWaterHash, false);
         _underWaterMovement.Reset();
-        EffectSpawner.Spawn(EFX.JumpWater, Transform.Position - new Vector3(0f, WaterExitSplashDrop, 0f));
+        if (alive)
+            EffectSpawner.Spawn(EFX.JumpWater, Transform.Position - new Vector3(0f, WaterExitSplashDrop, 0f));
         bubbleBreathing.SetActive(false);
     }
 

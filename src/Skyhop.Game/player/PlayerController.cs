@@ -20,8 +20,6 @@ namespace Skyhop.Game.Player;
 /// </summary>
 public sealed partial class PlayerController : Behaviour
 {
-    private const int EnemyLayer = 6;
-    private const int PlayerLayer = 7;
     private const int FlashBlinks = 8;
     private const float FlashInterval = 0.067f;
     private const float DeathDepth = -2.5f;
@@ -320,7 +318,7 @@ public sealed partial class PlayerController : Behaviour
     private IEnumerator CoFlash(bool shortModel)
     {
         deadCooldown = true;
-        Physics2D.IgnoreLayerCollision(EnemyLayer, PlayerLayer, true);
+        Physics2D.IgnoreLayerCollision(Layers.Enemy, Layers.Player, true);
         var mesh = shortModel ? goShortMesh : goTallMesh;
         for (var i = 0; i < FlashBlinks; i++)
         {
@@ -330,7 +328,7 @@ public sealed partial class PlayerController : Behaviour
             yield return _flashWait;
         }
         deadCooldown = false;
-        Physics2D.IgnoreLayerCollision(EnemyLayer, PlayerLayer, false);
+        Physics2D.IgnoreLayerCollision(Layers.Enemy, Layers.Player, false);
     }
 
     private IEnumerator CoFinishGame()
