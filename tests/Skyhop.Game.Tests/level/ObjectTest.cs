@@ -6,7 +6,6 @@ using Skyhop.Engine.Physics;
 using Skyhop.Engine.Rendering;
 using Skyhop.Game.Core;
 using Skyhop.Game.Player;
-using Skyhop.Game.Scenes.Templates;
 
 namespace Skyhop.Game.Tests.Level;
 
@@ -21,8 +20,6 @@ public abstract class ObjectTest : GameTest, IDisposable
 
     private const int SoundSamples = 44100 * 30;
     private const float EffectSeconds = 30f;
-
-    private static readonly Lazy<SpriteSheet> SharedArt = new(ObjectArt.Load);
 
     private readonly Action<Vector3> _countKill;
     private readonly Action<Vector3> _countStar;
@@ -43,7 +40,7 @@ public abstract class ObjectTest : GameTest, IDisposable
         PlayerController.OnEatStar += _countStar;
     }
 
-    protected static SpriteSheet Art => SharedArt.Value;
+    protected static SpriteSheet Art => ObjectSheet.Art;
 
     /// <summary>Where <see cref="PlayerController.OnKillEnemy"/> reported a defeated enemy.</summary>
     protected List<Vector3> Kills { get; } = [];
