@@ -1,5 +1,7 @@
 using Raylib_cs;
+using Skyhop.Desktop.Audio;
 using Skyhop.Engine.App;
+using Skyhop.Engine.Audio;
 using Skyhop.Engine.Rendering;
 using Skyhop.Engine.Storage;
 using Skyhop.Engine.UI;
@@ -18,6 +20,13 @@ internal static class DesktopHost
 
     public static int Run(DesktopOptions options)
     {
+        // raylib crashes when it finds no display to open its window on, so look first
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+        {
+            Console.Error.WriteLine("Skyhop: no display to open the window on (DISPLAY is not set)");
+            return 1;
+        }
         using var context = new EngineContext(new EngineSettings
         {
             DataDirectory = options.DataDirectory ?? DataFolder.Resolve("skyhop"),
@@ -31,7 +40,7 @@ internal static class DesktopHost
         Raylib.InitWindow(options.WindowWidth, options.WindowHeight, "Skyhop");
         if (!Raylib.IsWindowReady())
         {
-            Console.Error.WriteLine("Skyhop: the window could not be opened (is a display available?)");
+            Console.Error.WriteLine("Skyhop: the window could not be opened");
             return 1;
         }
         Raylib.SetWindowMinSize(MinWindowWidth, MinWindowHeight);
@@ -41,6 +50,10 @@ internal static class DesktopHost
             Raylib.ToggleBorderlessWindowed();
 
         var exit = 0;
+        // --mute leaves the sound device alone; the mixer still runs, so sounds end on time
+        var mixer = context.GetSystem<AudioMixer>();
+        mixer.Muted = options.Mute;
+        using (var audio = options.Mute ? null : new RaylibAudioOutput(mixer))
         using (var textures = new TextureCache())
         using (var target = new WorldTarget())
         {
@@ -96,6 +109,7 @@ internal static class DesktopHost
             var last = frame == options.Frames;
             var saved = !last || options.ScreenshotFile is not { } file || Save(file);
             Raylib.EndDrawing();
+            textures.EndFrame();
             if (last)
                 return saved ? 0 : 1;
         }

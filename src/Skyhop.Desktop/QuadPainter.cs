@@ -41,6 +41,8 @@ internal sealed class QuadPainter(TextureCache textures)
         }
         Rlgl.End();
         Rlgl.SetTexture(0);
+        // the batch draws when flushed, so culling may come back only after the flush
+        Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
     }
 

@@ -1,13 +1,22 @@
 using System.Buffers.Binary;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using EngineTexture = Skyhop.Engine.Rendering.Texture2D;
 
 namespace Skyhop.Desktop;
 
-/// <summary>GPU copies of the engine's textures: uploaded on first use and again only when the texture's version changes.</summary>
+/// <summary>
+/// GPU copies of the engine's textures: uploaded on first use and again only when the texture's
+/// version changes; a copy no frame has drawn for a while (its scene is gone) is let go.
+/// </summary>
 internal sealed class TextureCache : IDisposable
 {
-    private readonly Dictionary<int, (Texture2D Gpu, int Version)> _uploaded = [];
+    /// <summary>Frames a texture may go undrawn before its GPU copy is freed.</summary>
+    private const int KeepFrames = 600;
+
+    private readonly Dictionary<int, Entry> _uploaded = [];
+    private readonly List<int> _stale = [];
+    private int _frame;
 
     public int Count => _uploaded.Count;
 
@@ -16,11 +25,32 @@ internal sealed class TextureCache : IDisposable
     {
         if (texture is null)
             return Rlgl.GetTextureIdDefault();
-        if (_uploaded.TryGetValue(texture.Id, out var entry) && entry.Version == texture.Version)
-            return entry.Gpu.Id;
-        var gpu = Upload(texture, entry.Gpu);
-        _uploaded[texture.Id] = (gpu, texture.Version);
-        return gpu.Id;
+        ref var entry = ref CollectionsMarshal.GetValueRefOrAddDefault(_uploaded, texture.Id, out var known);
+        if (!known || entry.Version != texture.Version)
+        {
+            entry.Gpu = Upload(texture, known ? entry.Gpu : default);
+            entry.Version = texture.Version;
+        }
+        entry.LastUsed = _frame;
+        return entry.Gpu.Id;
+    }
+
+    /// <summary>Once a frame, after drawing.</summary>
+    public void EndFrame()
+    {
+        if (++_frame % KeepFrames != 0)
+            return;
+        foreach (var (id, entry) in _uploaded)
+        {
+            if (_frame - entry.LastUsed > KeepFrames)
+                _stale.Add(id);
+        }
+        foreach (var id in _stale)
+        {
+            Raylib.UnloadTexture(_uploaded[id].Gpu);
+            _uploaded.Remove(id);
+        }
+        _stale.Clear();
     }
 
     private static unsafe Texture2D Upload(EngineTexture texture, Texture2D previous)
@@ -56,8 +86,15 @@ internal sealed class TextureCache : IDisposable
 
     public void Dispose()
     {
-        foreach (var (gpu, _) in _uploaded.Values)
-            Raylib.UnloadTexture(gpu);
+        foreach (var entry in _uploaded.Values)
+            Raylib.UnloadTexture(entry.Gpu);
         _uploaded.Clear();
+    }
+
+    private struct Entry
+    {
+        public Texture2D Gpu;
+        public int Version;
+        public int LastUsed;
     }
 }

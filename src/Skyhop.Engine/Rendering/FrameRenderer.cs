@@ -86,7 +86,8 @@ public static class FrameRenderer
         foreach (ref readonly var p in effect.Alive)
         {
             var share = p.Age / p.Lifetime;
-            var half = new Vector2(effect.SizeAt(share), effect.SizeAt(share) * tall) / 2f;
+            var size = effect.SizeAt(share);
+            var half = new Vector2(size, size * tall) / 2f;
             var quad = new DrawQuad
             {
                 Texture = sprite?.Texture,

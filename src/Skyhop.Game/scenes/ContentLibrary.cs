@@ -24,10 +24,11 @@ public static class ContentLibrary
         RegisterArt();
     }
 
-    /// <summary>The font, the tile art, the scene art and the effects drawn with it.</summary>
+    /// <summary>The font, the player's art, the tile art, the scene art and the effects drawn with it.</summary>
     public static void RegisterArt()
     {
         Try(() => Resources.Register(FontPath, PixelFont.Parse(FontFile, EmbeddedText.Read(FontFile))));
+        Try(() => Resources.Register(PlayerArt.ResourcePath, PlayerArt.Load()));
         Try(() => Resources.Register(TileArt.ResourcePath, TileArt.Parse(TileArt.File, EmbeddedText.Read(TileArt.File))));
         Try(() =>
         {

@@ -16,9 +16,12 @@ public static class StartupScene
     // the view is 15 units tall; everything below is placed for a view centred on the origin
     private const float GroundTop = -5f;
 
+    // read once per run: every visit of the scene draws from the same atlas, so the host uploads it once
+    private static SpriteSheet? _art;
+
     public static void Build()
     {
-        var art = LoadArt();
+        var art = _art ??= LoadArt();
         var cameraObject = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
         cameraObject.Transform.Position = new Vector3(0f, 0f, -10f);
         var camera = cameraObject.AddComponent<Camera>();

@@ -24,6 +24,7 @@ public sealed class ContentLibraryTests : GameTest
         Assert.NotNull(Resources.Load<TileArt>(TileArt.ResourcePath));
         Assert.NotNull(Resources.Load<SpriteSheet>(SceneArt.ResourcePath));
         Assert.NotNull(Resources.Load<BitmapFont>(ContentLibrary.FontPath));
+        Assert.NotNull(Resources.Load<PlayerArt>(PlayerArt.ResourcePath));
     }
 
     [Fact]

@@ -12,6 +12,7 @@ public static class BackdropTemplate
 {
     public const string Name = "Backdrop";
 
+    public const int SkyOrder = -40;
     public const int CloudOrder = -30;
     public const int FarHillOrder = -25;
     public const int HillOrder = -20;
@@ -29,9 +30,13 @@ public static class BackdropTemplate
     /// <summary>Hills sink this far into the ground, so no gap shows below them on uneven ground.</summary>
     private const float HillSink = 1f;
 
+    /// <summary>The sky fades from the horizon up in this many bands, one art pixel of texture each.</summary>
+    private const int SkyBands = 10;
+
     public static GameObject Build(LevelData level, Backdrop backdrop, SpriteSheet art)
     {
         var root = new GameObject(Name);
+        AddSky(root, level, backdrop);
         for (int x = HillSpacing / 2, i = 0; x < level.Width; x += HillSpacing, i++)
         {
             var sprite = HillPattern[i % HillPattern.Length];
@@ -45,6 +50,21 @@ public static class BackdropTemplate
             Place(root, art[sprite], new Vector2(x, CloudHeights[i % CloudHeights.Length]), backdrop.Clouds, CloudOrder);
         }
         return root;
+    }
+
+    /// <summary>A band of sky colours stretched over the whole level, the horizon at its floor.</summary>
+    private static void AddSky(GameObject root, LevelData level, Backdrop backdrop)
+    {
+        var texture = new Texture2D(1, SkyBands, "sky " + backdrop.Name);
+        for (var band = 0; band < SkyBands; band++)
+            texture.SetPixel(0, band, Color.Lerp(backdrop.Sky, backdrop.Horizon, band / (SkyBands - 1f)).ToRgba());
+        var sprite = new Sprite(texture.Name, texture, new RectInt(0, 0, 1, SkyBands), Vector2.Zero, 1f);
+        var go = new GameObject("Sky");
+        go.Transform.SetParent(root.Transform, false);
+        go.Transform.LocalScale = new Vector3(level.Width, level.Height / (float)SkyBands, 1f);
+        var renderer = go.AddComponent<SpriteRenderer>();
+        renderer.Sprite = sprite;
+        renderer.SortingOrder = SkyOrder;
     }
 
     private static void Place(GameObject root, Sprite sprite, Vector2 at, Color tint, int order)

@@ -1,0 +1,66 @@
+namespace Skyhop.Desktop.Tests;
+
+public sealed class OptionsParserTests
+{
+    [Fact]
+    public void No_options_play_in_a_1280_by_720_window_until_closed()
+    {
+        var o = OptionsParser.Parse([]);
+
+        Assert.Equal(new DesktopOptions(), o);
+        Assert.Equal((1280, 720), (o.WindowWidth, o.WindowHeight));
+        Assert.Null(o.Frames);
+    }
+
+    [Fact]
+    public void Every_option_is_read_in_either_form()
+    {
+        var o = OptionsParser.Parse(["--level", "30", "--data-dir=saves", "--mute", "--fullscreen", "--window", "800X600", "--screenshot", "shot.PNG", "--frames=5"]);
+
+        Assert.Equal(30, o.Level);
+        Assert.Equal(Path.GetFullPath("saves"), o.DataDirectory);
+        Assert.True(o.Mute && o.Fullscreen);
+        Assert.Equal((800, 600), (o.WindowWidth, o.WindowHeight));
+        Assert.Equal(Path.GetFullPath("shot.PNG"), o.ScreenshotFile);
+        Assert.Equal(5, o.Frames);
+        Assert.True(OptionsParser.Parse(["--help"]).Help);
+        Assert.Equal(OptionsParser.DefaultScreenshotFrames, OptionsParser.Parse(["--screenshot", "a.png"]).Frames);
+    }
+
+    [Theory]
+    [InlineData("--level 0", "--level takes a whole number from 1 to 30, not '0'")]
+    [InlineData("--level 31", "--level takes a whole number from 1 to 30, not '31'")]
+    [InlineData("--level two", "--level takes a whole number from 1 to 30, not 'two'")]
+    [InlineData("--level -3", "--level takes a whole number from 1 to 30, not '-3'")]
+    [InlineData("--level", "--level needs a value")]
+    [InlineData("--level 2 --level 3", "--level is given twice")]
+    [InlineData("--frames 0", "--frames takes a whole number of at least 1, not '0'")]
+    [InlineData("--screenshot shot.jpg", "--screenshot takes a file name ending in .png, not 'shot.jpg'")]
+    [InlineData("--window 800", "--window takes WIDTHxHEIGHT")]
+    [InlineData("--window 100x100", "--window takes WIDTHxHEIGHT")]
+    [InlineData("--mute=yes", "--mute takes no value")]
+    [InlineData("--data-dir=", "--data-dir needs a folder name")]
+    [InlineData("--speed 2", "unknown option '--speed'")]
+    [InlineData("level", "unexpected argument 'level'")]
+    public void A_bad_command_line_says_what_is_wrong(string line, string message)
+    {
+        var e = Assert.Throws<OptionsException>(() => OptionsParser.Parse(line.Split(' ')));
+
+        Assert.StartsWith(message, e.Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_data_folder_that_is_a_file_is_refused()
+    {
+        var file = Path.GetTempFileName();
+        try
+        {
+            var e = Assert.Throws<OptionsException>(() => OptionsParser.Parse(["--data-dir", file]));
+            Assert.Contains("is a file, not a folder", e.Message, StringComparison.Ordinal);
+        }
+        finally
+        {
+            File.Delete(file);
+        }
+    }
+}

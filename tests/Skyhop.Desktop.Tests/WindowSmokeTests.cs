@@ -1,0 +1,70 @@
+using System.Diagnostics;
+using Xunit.Abstractions;
+
+namespace Skyhop.Desktop.Tests;
+
+/// <summary>The real executable in a virtual screen: it opens its window, draws, saves a screenshot and exits cleanly.</summary>
+public sealed class WindowSmokeTests(ITestOutputHelper output) : IDisposable
+{
+    private readonly string _dir = Directory.CreateTempSubdirectory("skyhop-smoke-").FullName;
+
+    [XvfbFact]
+    public void The_start_up_screen_is_drawn_at_the_default_and_a_4_by_3_window_size()
+    {
+        using var screen = VirtualScreen.Start(1920, 1080);
+        foreach (var (width, height, args) in new[] { (1280, 720, Array.Empty<string>()), (800, 600, ["--window", "800x600"]) })
+        {
+            var file = Path.Combine(_dir, $"start-{width}x{height}.png");
+
+            var (exit, log) = RunGame(screen, ["--screenshot", file, "--frames", "20", "--data-dir", Path.Combine(_dir, "data"), .. args]);
+
+            Assert.True(exit == 0, $"the game exited with {exit}:\n{log}");
+            var png = PngImage.Read(file);
+            Assert.Equal((width, height), (png.Width, png.Height));
+            var counts = png.Pixels.GroupBy(p => p).Select(g => g.Count()).ToArray();
+            // the sky, sun, clouds, hills, ground and logo bring dozens of colours; a blank or failed frame has one or two
+            Assert.True(counts.Length >= 20, $"only {counts.Length} colours in {file}");
+            Assert.True(counts.Max() < png.Pixels.Length / 2, $"one colour covers {counts.Max()} of {png.Pixels.Length} pixels in {file}");
+        }
+    }
+
+    private (int Exit, string Log) RunGame(VirtualScreen screen, string[] args)
+    {
+        var info = new ProcessStartInfo("dotnet", [GameDll(), .. args])
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        info.Environment["DISPLAY"] = screen.Display;
+        info.Environment.Remove("WAYLAND_DISPLAY");
+        using var game = Process.Start(info)!;
+        var stdout = game.StandardOutput.ReadToEndAsync();
+        var stderr = game.StandardError.ReadToEndAsync();
+        if (!game.WaitForExit(TimeSpan.FromSeconds(90)))
+        {
+            game.Kill(entireProcessTree: true);
+            throw new TimeoutException("the game did not finish its frames within 90 s");
+        }
+        var log = stdout.Result + stderr.Result;
+        output.WriteLine(log);
+        return (game.ExitCode, log);
+    }
+
+    /// <summary>The executable built beside this test, for the same configuration (bin/CONFIG/TFM of src/Skyhop.Desktop).</summary>
+    private static string GameDll()
+    {
+        var here = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));
+        var framework = here.Name;
+        var configuration = here.Parent!.Name;
+        var root = here;
+        while (root is not null && !File.Exists(Path.Combine(root.FullName, "Skyhop.slnx")))
+            root = root.Parent;
+        Assert.NotNull(root);
+        var dll = Path.Combine(root.FullName, "src", "Skyhop.Desktop", "bin", configuration, framework, "Skyhop.Desktop.dll");
+        Assert.True(File.Exists(dll), $"the game is not built at {dll}");
+        return dll;
+    }
+
+    public void Dispose() => Directory.Delete(_dir, recursive: true);
+}
