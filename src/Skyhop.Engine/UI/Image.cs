@@ -1,0 +1,103 @@
+using System.Numerics;
+using Skyhop.Engine.Rendering;
+
+namespace Skyhop.Engine.UI;
+
+/// <summary>A sprite, or without one a plain colour, drawn over the object's rectangle and tinted by <see cref="Graphic.Color"/>.</summary>
+public class Image : Graphic
+{
+    private float _fillAmount = 1f;
+
+    public Sprite? Sprite { get; set; }
+
+    public ImageType Type { get; set; }
+
+    public FillMethod FillMethod { get; set; }
+
+    /// <summary>The part shown by a filled image, 0 to 1.</summary>
+    public float FillAmount
+    {
+        get => _fillAmount;
+        set => _fillAmount = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
+    }
+
+    public bool FillFromEnd { get; set; }
+
+    /// <summary>Canvas units per sprite pixel of a sliced image's border.</summary>
+    public float BorderScale { get; set; } = 1f;
+
+    /// <summary>A sprite a control shows instead of <see cref="Sprite"/> (its pressed or disabled look).</summary>
+    internal Sprite? OverrideSprite { get; set; }
+
+    internal override void Fill(UiQuadWriter writer, in UiSpace space)
+    {
+        var sprite = OverrideSprite ?? Sprite;
+        var color = DrawColor;
+        if (sprite is null)
+        {
+            writer.Add(space.CanvasRect, null, Vector2.Zero, Vector2.One, color);
+            return;
+        }
+        switch (Type)
+        {
+            case ImageType.Sliced when !sprite.Border.IsZero:
+                FillSliced(writer, space, sprite, color);
+                break;
+            case ImageType.Filled:
+                FillPart(writer, space, sprite, color);
+                break;
+            default:
+                writer.Add(space.CanvasRect, sprite.Texture, sprite.UvMin, sprite.UvMax, color);
+                break;
+        }
+    }
+
+    private void FillSliced(UiQuadWriter writer, in UiSpace space, Sprite sprite, Color color)
+    {
+        var r = space.Rect;
+        var b = sprite.Border;
+        // borders wider or taller than the rectangle shrink together so the corners meet
+        var fitX = Fit(r.Width, (b.Left + b.Right) * BorderScale);
+        var fitY = Fit(r.Height, (b.Bottom + b.Top) * BorderScale);
+        Span<float> xs = [r.X, r.X + b.Left * BorderScale * fitX, r.XMax - b.Right * BorderScale * fitX, r.XMax];
+        Span<float> ys = [r.Y, r.Y + b.Bottom * BorderScale * fitY, r.YMax - b.Top * BorderScale * fitY, r.YMax];
+        var texel = new Vector2(1f / sprite.Texture.Width, 1f / sprite.Texture.Height);
+        var uvMin = sprite.UvMin;
+        var uvMax = sprite.UvMax;
+        Span<float> us = [uvMin.X, uvMin.X + b.Left * texel.X, uvMax.X - b.Right * texel.X, uvMax.X];
+        // texture rows run top-down, so the bottom slice row is at the end of the sprite's rows
+        Span<float> vs = [uvMax.Y, uvMax.Y - b.Bottom * texel.Y, uvMin.Y + b.Top * texel.Y, uvMin.Y];
+        for (var j = 0; j < 3; j++)
+        {
+            for (var i = 0; i < 3; i++)
+            {
+                var cell = new Rect(xs[i], ys[j], xs[i + 1] - xs[i], ys[j + 1] - ys[j]);
+                writer.Add(space.ToCanvas(cell), sprite.Texture, new Vector2(us[i], vs[j + 1]), new Vector2(us[i + 1], vs[j]), color);
+            }
+        }
+    }
+
+    private static float Fit(float available, float borders) => borders > available && borders > 0f ? available / borders : 1f;
+
+    private void FillPart(UiQuadWriter writer, in UiSpace space, Sprite sprite, Color color)
+    {
+        var r = space.Rect;
+        var f = _fillAmount;
+        var uvMin = sprite.UvMin;
+        var uvMax = sprite.UvMax;
+        Rect part;
+        if (FillMethod == FillMethod.Horizontal)
+        {
+            var du = (uvMax.X - uvMin.X) * f;
+            part = FillFromEnd ? new Rect(r.XMax - r.Width * f, r.Y, r.Width * f, r.Height) : r with { Width = r.Width * f };
+            (uvMin.X, uvMax.X) = FillFromEnd ? (uvMax.X - du, uvMax.X) : (uvMin.X, uvMin.X + du);
+        }
+        else
+        {
+            var dv = (uvMax.Y - uvMin.Y) * f;
+            part = FillFromEnd ? new Rect(r.X, r.YMax - r.Height * f, r.Width, r.Height * f) : r with { Height = r.Height * f };
+            (uvMin.Y, uvMax.Y) = FillFromEnd ? (uvMin.Y, uvMin.Y + dv) : (uvMax.Y - dv, uvMax.Y);
+        }
+        writer.Add(space.ToCanvas(part), sprite.Texture, uvMin, uvMax, color);
+    }
+}

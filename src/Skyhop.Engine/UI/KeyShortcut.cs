@@ -1,0 +1,29 @@
+using Skyhop.Engine.App;
+using Skyhop.Engine.Core;
+
+namespace Skyhop.Engine.UI;
+
+/// <summary>
+/// Lets keys press the control on this object as a finger would: a bound key going down sends enter and
+/// down, going up sends up and exit, through a pointer of its own. A control that is hidden, or covered
+/// where a finger would touch it, is not pressed. The host maps keyboard and gamepad onto <see cref="Key"/>s,
+/// so every device presses the same on-screen controls.
+/// </summary>
+public sealed class KeyShortcut : Behaviour
+{
+    public IReadOnlyList<Key> Keys { get; set; } = [];
+
+    internal bool Binds(Key key)
+    {
+        foreach (var k in Keys)
+        {
+            if (k == key)
+                return true;
+        }
+        return false;
+    }
+
+    protected override void OnEnable() => EngineContext.Current.GetSystem<CanvasSystem>().Router.AddShortcut(this);
+
+    protected override void OnDisable() => EngineContext.Current.GetSystem<CanvasSystem>().Router.RemoveShortcut(this);
+}

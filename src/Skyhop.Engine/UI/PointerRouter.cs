@@ -1,0 +1,242 @@
+using System.Numerics;
+using Skyhop.Engine.App;
+using Skyhop.Engine.Core;
+
+namespace Skyhop.Engine.UI;
+
+/// <summary>
+/// Routes pointer and key events to interface objects. A pointer exists from its down to its up, as a
+/// finger does. Each event goes to the nearest object, from the topmost raycast target under the pointer
+/// up through its parents, that has an enabled behaviour handling it; every such behaviour on that
+/// object hears it. A pointer that slides from one object onto another sends exit to the first and enter
+/// to the second. Up goes to the object that heard the down. Keys bound by a <see cref="KeyShortcut"/>
+/// press their control through the same path, with a pointer of their own.
+/// </summary>
+internal sealed class PointerRouter
+{
+    /// <summary>Key presses get pointer ids below this one, one id per key.</summary>
+    private const int KeyPointerIdBase = -100;
+
+    /// <summary>How far a pressed pointer moves, as a fraction of the window height, before it drags.</summary>
+    private const float DragThresholdOfHeight = 0.012f;
+
+    private readonly CanvasSystem _canvases;
+    private readonly Dictionary<int, PointerState> _pointers = [];
+    private readonly List<PointerState> _keyPresses = [];
+    private readonly HashSet<Key> _keysDown = [];
+    private readonly List<KeyShortcut> _shortcuts = [];
+    private readonly List<KeyShortcut> _shortcutsToPress = [];
+    private readonly Stack<PointerState> _spare = new();
+
+    public PointerRouter(CanvasSystem canvases)
+    {
+        _canvases = canvases;
+    }
+
+    /// <summary>True from the input phase of the frame in which the back key went down until the next input phase.</summary>
+    public bool BackWentDown { get; private set; }
+
+    public event Action? BackPressed;
+
+    public void AddShortcut(KeyShortcut shortcut) => _shortcuts.Add(shortcut);
+
+    public void RemoveShortcut(KeyShortcut shortcut) => _shortcuts.Remove(shortcut);
+
+    /// <summary>Delivers every event posted since the last frame, in order.</summary>
+    public void Deliver()
+    {
+        BackWentDown = false;
+        while (InputEvents.TryTake(out var e))
+        {
+            switch (e.Kind)
+            {
+                case InputEventKind.PointerDown:
+                    Down(e.PointerId, e.Position);
+                    break;
+                case InputEventKind.PointerMove:
+                    Move(e.PointerId, e.Position);
+                    break;
+                case InputEventKind.PointerUp:
+                    Up(e.PointerId, e.Position);
+                    break;
+                case InputEventKind.KeyDown:
+                    KeyDown(e.Key);
+                    break;
+                case InputEventKind.KeyUp:
+                    KeyUp(e.Key);
+                    break;
+            }
+        }
+    }
+
+    public void ForgetDestroyed()
+    {
+        foreach (var p in _pointers.Values)
+            p.ForgetDestroyed();
+        foreach (var p in _keyPresses)
+            p.ForgetDestroyed();
+    }
+
+    private void Down(int id, Vector2 position)
+    {
+        // a down without the up before it: the host lost the up, so lift the old press first
+        if (_pointers.TryGetValue(id, out var stale))
+            Up(id, stale.Data.Position);
+        var p = Rent(id, position, Key.None);
+        _pointers.Add(id, p);
+        Press(p, _canvases.Raycast(position));
+    }
+
+    private void Move(int id, Vector2 position)
+    {
+        if (!_pointers.TryGetValue(id, out var p))
+            return;
+        p.Data.Position = position;
+        if (!p.Dragging && p.DragTarget != null
+            && Vector2.Distance(position, p.Data.PressPosition) > Screen.Height * DragThresholdOfHeight)
+        {
+            Hover(p, null);
+            p.Dragging = true;
+            Send(p.DragTarget, p.Data, "OnBeginDrag", static (IDragHandler h, PointerEvent e) => h.OnBeginDrag(e));
+        }
+        if (p.Dragging)
+            Send(p.DragTarget, p.Data, "OnDrag", static (IDragHandler h, PointerEvent e) => h.OnDrag(e));
+        else
+            Hover(p, FindHover(_canvases.Raycast(position)));
+    }
+
+    private void Up(int id, Vector2 position)
+    {
+        if (!_pointers.Remove(id, out var p))
+            return;
+        p.Data.Position = position;
+        if (!p.Dragging)
+            Hover(p, FindHover(_canvases.Raycast(position)));
+        Release(p);
+    }
+
+    private void KeyDown(Key key)
+    {
+        if (!_keysDown.Add(key))
+            return;
+        if (key == Key.Back)
+        {
+            BackWentDown = true;
+            BackPressed?.Invoke();
+        }
+        // pressing may show or hide other shortcuts, so press from a copy
+        _shortcutsToPress.Clear();
+        _shortcutsToPress.AddRange(_shortcuts);
+        foreach (var shortcut in _shortcutsToPress)
+        {
+            if (!shortcut || !shortcut.IsActiveAndEnabled || !shortcut.Binds(key) || !IsReachable(shortcut.GameObject, out var at))
+                continue;
+            var p = Rent(KeyPointerIdBase - (int)key, at, key);
+            _keyPresses.Add(p);
+            Press(p, shortcut.GameObject);
+        }
+    }
+
+    private void KeyUp(Key key)
+    {
+        if (!_keysDown.Remove(key))
+            return;
+        for (var i = _keyPresses.Count - 1; i >= 0; i--)
+        {
+            var p = _keyPresses[i];
+            if (p.Key != key)
+                continue;
+            _keyPresses.RemoveAt(i);
+            Release(p);
+        }
+    }
+
+    /// <summary>
+    /// A key presses a control only where a finger could: the topmost target at the control's centre must be
+    /// the control or a part of it, so a hidden control or one under an open panel stays unpressed.
+    /// </summary>
+    private bool IsReachable(GameObject control, out Vector2 windowPoint)
+    {
+        windowPoint = default;
+        if (!UiLayout.TryPlace(control, out var space, out var canvas))
+            return false;
+        windowPoint = canvas.CanvasToWindow(space.CanvasRect.Center);
+        for (var t = _canvases.Raycast(windowPoint)?.Transform; t is not null; t = t.Parent)
+        {
+            if (t.GameObject == control)
+                return true;
+        }
+        return false;
+    }
+
+    private void Press(PointerState p, GameObject? hit)
+    {
+        Hover(p, FindHover(hit));
+        p.Pressed = Find(hit, static go => Has<IPointerDownHandler>(go) || Has<IPointerUpHandler>(go));
+        p.DragTarget = Find(hit, static go => Has<IDragHandler>(go));
+        Send(p.Pressed, p.Data, "OnPointerDown", static (IPointerDownHandler h, PointerEvent e) => h.OnPointerDown(e));
+    }
+
+    private void Release(PointerState p)
+    {
+        Send(p.Pressed, p.Data, "OnPointerUp", static (IPointerUpHandler h, PointerEvent e) => h.OnPointerUp(e));
+        if (p.Dragging)
+            Send(p.DragTarget, p.Data, "OnEndDrag", static (IDragHandler h, PointerEvent e) => h.OnEndDrag(e));
+        Hover(p, null);
+        _spare.Push(p);
+    }
+
+    private static void Hover(PointerState p, GameObject? over)
+    {
+        var old = p.Hovered;
+        if (ReferenceEquals(old, over))
+            return;
+        p.Hovered = over;
+        Send(old, p.Data, "OnPointerExit", static (IPointerExitHandler h, PointerEvent e) => h.OnPointerExit(e));
+        Send(over, p.Data, "OnPointerEnter", static (IPointerEnterHandler h, PointerEvent e) => h.OnPointerEnter(e));
+    }
+
+    private static GameObject? FindHover(GameObject? hit)
+        => Find(hit, static go => Has<IPointerEnterHandler>(go) || Has<IPointerExitHandler>(go));
+
+    private PointerState Rent(int id, Vector2 position, Key key)
+    {
+        var p = _spare.Count > 0 ? _spare.Pop() : new PointerState();
+        p.Reset(id, position, key);
+        return p;
+    }
+
+    private static GameObject? Find(GameObject? from, Func<GameObject, bool> handles)
+    {
+        for (var t = from?.Transform; t is not null; t = t.Parent)
+        {
+            if (handles(t.GameObject))
+                return t.GameObject;
+        }
+        return null;
+    }
+
+    private static bool Has<T>(GameObject go) where T : class
+    {
+        foreach (var c in go.Components)
+        {
+            if (c is T && c is Behaviour { IsActiveAndEnabled: true })
+                return true;
+        }
+        return false;
+    }
+
+    private static void Send<T>(GameObject? target, PointerEvent e, string hook, Action<T, PointerEvent> call) where T : class
+    {
+        if (target == null)
+            return;
+        var components = target.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is not T handler || components[i] is not Behaviour { IsActiveAndEnabled: true } b)
+                continue;
+            try { call(handler, e); }
+            catch (Exception ex) when (EngineContext.Current.Report(ex, b, hook)) { }
+        }
+    }
+}

@@ -1,0 +1,120 @@
+using System.Globalization;
+using System.Text;
+using Skyhop.Engine.Rendering;
+
+namespace Skyhop.Engine.UI;
+
+/// <summary>
+/// Reads the rich-text tags labels understand: &lt;size=NN%&gt;…&lt;/size&gt;, &lt;color=#RRGGBB&gt;…&lt;/color&gt;
+/// (also #RRGGBBAA), &lt;sprite=N&gt; and line breaks. A tag it cannot read, a closing tag with nothing
+/// open and an icon the set lacks stay in the text as written, so a typo shows up on screen.
+/// </summary>
+internal sealed class RichText
+{
+    private readonly List<TextRun> _runs = [];
+    private readonly List<float> _sizes = [];
+    private readonly List<Color> _colors = [];
+    private readonly StringBuilder _pending = new();
+    private readonly int _iconCount;
+
+    private RichText(int iconCount)
+    {
+        _iconCount = iconCount;
+    }
+
+    private float Size => _sizes.Count == 0 ? 1f : _sizes[^1];
+
+    /// <summary>The runs of a text whose label has <paramref name="iconCount"/> icons.</summary>
+    public static List<TextRun> Parse(string text, int iconCount)
+    {
+        var parser = new RichText(iconCount);
+        parser.Read(text);
+        return parser._runs;
+    }
+
+    private void Read(string text)
+    {
+        for (var i = 0; i < text.Length; i++)
+        {
+            var c = text[i];
+            if (c == '\r' && i + 1 < text.Length && text[i + 1] == '\n')
+                continue;
+            if (c is '\n' or '\r')
+            {
+                Flush();
+                _runs.Add(TextRun.Break(Size));
+                continue;
+            }
+            var close = c == '<' ? text.IndexOf('>', i + 1) : -1;
+            if (close > 0 && TryTag(text.AsSpan(i + 1, close - i - 1)))
+            {
+                i = close;
+                continue;
+            }
+            _pending.Append(c);
+        }
+        Flush();
+    }
+
+    private void Flush()
+    {
+        if (_pending.Length == 0)
+            return;
+        _runs.Add(TextRun.Characters(_pending.ToString(), Size, _colors.Count == 0 ? null : _colors[^1]));
+        _pending.Clear();
+    }
+
+    /// <summary>Applies one tag (the text between '&lt;' and '&gt;'); false leaves it to be shown as text.</summary>
+    private bool TryTag(ReadOnlySpan<char> tag)
+    {
+        if (tag.Contains('<'))
+            return false;
+        if (TryValue(tag, "size=", out var size))
+        {
+            if (!size.EndsWith("%")
+                || !float.TryParse(size[..^1], NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out var percent)
+                || !(percent > 0f) || !float.IsFinite(percent))
+                return false;
+            Flush();
+            _sizes.Add(percent / 100f);
+            return true;
+        }
+        if (TryValue(tag, "color=", out var hex))
+        {
+            if (!hex.StartsWith("#") || !Color.TryParseHex(hex, out var color))
+                return false;
+            Flush();
+            _colors.Add(color);
+            return true;
+        }
+        if (TryValue(tag, "sprite=", out var index))
+        {
+            if (!int.TryParse(index, NumberStyles.None, CultureInfo.InvariantCulture, out var icon) || icon >= _iconCount)
+                return false;
+            Flush();
+            _runs.Add(TextRun.InlineIcon(icon, Size));
+            return true;
+        }
+        if (tag.Equals("/size", StringComparison.OrdinalIgnoreCase))
+            return Pop(_sizes);
+        if (tag.Equals("/color", StringComparison.OrdinalIgnoreCase))
+            return Pop(_colors);
+        return false;
+    }
+
+    private static bool TryValue(ReadOnlySpan<char> tag, string name, out ReadOnlySpan<char> value)
+    {
+        var found = tag.StartsWith(name, StringComparison.OrdinalIgnoreCase);
+        value = found ? tag[name.Length..] : default;
+        return found;
+    }
+
+    private bool Pop<T>(List<T> stack)
+    {
+        if (stack.Count == 0)
+            return false;
+        Flush();
+        stack.RemoveAt(stack.Count - 1);
+        return true;
+    }
+}

@@ -1,0 +1,119 @@
+using Skyhop.Engine.Rendering;
+
+namespace Skyhop.Engine.UI;
+
+/// <summary>
+/// Rich text in a bitmap font: &lt;size=NN%&gt;, &lt;color=#RRGGBB&gt;, &lt;sprite=N&gt; (icon N of
+/// <see cref="Icons"/>) and line breaks; anything else between angle brackets shows as written. Lines break
+/// only where the text says so. Sizes are canvas units. Labels let pointers through unless made a raycast target.
+/// </summary>
+public sealed class TextLabel : Graphic
+{
+    private readonly TextLayout _layout = new();
+    private List<TextRun> _runs = [];
+    private string _text = "";
+    private BitmapFont? _font;
+    private float _fontSize = 36f;
+    private IReadOnlyList<Sprite> _icons = [];
+    private bool _dirty;
+
+    public TextLabel()
+    {
+        RaycastTarget = false;
+    }
+
+    public string Text
+    {
+        get => _text;
+        set => Change(ref _text, value ?? "");
+    }
+
+    public BitmapFont? Font
+    {
+        get => _font;
+        set => Change(ref _font, value);
+    }
+
+    /// <summary>The height of a line of text at 100% size, in canvas units.</summary>
+    public float FontSize
+    {
+        get => _fontSize;
+        set => Change(ref _fontSize, float.IsFinite(value) ? Math.Max(0f, value) : 0f);
+    }
+
+    /// <summary>The icons &lt;sprite=N&gt; shows, by index.</summary>
+    public IReadOnlyList<Sprite> Icons
+    {
+        get => _icons;
+        set => Change(ref _icons, value ?? []);
+    }
+
+    public HorizontalAlignment HorizontalAlignment { get; set; }
+
+    public VerticalAlignment VerticalAlignment { get; set; }
+
+    /// <summary>The width of the widest line, in canvas units.</summary>
+    public float PreferredWidth => Layout.Width;
+
+    /// <summary>The height of all lines, in canvas units.</summary>
+    public float PreferredHeight => Layout.Height;
+
+    internal List<TextRun> Runs
+    {
+        get
+        {
+            _ = Layout;
+            return _runs;
+        }
+    }
+
+    private TextLayout Layout
+    {
+        get
+        {
+            if (_dirty)
+            {
+                _runs = RichText.Parse(_text, _icons.Count);
+                _layout.Build(_runs, _font, _fontSize, _icons);
+                _dirty = false;
+            }
+            return _layout;
+        }
+    }
+
+    private void Change<T>(ref T field, T value)
+    {
+        if (EqualityComparer<T>.Default.Equals(field, value))
+            return;
+        field = value;
+        _dirty = true;
+    }
+
+    internal override void Fill(UiQuadWriter writer, in UiSpace space)
+    {
+        var layout = Layout;
+        var r = space.Rect;
+        var blockTop = VerticalAlignment switch
+        {
+            VerticalAlignment.Middle => r.Center.Y + layout.Height * 0.5f,
+            VerticalAlignment.Bottom => r.Y + layout.Height,
+            _ => r.YMax,
+        };
+        var labelColor = DrawColor;
+        // tag colours and icons keep their own hue but fade and tint with the label
+        var fade = Tint * Color.White.WithAlpha(Color.A);
+        foreach (var g in layout.Glyphs)
+        {
+            var lineWidth = layout.LineWidths[g.Line];
+            var lineLeft = HorizontalAlignment switch
+            {
+                HorizontalAlignment.Center => r.X + (r.Width - lineWidth) * 0.5f,
+                HorizontalAlignment.Right => r.XMax - lineWidth,
+                _ => r.X,
+            };
+            var box = new Rect(lineLeft + g.X, blockTop - g.Top - g.Height, g.Width, g.Height);
+            var color = g.IsIcon ? fade : g.Color is { } own ? own * fade : labelColor;
+            writer.Add(space.ToCanvas(box), g.Texture, g.UvMin, g.UvMax, color);
+        }
+    }
+}

@@ -1,0 +1,8 @@
+namespace Skyhop.Engine.UI;
+
+internal enum TextRunKind
+{
+    Text,
+    Icon,
+    LineBreak,
+}
