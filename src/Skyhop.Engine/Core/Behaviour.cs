@@ -27,8 +27,8 @@ public abstract class Behaviour : Component
     /// <summary>True between the enable hook and the disable hook.</summary>
     internal bool Live;
 
-    /// <summary>This behaviour's index in each of the scheduler's update lists, −1 where absent.</summary>
-    internal readonly int[] Slots = [-1, -1, -1];
+    /// <summary>This behaviour's index in each of the scheduler's update lists and the animator system's, −1 where absent.</summary>
+    internal readonly int[] Slots = [-1, -1, -1, -1];
 
     internal List<Coroutine>? Coroutines;
 

@@ -1,0 +1,55 @@
+namespace Skyhop.Engine.Audio;
+
+/// <summary>One clip sounding for a source: the source's main voice (<see cref="AudioSource.Play"/>) or one of its one-shots.</summary>
+internal struct Voice
+{
+    public AudioSource Source;
+    public float[] Samples;
+
+    /// <summary>The next sample to sound.</summary>
+    public int Position;
+
+    /// <summary>The one-shot's volume scale; 1 for the main voice.</summary>
+    public float Scale;
+
+    public bool IsMain;
+
+    /// <summary>
+    /// Moves the voice on by <paramref name="frames"/> samples, adding them to <paramref name="output"/> (interleaved
+    /// stereo) unless it is empty. A paused source holds its place. False once a voice that does not loop has ended.
+    /// </summary>
+    public bool Advance(Span<float> output, int frames)
+    {
+        if (Source.IsPaused)
+            return true;
+        var gain = Source.Mute ? 0f : Source.Volume * Scale;
+        var mixes = !output.IsEmpty && gain != 0f;
+        var loops = IsMain && Source.Loop;
+        var done = 0;
+        while (done < frames)
+        {
+            var n = Math.Min(frames - done, Samples.Length - Position);
+            if (mixes)
+                MixInto(output.Slice(done * 2, n * 2), gain);
+            done += n;
+            Position += n;
+            if (Position < Samples.Length)
+                continue;
+            if (!loops)
+                return false;
+            Position = 0;
+        }
+        return true;
+    }
+
+    private readonly void MixInto(Span<float> output, float gain)
+    {
+        var samples = Samples.AsSpan(Position, output.Length / 2);
+        for (var i = 0; i < samples.Length; i++)
+        {
+            var s = samples[i] * gain;
+            output[2 * i] += s;
+            output[2 * i + 1] += s;
+        }
+    }
+}
