@@ -185,46 +185,33 @@ internal sealed class Scheduler
         _startQueue.Clear();
     }
 
-    public void RunFixedUpdates()
-    {
-        var n = _fixed.Length;
-        for (var i = 0; i < n; i++)
-        {
-            var b = _fixed[i];
-            if (b is null)
-                continue;
-            try { b.InvokeFixedUpdate(); }
-            catch (Exception e) when (_context.Report(e, b, "FixedUpdate")) { }
-        }
-        _fixed.Compact();
-    }
+    public void RunFixedUpdates() => Run(_fixed, BehaviourHooks.FixedUpdate);
 
-    public void RunUpdates()
-    {
-        var n = _update.Length;
-        for (var i = 0; i < n; i++)
-        {
-            var b = _update[i];
-            if (b is null)
-                continue;
-            try { b.InvokeUpdate(); }
-            catch (Exception e) when (_context.Report(e, b, "Update")) { }
-        }
-        _update.Compact();
-    }
+    public void RunUpdates() => Run(_update, BehaviourHooks.Update);
 
-    public void RunLateUpdates()
+    public void RunLateUpdates() => Run(_late, BehaviourHooks.LateUpdate);
+
+    /// <summary>One pass of a per-step hook; behaviours added meanwhile wait for the next pass.</summary>
+    private void Run(BehaviourList list, BehaviourHooks hook)
     {
-        var n = _late.Length;
+        var n = list.Length;
         for (var i = 0; i < n; i++)
         {
-            var b = _late[i];
+            var b = list[i];
             if (b is null)
                 continue;
-            try { b.InvokeLateUpdate(); }
-            catch (Exception e) when (_context.Report(e, b, "LateUpdate")) { }
+            try
+            {
+                switch (hook)
+                {
+                    case BehaviourHooks.FixedUpdate: b.InvokeFixedUpdate(); break;
+                    case BehaviourHooks.Update: b.InvokeUpdate(); break;
+                    default: b.InvokeLateUpdate(); break;
+                }
+            }
+            catch (Exception e) when (_context.Report(e, b, hook.ToString())) { }
         }
-        _late.Compact();
+        list.Compact();
     }
 
     public void QueueDestroy(EngineObject target, float delaySeconds)

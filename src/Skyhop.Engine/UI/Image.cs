@@ -7,6 +7,7 @@ namespace Skyhop.Engine.UI;
 public class Image : Graphic
 {
     private float _fillAmount = 1f;
+    private float _borderScale = 1f;
 
     public Sprite? Sprite { get; set; }
 
@@ -24,7 +25,11 @@ public class Image : Graphic
     public bool FillFromEnd { get; set; }
 
     /// <summary>Canvas units per sprite pixel of a sliced image's border.</summary>
-    public float BorderScale { get; set; } = 1f;
+    public float BorderScale
+    {
+        get => _borderScale;
+        set => _borderScale = float.IsFinite(value) ? Math.Max(0f, value) : 1f;
+    }
 
     /// <summary>A sprite a control shows instead of <see cref="Sprite"/> (its pressed or disabled look).</summary>
     internal Sprite? OverrideSprite { get; set; }

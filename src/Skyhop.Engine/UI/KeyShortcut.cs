@@ -11,11 +11,17 @@ namespace Skyhop.Engine.UI;
 /// </summary>
 public sealed class KeyShortcut : Behaviour
 {
-    public IReadOnlyList<Key> Keys { get; set; } = [];
+    private IReadOnlyList<Key> _keys = [];
+
+    public IReadOnlyList<Key> Keys
+    {
+        get => _keys;
+        set => _keys = value ?? [];
+    }
 
     internal bool Binds(Key key)
     {
-        foreach (var k in Keys)
+        foreach (var k in _keys)
         {
             if (k == key)
                 return true;

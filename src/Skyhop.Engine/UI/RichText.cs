@@ -15,19 +15,19 @@ internal sealed class RichText
     private readonly List<float> _sizes = [];
     private readonly List<Color> _colors = [];
     private readonly StringBuilder _pending = new();
-    private readonly int _iconCount;
+    private readonly IReadOnlyList<Sprite> _icons;
 
-    private RichText(int iconCount)
+    private RichText(IReadOnlyList<Sprite> icons)
     {
-        _iconCount = iconCount;
+        _icons = icons;
     }
 
     private float Size => _sizes.Count == 0 ? 1f : _sizes[^1];
 
-    /// <summary>The runs of a text whose label has <paramref name="iconCount"/> icons.</summary>
-    public static List<TextRun> Parse(string text, int iconCount)
+    /// <summary>The runs of a text whose label shows the given icons.</summary>
+    public static List<TextRun> Parse(string text, IReadOnlyList<Sprite> icons)
     {
-        var parser = new RichText(iconCount);
+        var parser = new RichText(icons);
         parser.Read(text);
         return parser._runs;
     }
@@ -89,7 +89,7 @@ internal sealed class RichText
         }
         if (TryValue(tag, "sprite=", out var index))
         {
-            if (!int.TryParse(index, NumberStyles.None, CultureInfo.InvariantCulture, out var icon) || icon >= _iconCount)
+            if (!int.TryParse(index, NumberStyles.None, CultureInfo.InvariantCulture, out var icon) || icon >= _icons.Count || _icons[icon] is null)
                 return false;
             Flush();
             _runs.Add(TextRun.InlineIcon(icon, Size));

@@ -9,7 +9,8 @@ namespace Skyhop.Engine.UI;
 /// children are the cells, laid side by side one view width apart. The view shows one cell at a time: it
 /// moves to a cell at once or snaps there with an ease-out of <see cref="SnapDuration"/> real seconds (so
 /// it still moves while game time is frozen), and a horizontal drag swipes it. Cells asked for before the
-/// first or past the last are taken as that end.
+/// first or past the last are taken as that end. Give the view a graphic (a clear image will do) so drags
+/// that begin between the cells' controls reach it.
 /// </summary>
 public sealed class ScrollSnap : Behaviour, IDragHandler
 {

@@ -73,7 +73,7 @@ public sealed class TextLabel : Graphic
         {
             if (_dirty)
             {
-                _runs = RichText.Parse(_text, _icons.Count);
+                _runs = RichText.Parse(_text, _icons);
                 _layout.Build(_runs, _font, _fontSize, _icons);
                 _dirty = false;
             }

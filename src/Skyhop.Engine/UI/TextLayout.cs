@@ -63,7 +63,7 @@ internal sealed class TextLayout
 
     private void AddCharacters(in TextRun run, BitmapFont? font, float height)
     {
-        if (font is null)
+        if (font is null || font.LineHeight <= 0)
             return;
         var k = height / font.LineHeight;
         var texel = new Vector2(1f / font.Texture.Width, 1f / font.Texture.Height);

@@ -56,8 +56,8 @@ public sealed class TextLabelTests : UiTest
     [Fact]
     public void A_broken_tag_beside_good_ones_is_text_and_the_good_ones_still_apply()
     {
-        var label = new TextLabel { Text = "<size=50%>a<sprite=9>b</size>", Icons = [Coin] };
-        Assert.Equal("'a<sprite=9>b' 50%", string.Join(" | ", label.Runs.Select(Describe)));
+        var label = new TextLabel { Text = "<size=50%>a<sprite=9>b<sprite=1></size>", Icons = [Coin, null!] };
+        Assert.Equal("'a<sprite=9>b<sprite=1>' 50%", string.Join(" | ", label.Runs.Select(Describe)));
     }
 
     // the tiny font is 8 pixels tall with advances of 5 ('W' 7): at size 16 a character advances 10 ('W' 14)

@@ -1,0 +1,107 @@
+using Skyhop.Engine.UI;
+
+namespace Skyhop.Engine.Tests.UI;
+
+public sealed class KeyShortcutTests : UiTest
+{
+    private readonly List<string> _journal = [];
+    private readonly Canvas _hud;
+
+    public KeyShortcutTests()
+    {
+        _hud = MakeCanvas("hud");
+    }
+
+    private PointerLog Bound(string name, float x, params Key[] keys)
+    {
+        var log = Control<PointerLog>(_hud.GameObject, name, x, 0f, 100f, 100f);
+        log.Journal = _journal;
+        log.GameObject.AddComponent<KeyShortcut>().Keys = keys;
+        return log;
+    }
+
+    private static void KeyDown(Key key) => InputEvents.Post(InputEvent.KeyDown(key));
+
+    private static void KeyUp(Key key) => InputEvents.Post(InputEvent.KeyUp(key));
+
+    private static int PointerOf(Key key) => -100 - (int)key;
+
+    [Fact]
+    public void A_bound_key_presses_its_control_as_a_finger_would_with_a_pointer_of_its_own()
+    {
+        Bound("jump", 0f, Key.Space, Key.Z);
+        Bound("left", 200f, Key.Left);
+
+        KeyDown(Key.Space);
+        KeyDown(Key.Space); // the host's key repeat
+        KeyDown(Key.Left);
+        Frames(1);
+        KeyUp(Key.Space);
+        Frames(1);
+
+        int space = PointerOf(Key.Space), left = PointerOf(Key.Left);
+        Assert.Equal(
+            [$"jump enter {space}", $"jump down {space}", $"left enter {left}", $"left down {left}", $"jump up {space}", $"jump exit {space}"],
+            _journal);
+    }
+
+    [Fact]
+    public void A_key_clicks_a_button_on_release()
+    {
+        var button = Control<Button>(_hud.GameObject, "continue", 0f, 0f, 100f, 100f);
+        button.GameObject.AddComponent<KeyShortcut>().Keys = [Key.Enter];
+        var clicks = 0;
+        button.OnClick += () => clicks++;
+
+        KeyDown(Key.Enter);
+        Frames(1);
+        Assert.True(button.IsPressed);
+        Assert.Equal(0, clicks);
+        KeyUp(Key.Enter);
+        Frames(1);
+
+        Assert.Equal(1, clicks);
+    }
+
+    [Fact]
+    public void A_hidden_or_covered_control_is_not_pressed()
+    {
+        var shoot = Bound("shoot", 0f, Key.X);
+        shoot.GameObject.SetActive(false);
+        KeyDown(Key.X);
+        KeyUp(Key.X);
+        Frames(1);
+
+        shoot.GameObject.SetActive(true);
+        var panel = MakeCanvas("pause panel", sortOrder: 5);
+        Box(panel.GameObject, "backdrop", 0f, 0f, 1920f, 1080f);
+        KeyDown(Key.X);
+        KeyUp(Key.X);
+        Frames(1);
+
+        Assert.Empty(_journal);
+    }
+
+    [Fact]
+    public void The_back_key_is_an_event_and_reads_as_down_for_the_frame_it_went_down_in()
+    {
+        var pressed = 0;
+        Action count = () => pressed++;
+        BackKey.Pressed += count;
+
+        KeyDown(Key.Back);
+        Frames(1);
+        Assert.True(BackKey.WentDownThisFrame);
+        Frames(1);
+        Assert.False(BackKey.WentDownThisFrame);
+        KeyUp(Key.Back);
+        KeyDown(Key.Back);
+        Frames(1);
+        BackKey.Pressed -= count;
+        KeyUp(Key.Back);
+        KeyDown(Key.Back);
+        Frames(1);
+
+        Assert.Equal(2, pressed);
+    }
+}
