@@ -1,0 +1,115 @@
+using Raylib_cs;
+using Skyhop.Engine.App;
+using Skyhop.Engine.Rendering;
+using Skyhop.Engine.Storage;
+using Skyhop.Engine.UI;
+using Skyhop.Game;
+using RlColor = Raylib_cs.Color;
+
+namespace Skyhop.Desktop;
+
+/// <summary>The window and its loop: devices in, one engine frame, the frame's draw list out to the screen.</summary>
+internal static class DesktopHost
+{
+    private const int DefaultFrameRate = 60;
+    private const float FixedFrameSeconds = 1f / 60f;
+    private const int MinWindowWidth = 320;
+    private const int MinWindowHeight = 180;
+
+    public static int Run(DesktopOptions options)
+    {
+        using var context = new EngineContext(new EngineSettings
+        {
+            DataDirectory = options.DataDirectory ?? DataFolder.Resolve("skyhop"),
+            RethrowHookExceptions = false,
+        });
+        var loop = new EngineLoop(context);
+
+        RaylibLog.Install();
+        // resizable, and kept running while minimised so the pause is the game's, not the window's
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow);
+        Raylib.InitWindow(options.WindowWidth, options.WindowHeight, "Skyhop");
+        if (!Raylib.IsWindowReady())
+        {
+            Console.Error.WriteLine("Skyhop: the window could not be opened (is a display available?)");
+            return 1;
+        }
+        Raylib.SetWindowMinSize(MinWindowWidth, MinWindowHeight);
+        // Escape is the game's back key, not a way out
+        Raylib.SetExitKey(KeyboardKey.Null);
+        if (options.Fullscreen)
+            Raylib.ToggleBorderlessWindowed();
+
+        var exit = 0;
+        using (var textures = new TextureCache())
+        using (var target = new WorldTarget())
+        {
+            Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            SkyhopGame.Start(options.Level);
+            exit = Play(options, loop, textures, target);
+            loop.Quit();
+        }
+        Raylib.CloseWindow();
+        return exit;
+    }
+
+    private static int Play(DesktopOptions options, EngineLoop loop, TextureCache textures, WorldTarget target)
+    {
+        var context = loop.Context;
+        var painter = new QuadPainter(textures);
+        var input = new InputPump();
+        var focus = new FocusWatcher();
+        var overlay = new DebugOverlay();
+        var list = new DrawList();
+        var frameRate = 0;
+        for (var frame = 1; ; frame++)
+        {
+            if (Raylib.WindowShouldClose() || Application.QuitRequested)
+                return 0;
+            // a counted run draws as fast as it can and steps the game by exact frames, so its picture is the same on any machine
+            var wanted = options.Frames is null ? (Application.TargetFrameRate > 0 ? Application.TargetFrameRate : DefaultFrameRate) : 0;
+            if (wanted != frameRate)
+                Raylib.SetTargetFPS(frameRate = wanted);
+            if (Raylib.IsKeyPressed(KeyboardKey.F11))
+                Raylib.ToggleBorderlessWindowed();
+            if (Raylib.IsKeyPressed(KeyboardKey.F3))
+                overlay.Visible = !overlay.Visible;
+            if (focus.Update(Raylib.IsWindowFocused(), Raylib.IsWindowMinimized()))
+                loop.SetPaused(focus.Paused);
+
+            var width = Raylib.GetScreenWidth();
+            var height = Raylib.GetScreenHeight();
+            Screen.SetSize(width, height);
+            input.Poll();
+            var realSeconds = Raylib.GetFrameTime();
+            loop.RunFrame(options.Frames is null ? realSeconds : FixedFrameSeconds);
+
+            FrameRenderer.Build(list);
+            context.GetSystem<CanvasSystem>().Draw(list);
+
+            var seconds = Raylib.GetTime();
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(RlColor.Black);
+            target.Draw(list, painter, width, height, seconds);
+            painter.Draw(list.Ui, PixelMapping.Identity, seconds);
+            overlay.Draw(list, realSeconds, textures, target);
+            var last = frame == options.Frames;
+            var saved = !last || options.ScreenshotFile is not { } file || Save(file);
+            Raylib.EndDrawing();
+            if (last)
+                return saved ? 0 : 1;
+        }
+    }
+
+    /// <summary>Saves what was drawn this frame, before the buffers swap.</summary>
+    private static bool Save(string file)
+    {
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        var saved = Raylib.ExportImage(image, file);
+        Raylib.UnloadImage(image);
+        if (!saved)
+            Console.Error.WriteLine($"Skyhop: the screenshot could not be written to {file}");
+        return saved;
+    }
+}

@@ -1,0 +1,30 @@
+namespace Skyhop.Desktop;
+
+/// <summary>What the command line asked for.</summary>
+internal sealed record DesktopOptions
+{
+    public const int DefaultWidth = 1280;
+    public const int DefaultHeight = 720;
+
+    /// <summary>The level to start in, 1 to 30; null starts at the start-up screen.</summary>
+    public int? Level { get; init; }
+
+    /// <summary>Where saved values live; null uses the user's data folder.</summary>
+    public string? DataDirectory { get; init; }
+
+    public bool Mute { get; init; }
+
+    public bool Fullscreen { get; init; }
+
+    /// <summary>A PNG to write after the last frame of a <see cref="Frames"/> run.</summary>
+    public string? ScreenshotFile { get; init; }
+
+    /// <summary>Run this many frames (at a fixed 1/60 s each) and exit; null plays until the window closes.</summary>
+    public int? Frames { get; init; }
+
+    public int WindowWidth { get; init; } = DefaultWidth;
+
+    public int WindowHeight { get; init; } = DefaultHeight;
+
+    public bool Help { get; init; }
+}

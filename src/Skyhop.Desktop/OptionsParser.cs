@@ -1,0 +1,129 @@
+using System.Globalization;
+
+namespace Skyhop.Desktop;
+
+/// <summary>Reads the command line: <c>--name value</c> or <c>--name=value</c>; every mistake is an <see cref="OptionsException"/>.</summary>
+internal static class OptionsParser
+{
+    public const int MaxLevel = 30;
+
+    /// <summary>A screenshot run without --frames shows the state after one second of play.</summary>
+    public const int DefaultScreenshotFrames = 60;
+
+    public const string Usage = """
+        usage: Skyhop.Desktop [options]
+
+          --level N             start in level N (1 to 30)
+          --data-dir DIR        keep saved progress in DIR (default: $XDG_DATA_HOME/skyhop or ~/.local/share/skyhop)
+          --mute                no sound or music
+          --fullscreen          start in full screen (F11 toggles it)
+          --window WxH          start with a window of W by H pixels (default 1280x720)
+          --frames N            run N frames of 1/60 s and exit
+          --screenshot FILE     with --frames: save the last frame as a PNG file (60 frames unless --frames says)
+          --help                show this text
+        """;
+
+    public static DesktopOptions Parse(IReadOnlyList<string> args)
+    {
+        var options = new DesktopOptions();
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        for (var i = 0; i < args.Count; i++)
+        {
+            var arg = args[i];
+            if (!arg.StartsWith("--", StringComparison.Ordinal))
+                throw new OptionsException($"unexpected argument '{arg}'; options start with --");
+            var eq = arg.IndexOf('=', StringComparison.Ordinal);
+            var name = eq < 0 ? arg : arg[..eq];
+            string? inline = eq < 0 ? null : arg[(eq + 1)..];
+            if (!seen.Add(name))
+                throw new OptionsException($"{name} is given twice");
+            string Value()
+            {
+                if (inline is not null)
+                    return inline;
+                if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                    throw new OptionsException($"{name} needs a value");
+                return args[++i];
+            }
+            void NoValue()
+            {
+                if (inline is not null)
+                    throw new OptionsException($"{name} takes no value");
+            }
+            switch (name)
+            {
+                case "--level":
+                    options = options with { Level = Whole(name, Value(), 1, MaxLevel) };
+                    break;
+                case "--data-dir":
+                    options = options with { DataDirectory = Folder(Value()) };
+                    break;
+                case "--mute":
+                    NoValue();
+                    options = options with { Mute = true };
+                    break;
+                case "--fullscreen":
+                    NoValue();
+                    options = options with { Fullscreen = true };
+                    break;
+                case "--window":
+                    var (w, h) = WindowSize(Value());
+                    options = options with { WindowWidth = w, WindowHeight = h };
+                    break;
+                case "--frames":
+                    options = options with { Frames = Whole(name, Value(), 1, int.MaxValue) };
+                    break;
+                case "--screenshot":
+                    options = options with { ScreenshotFile = Png(Value()) };
+                    break;
+                case "--help":
+                    NoValue();
+                    options = options with { Help = true };
+                    break;
+                default:
+                    throw new OptionsException($"unknown option '{name}'");
+            }
+        }
+        if (options.ScreenshotFile is not null && options.Frames is null)
+            options = options with { Frames = DefaultScreenshotFrames };
+        return options;
+    }
+
+    private static int Whole(string name, string text, int min, int max)
+    {
+        if (!int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var v) || v < min || v > max)
+        {
+            var range = max == int.MaxValue ? $"of at least {min}" : $"from {min} to {max}";
+            throw new OptionsException($"{name} takes a whole number {range}, not '{text}'");
+        }
+        return v;
+    }
+
+    private static string Folder(string text)
+    {
+        if (string.IsNullOrWhiteSpace(text))
+            throw new OptionsException("--data-dir needs a folder name");
+        if (File.Exists(text))
+            throw new OptionsException($"--data-dir '{text}' is a file, not a folder");
+        return Path.GetFullPath(text);
+    }
+
+    private static string Png(string text)
+    {
+        if (!text.EndsWith(".png", StringComparison.OrdinalIgnoreCase) || text.Length == 4)
+            throw new OptionsException($"--screenshot takes a file name ending in .png, not '{text}'");
+        return Path.GetFullPath(text);
+    }
+
+    private static (int Width, int Height) WindowSize(string text)
+    {
+        var parts = text.Split('x', 'X');
+        const int min = 160, max = 16384;
+        if (parts.Length != 2
+            || !int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var w)
+            || !int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var h)
+            || w < min || h < min || w > max || h > max)
+            throw new OptionsException($"--window takes WIDTHxHEIGHT in pixels, each {min} to {max} (e.g. 1280x720), not '{text}'");
+        return (w, h);
+    }
+}

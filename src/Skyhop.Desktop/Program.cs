@@ -1,0 +1,26 @@
+namespace Skyhop.Desktop;
+
+internal static class Program
+{
+    /// <summary>Exit codes: 0 done, 1 the run failed (e.g. the screenshot could not be written), 2 a bad command line.</summary>
+    private static int Main(string[] args)
+    {
+        DesktopOptions options;
+        try
+        {
+            options = OptionsParser.Parse(args);
+        }
+        catch (OptionsException e)
+        {
+            Console.Error.WriteLine($"Skyhop: {e.Message}");
+            Console.Error.WriteLine(OptionsParser.Usage);
+            return 2;
+        }
+        if (options.Help)
+        {
+            Console.WriteLine(OptionsParser.Usage);
+            return 0;
+        }
+        return DesktopHost.Run(options);
+    }
+}

@@ -1,0 +1,63 @@
+using System.Numerics;
+using Skyhop.Engine.App;
+using Skyhop.Engine.Core;
+using Skyhop.Engine.Rendering;
+
+namespace Skyhop.Engine.Tests.Rendering;
+
+public sealed class CameraTests : RenderTest
+{
+    [Theory]
+    // window, camera aspect (0 = the window's), world point, expected screen point (y up from the bottom)
+    [InlineData(1280, 720, 0f, 10f, 5f, 640f, 360f)]
+    [InlineData(1280, 720, 0f, 10f + 40f / 3f, 5f + 7.5f, 1280f, 720f)]
+    [InlineData(1280, 720, 0f, 10f - 40f / 3f, 5f - 7.5f, 0f, 0f)]
+    [InlineData(1000, 1000, 0f, 10f + 7.5f, 5f + 3.75f, 1000f, 750f)]
+    // a 16:9 view on a square window is letterboxed: bars of 218.75 px above and below
+    [InlineData(1000, 1000, 16f / 9f, 10f + 40f / 3f, 5f - 7.5f, 1000f, 218.75f)]
+    public void World_points_map_to_window_pixels(int width, int height, float aspect, float wx, float wy, float sx, float sy)
+    {
+        Screen.SetSize(width, height);
+        MainCamera.Transform.Position = new Vector3(10f, 5f, -10f);
+        if (aspect > 0f)
+            MainCamera.Aspect = aspect;
+
+        var screen = MainCamera.WorldToScreenPoint(new Vector3(wx, wy, 2f));
+
+        Assert.Equal(sx, screen.X, 2);
+        Assert.Equal(sy, screen.Y, 2);
+        Assert.Equal(12f, screen.Z, 4);
+        var back = MainCamera.ScreenToWorldPoint(screen);
+        Assert.Equal(wx, back.X, 3);
+        Assert.Equal(wy, back.Y, 3);
+        Assert.Equal(2f, back.Z, 4);
+    }
+
+    [Fact]
+    public void The_aspect_follows_the_window_until_set()
+    {
+        Screen.SetSize(800, 600);
+        Assert.Equal(800f / 600f, MainCamera.Aspect, 5);
+
+        MainCamera.Aspect = 2f;
+        Screen.SetSize(1000, 1000);
+        Assert.Equal(2f, MainCamera.Aspect);
+        Assert.Equal(new Viewport(0f, 250f, 1000f, 500f), MainCamera.PixelRect);
+
+        MainCamera.ResetAspect();
+        Assert.Equal(1f, MainCamera.Aspect);
+    }
+
+    [Fact]
+    public void Main_prefers_the_tagged_camera_and_skips_disabled_ones()
+    {
+        var other = new GameObject("other").AddComponent<Camera>();
+        Assert.Same(MainCamera, Camera.Main);
+
+        MainCamera.Enabled = false;
+        Assert.Same(other, Camera.Main);
+
+        other.GameObject.SetActive(false);
+        Assert.Null(Camera.Main);
+    }
+}
