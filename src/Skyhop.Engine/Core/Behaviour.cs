@@ -1,5 +1,6 @@
 using System.Collections;
 using Skyhop.Engine.App;
+using Skyhop.Engine.Physics;
 using Skyhop.Engine.Timing;
 
 namespace Skyhop.Engine.Core;
@@ -100,6 +101,26 @@ public abstract class Behaviour : Component
     {
     }
 
+    /// <summary>In the physics step, when a collider of this object (or of its rigid body) begins to touch a trigger, or its trigger begins to touch another collider.</summary>
+    protected virtual void OnTriggerEnter2D(Collider2D other)
+    {
+    }
+
+    /// <summary>In the physics step, when such a trigger contact ends (also when one side was disabled, deactivated or destroyed).</summary>
+    protected virtual void OnTriggerExit2D(Collider2D other)
+    {
+    }
+
+    /// <summary>In the physics step, when a solid collider of this object (or of its rigid body) begins to touch another; the collision is reused, so read it during the call only.</summary>
+    protected virtual void OnCollisionEnter2D(Collision2D collision)
+    {
+    }
+
+    /// <summary>In the physics step, when such a solid contact ends; the collision carries no contact points then.</summary>
+    protected virtual void OnCollisionExit2D(Collision2D collision)
+    {
+    }
+
     /// <summary>Each time the behaviour stops being enabled on an active object (and before destruction).</summary>
     protected virtual void OnDisable()
     {
@@ -126,6 +147,10 @@ public abstract class Behaviour : Component
     internal void InvokeFixedUpdate() => FixedUpdate();
     internal void InvokeUpdate() => Update();
     internal void InvokeLateUpdate() => LateUpdate();
+    internal void InvokeOnTriggerEnter2D(Collider2D other) => OnTriggerEnter2D(other);
+    internal void InvokeOnTriggerExit2D(Collider2D other) => OnTriggerExit2D(other);
+    internal void InvokeOnCollisionEnter2D(Collision2D collision) => OnCollisionEnter2D(collision);
+    internal void InvokeOnCollisionExit2D(Collision2D collision) => OnCollisionExit2D(collision);
     internal void InvokeOnDisable() => OnDisable();
     internal void InvokeOnDestroy() => OnDestroy();
     internal void InvokeApplicationPause(bool paused) => OnApplicationPause(paused);

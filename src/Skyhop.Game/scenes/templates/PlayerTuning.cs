@@ -1,4 +1,5 @@
 using System.Numerics;
+using Skyhop.Engine.Rendering;
 
 namespace Skyhop.Game.Scenes.Templates;
 
@@ -48,4 +49,12 @@ public static class PlayerTuning
 
     /// <summary>A player this far below the level's floor line (y = 0) has fallen out.</summary>
     public const float FallOutY = -4f;
+
+    // effects: dust kicked up every half tile of running, sparkles around a god-like player, bubbles while under water
+    public static readonly PlayerTrailLook Dust = new(4, 3, 0.08f, 0.5f, 0.3f, 0.8f, 90f, 120f, 1f, 0.3f, 0.25f,
+        [Color.White.WithAlpha(0.8f), Color.White.WithAlpha(0f)]);
+    public static readonly PlayerTrailLook Sparkle = new(5, 2, 0.1f, 0f, 0.4f, 1.2f, 90f, 360f, -0.5f, 0.5f, 0.3f,
+        [new Color(1f, 0.95f, 0.6f), new Color(0.6f, 0.9f, 1f), new Color(1f, 0.6f, 0.9f, 0f)]);
+    public static readonly PlayerTrailLook Bubbles = new(3, 1, 0.7f, 0f, 0.5f, 0.8f, 80f, 30f, -1f, 1.5f, 0.25f,
+        [Color.White, Color.White.WithAlpha(0f)]);
 }

@@ -1,0 +1,30 @@
+namespace Skyhop.Engine.Physics;
+
+/// <summary>The colliders filed in one cell of the broad-phase grid, in no particular order.</summary>
+internal sealed class GridCell
+{
+    private Collider2D[] _items = new Collider2D[4];
+
+    public int Count { get; private set; }
+
+    public Collider2D this[int index] => _items[index];
+
+    public void Add(Collider2D collider)
+    {
+        if (Count == _items.Length)
+            Array.Resize(ref _items, Count * 2);
+        _items[Count++] = collider;
+    }
+
+    public void Remove(Collider2D collider)
+    {
+        for (var i = 0; i < Count; i++)
+        {
+            if (!ReferenceEquals(_items[i], collider))
+                continue;
+            _items[i] = _items[--Count];
+            _items[Count] = null!;
+            return;
+        }
+    }
+}

@@ -1,0 +1,420 @@
+using System.Numerics;
+using Skyhop.Engine.App;
+using Skyhop.Engine.Timing;
+
+namespace Skyhop.Engine.Physics;
+
+/// <summary>
+/// The 2D physics of one engine context, read through <see cref="Physics2D"/>. Each fixed step, after every
+/// FixedUpdate, it moves kinematic and then dynamic bodies, finds the touching pairs and tells the contact hooks.
+/// <para>
+/// Colliders follow their transforms without being told: a moved transform is noticed through its version.
+/// Colliders with a rigid body, colliders that have moved before and colliders made in the last few steps are
+/// checked before every query, so a ray right after a move sees the new place. The rest (level geometry that has
+/// stood still since it was made) are checked at each step and at the end of each frame, and by any query that
+/// meets them where they were: the very first move of such a collider is seen by rays at its old place at once,
+/// and at its new place from the next step or frame end on.
+/// </para>
+/// </summary>
+public sealed class PhysicsWorld : EngineSystem
+{
+    /// <summary>Checks after which a collider without a body that never moved since stops being checked per query.</summary>
+    private const int PollsBeforeUntracked = 8;
+
+    private const float MinDirectionLength = 1e-20f;
+
+    /// <summary>Rays stop once the next cell begins this much beyond the best hit, so equal-distance hits in it are still seen.</summary>
+    private const float RayCellTolerance = 1e-4f;
+
+    private readonly ColliderGrid _grid = new();
+    private readonly LayerCollisionMatrix _matrix = new();
+    private readonly ContactTracker _contacts = new();
+    private readonly DynamicSolver _solver;
+    private readonly List<Collider2D> _colliders = [];
+    private readonly List<Collider2D> _tracked = [];
+    private readonly List<Rigidbody2D> _bodies = [];
+    private readonly List<Collider2D> _candidates = [];
+    private int _bodyEpoch;
+    private int _resolvedEpoch;
+
+    public PhysicsWorld()
+    {
+        _solver = new DynamicSolver(_grid, _matrix);
+    }
+
+    /// <summary>World units per second squared; see <see cref="Physics2D.Gravity"/>.</summary>
+    internal Vector2 Gravity { get; set; } = Physics2D.DefaultGravity;
+
+    internal LayerCollisionMatrix Matrix => _matrix;
+
+    internal void Register(Collider2D collider)
+    {
+        collider.World = this;
+        collider.Refresh();
+        collider.RegistryIndex = _colliders.Count;
+        _colliders.Add(collider);
+        _grid.Insert(collider);
+        collider.Polls = 0;
+        Track(collider);
+        SetBody(collider, FindBody(collider));
+    }
+
+    internal void Unregister(Collider2D collider)
+    {
+        _contacts.RemoveCollider(collider);
+        _grid.Remove(collider);
+        SetBody(collider, null);
+        Untrack(collider);
+        var last = _colliders[^1];
+        _colliders[collider.RegistryIndex] = last;
+        last.RegistryIndex = collider.RegistryIndex;
+        _colliders.RemoveAt(_colliders.Count - 1);
+        collider.RegistryIndex = -1;
+        collider.World = null;
+    }
+
+    internal void AddBody(Rigidbody2D body)
+    {
+        body.Index = _bodies.Count;
+        _bodies.Add(body);
+        _bodyEpoch++;
+    }
+
+    internal void RemoveBody(Rigidbody2D body)
+    {
+        var last = _bodies[^1];
+        _bodies[body.Index] = last;
+        last.Index = body.Index;
+        _bodies.RemoveAt(_bodies.Count - 1);
+        body.Index = -1;
+        _bodyEpoch++;
+    }
+
+    /// <summary>Brings a registered collider's shape, cells and body up to date if its transform or shape changed.</summary>
+    internal void Refresh(Collider2D collider)
+    {
+        if (!collider.NeedsRefresh)
+            return;
+        collider.Refresh();
+        _grid.Update(collider);
+        SetBody(collider, FindBody(collider));
+        // changes made before the first check are still part of building it
+        if (collider.Polls > 0)
+            collider.HasMoved = true;
+        Track(collider);
+    }
+
+    /// <summary>After bodies were added or removed, finds every collider's body again.</summary>
+    internal void ResolveBodies()
+    {
+        if (_resolvedEpoch == _bodyEpoch)
+            return;
+        _resolvedEpoch = _bodyEpoch;
+        foreach (var collider in _colliders)
+            SetBody(collider, FindBody(collider));
+    }
+
+    /// <summary>The first rigid body on the collider's object or a parent.</summary>
+    internal static Rigidbody2D? FindBody(Collider2D collider)
+    {
+        for (var t = collider.Transform; t is not null; t = t.Parent)
+        {
+            var components = t.GameObject.Components;
+            for (var i = 0; i < components.Count; i++)
+            {
+                if (components[i] is Rigidbody2D body && !body.IsDestroyed)
+                    return body;
+            }
+        }
+        return null;
+    }
+
+    protected internal override void OnPhysicsStep()
+    {
+        PollAll();
+        var dt = Time.FixedDeltaTime;
+        for (var i = 0; i < _bodies.Count; i++)
+        {
+            var body = _bodies[i];
+            if (body.BodyType == RigidbodyType2D.Kinematic && body.Velocity != Vector2.Zero && body.IsMoving)
+                MoveBody(body, body.Velocity * dt);
+        }
+        for (var i = 0; i < _bodies.Count; i++)
+        {
+            var body = _bodies[i];
+            if (body.BodyType != RigidbodyType2D.Dynamic || !body.IsMoving)
+                continue;
+            RefreshColliders(body);
+            var moved = _solver.Move(body, Gravity, dt);
+            if (moved != Vector2.Zero)
+                MoveBody(body, moved);
+        }
+        FindContacts();
+        _contacts.Deliver(EngineContext.Current);
+    }
+
+    /// <summary>Catches the moves of the frame's updates, coroutines and tweens before the next frame's rays.</summary>
+    protected internal override void OnEndOfFrame() => PollAll();
+
+    /// <summary>A new level: the grid is cut to the colliders still registered.</summary>
+    protected internal override void OnSceneUnloaded() => _grid.Rebuild(_colliders);
+
+    private void MoveBody(Rigidbody2D body, Vector2 delta)
+    {
+        var t = body.Transform;
+        var p = t.Position;
+        t.Position = new Vector3(p.X + delta.X, p.Y + delta.Y, p.Z);
+        RefreshColliders(body);
+    }
+
+    private void RefreshColliders(Rigidbody2D body)
+    {
+        // backwards: a collider that found another body meanwhile leaves this list
+        for (var i = body.Colliders.Count - 1; i >= 0; i--)
+        {
+            if (i < body.Colliders.Count)
+                Refresh(body.Colliders[i]);
+        }
+    }
+
+    /// <summary>Checks every collider for moves; settled ones without a body that never moved stop being checked per query.</summary>
+    private void PollAll()
+    {
+        ResolveBodies();
+        for (var i = 0; i < _colliders.Count; i++)
+        {
+            var c = _colliders[i];
+            if (c.NeedsRefresh)
+                Refresh(c);
+            if (c.Polls < PollsBeforeUntracked)
+                c.Polls++;
+            else if (c.TrackedIndex >= 0 && c.Body is null && !c.HasMoved)
+                Untrack(c);
+        }
+    }
+
+    private void PollTracked()
+    {
+        ResolveBodies();
+        for (var i = 0; i < _tracked.Count; i++)
+            Refresh(_tracked[i]);
+    }
+
+    private void Track(Collider2D collider)
+    {
+        if (collider.TrackedIndex >= 0)
+            return;
+        collider.TrackedIndex = _tracked.Count;
+        _tracked.Add(collider);
+    }
+
+    private void Untrack(Collider2D collider)
+    {
+        if (collider.TrackedIndex < 0)
+            return;
+        var last = _tracked[^1];
+        _tracked[collider.TrackedIndex] = last;
+        last.TrackedIndex = collider.TrackedIndex;
+        _tracked.RemoveAt(_tracked.Count - 1);
+        collider.TrackedIndex = -1;
+    }
+
+    private void SetBody(Collider2D collider, Rigidbody2D? body)
+    {
+        var old = collider.Body;
+        if (ReferenceEquals(old, body))
+            return;
+        if (old is not null)
+        {
+            var list = old.Colliders;
+            for (var i = 0; i < list.Count; i++)
+            {
+                if (ReferenceEquals(list[i], collider))
+                {
+                    list[i] = list[^1];
+                    list.RemoveAt(list.Count - 1);
+                    break;
+                }
+            }
+        }
+        collider.Body = body;
+        if (body is null)
+            return;
+        body.Colliders.Add(collider);
+        // colliders with a body are always checked before queries
+        Track(collider);
+    }
+
+    /// <summary>A collider whose contacts this world looks for: it moves with a simulated, non-static body.</summary>
+    private static bool IsContactSource(Collider2D c) => c.Body is { Reports: true } && !c.IsEmpty;
+
+    /// <summary>Can be hit and touched: it has an area and no body that was taken out of physics.</summary>
+    private static bool IsLive(Collider2D c) => !c.IsEmpty && c.Body is not { Simulated: false };
+
+    private static bool InMask(Collider2D c, int layerMask) => ((layerMask >> c.Layer) & 1) != 0;
+
+    private void FindContacts()
+    {
+        _contacts.BeginPass();
+        for (var i = 0; i < _tracked.Count; i++)
+        {
+            var c = _tracked[i];
+            if (!IsContactSource(c))
+                continue;
+            var layer = c.Layer;
+            var area = c.WorldBounds.Expanded(Physics2D.ContactOffset);
+            _candidates.Clear();
+            _grid.Gather(area, _candidates);
+            foreach (var s in _candidates)
+            {
+                if (ReferenceEquals(s, c) || !IsLive(s) || ReferenceEquals(s.Body, c.Body))
+                    continue;
+                // a pair of two sources is taken once, from its lower id
+                if (IsContactSource(s) && s.InstanceId < c.InstanceId)
+                    continue;
+                if (!_matrix.Collide(layer, s.Layer) || !area.Intersects(s.WorldBounds))
+                    continue;
+                if (Convex.Touching(c.WorldPoints, c.WorldNormals, s.WorldPoints, s.WorldNormals, Physics2D.ContactOffset))
+                    _contacts.Touch(c, s);
+            }
+        }
+        _contacts.EndPass();
+    }
+
+    internal RaycastHit2D Raycast(Vector2 origin, Vector2 direction, float distance, int layerMask)
+    {
+        if (!IsFinite(origin) || !IsFinite(direction) || float.IsNaN(distance))
+            return default;
+        PollTracked();
+        var length = direction.Length();
+        var maxDistance = MathF.Max(distance, 0f);
+        if (!(length > MinDirectionLength) || maxDistance == 0f)
+            return PointHit(origin, length > MinDirectionLength ? -direction / length : Vector2.Zero, layerMask);
+
+        var d = direction / length;
+        var best = default(RaycastHit2D);
+        _grid.BeginQuery();
+        if (CellWalk.TryStart(origin, d, maxDistance, _grid, out var walk))
+        {
+            do
+            {
+                _candidates.Clear();
+                _grid.GatherCell(walk.X, walk.Y, _candidates);
+                TestRay(origin, d, maxDistance, layerMask, ref best);
+                if (best.Collider is not null && walk.NextDistance > best.Distance + RayCellTolerance)
+                    break;
+            }
+            while (walk.Advance());
+        }
+        _candidates.Clear();
+        _grid.GatherOverflow(_candidates);
+        TestRay(origin, d, maxDistance, layerMask, ref best);
+        return best;
+    }
+
+    /// <summary>Keeps the nearest hit among the candidates; at equal distance the collider made first (lower instance id).</summary>
+    private void TestRay(Vector2 origin, Vector2 direction, float maxDistance, int layerMask, ref RaycastHit2D best)
+    {
+        foreach (var c in _candidates)
+        {
+            if (!InMask(c, layerMask))
+                continue;
+            Refresh(c);
+            if (!IsLive(c) || !Convex.Raycast(c.WorldPoints, c.WorldNormals, origin, direction, maxDistance, out var t, out var normal))
+                continue;
+            if (best.Collider is { } held && (t > best.Distance || (t == best.Distance && c.InstanceId > held.InstanceId)))
+                continue;
+            best = new RaycastHit2D(c, origin + direction * t, normal, t, float.IsFinite(maxDistance) ? t / maxDistance : 0f);
+        }
+    }
+
+    /// <summary>A ray of no length: the collider (lowest id) containing its origin, at distance 0.</summary>
+    private RaycastHit2D PointHit(Vector2 origin, Vector2 normal, int layerMask)
+    {
+        Collider2D found = null!;
+        return OverlapPoint(origin, new Span<Collider2D>(ref found), layerMask) > 0
+            ? new RaycastHit2D(found, origin, normal, 0f, 0f)
+            : default;
+    }
+
+    internal int OverlapPoint(Vector2 point, Span<Collider2D> results, int layerMask)
+    {
+        if (!IsFinite(point))
+            return 0;
+        PollTracked();
+        _candidates.Clear();
+        _grid.Gather(new Bounds2D(point, Vector2.Zero), _candidates);
+        var count = 0;
+        foreach (var c in _candidates)
+        {
+            if (!InMask(c, layerMask))
+                continue;
+            Refresh(c);
+            if (IsLive(c) && Convex.Contains(c.WorldPoints, c.WorldNormals, point))
+                InsertById(results, ref count, c);
+        }
+        return count;
+    }
+
+    internal int OverlapBox(Vector2 center, Vector2 size, float angleDegrees, Span<Collider2D> results, int layerMask)
+    {
+        if (!IsFinite(center) || !IsFinite(size) || !float.IsFinite(angleDegrees))
+            return 0;
+        PollTracked();
+        var half = Vector2.Abs(size) * 0.5f;
+        var (sin, cos) = MathF.SinCos(angleDegrees * (MathF.PI / 180f));
+        var ax = new Vector2(cos, sin);
+        var ay = new Vector2(-sin, cos);
+        Span<Vector2> points = stackalloc Vector2[4];
+        Span<Vector2> normals = stackalloc Vector2[4];
+        points[0] = center - ax * half.X - ay * half.Y;
+        points[1] = center + ax * half.X - ay * half.Y;
+        points[2] = center + ax * half.X + ay * half.Y;
+        points[3] = center - ax * half.X + ay * half.Y;
+        normals[0] = -ay;
+        normals[1] = ax;
+        normals[2] = ay;
+        normals[3] = -ax;
+        var min = Vector2.Min(Vector2.Min(points[0], points[1]), Vector2.Min(points[2], points[3]));
+        var max = Vector2.Max(Vector2.Max(points[0], points[1]), Vector2.Max(points[2], points[3]));
+
+        _candidates.Clear();
+        _grid.Gather(Bounds2D.FromMinMax(min, max), _candidates);
+        var count = 0;
+        foreach (var c in _candidates)
+        {
+            if (!InMask(c, layerMask))
+                continue;
+            Refresh(c);
+            if (IsLive(c) && Convex.Separation(points, normals, c.WorldPoints, c.WorldNormals) <= 0f)
+                InsertById(results, ref count, c);
+        }
+        return count;
+    }
+
+    /// <summary>Keeps the results ordered by instance id; when full, the highest ids give way.</summary>
+    private static void InsertById(Span<Collider2D> results, ref int count, Collider2D c)
+    {
+        if (results.Length == 0)
+            return;
+        int i;
+        if (count < results.Length)
+        {
+            i = count++;
+        }
+        else
+        {
+            if (c.InstanceId > results[count - 1].InstanceId)
+                return;
+            i = count - 1;
+        }
+        while (i > 0 && results[i - 1].InstanceId > c.InstanceId)
+        {
+            results[i] = results[i - 1];
+            i--;
+        }
+        results[i] = c;
+    }
+
+    private static bool IsFinite(Vector2 v) => float.IsFinite(v.X) && float.IsFinite(v.Y);
+}
