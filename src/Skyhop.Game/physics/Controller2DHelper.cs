@@ -140,7 +140,7 @@ public sealed class Controller2DHelper : Behaviour
             if (!Cast(origin, Vector2.UnitX, length))
                 continue;
             var hit = HitCollider;
-            if (hit.CompareTag("Enemy"))
+            if (hit.CompareTag(Tags.Enemy))
             {
                 if (PhysicHelper.Instance.TryGetEnemy(hit, out var enemy))
                     HandleSideEnemy(enemy);

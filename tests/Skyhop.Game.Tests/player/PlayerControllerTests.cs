@@ -1,8 +1,10 @@
 using System.Numerics;
+using Skyhop.Engine.Content;
 using Skyhop.Engine.Core;
 using Skyhop.Engine.Physics;
 using Skyhop.Engine.Rendering;
 using Skyhop.Game.Player;
+using Skyhop.Game.Ui;
 
 namespace Skyhop.Game.Tests.Player;
 
@@ -191,6 +193,9 @@ public sealed class PlayerControllerTests : PlayerTest
     [Fact]
     public void A_god_like_player_stays_god_like_through_a_hurt_and_a_revive_but_not_a_forced_death()
     {
+        Resources.Register("UI/PowerUp", new Template("PowerUp", root => root.AddComponent<GodLikeUI>()));
+        var panels = new GameObject("Panels").AddComponent<PanelManager>();
+        panels.OpenPanel("PowerUp");
         Spawn();
         Player.TransformGod();
         Frames(1, Step);
@@ -205,6 +210,7 @@ public sealed class PlayerControllerTests : PlayerTest
         UntilFlashingEnds();
 
         Player.ForceDead(false);
+        Assert.False(panels.GetPanel("PowerUp")!.GameObject.ActiveSelf);
         Assert.False(Player.IsGodLike);
         Assert.False(Glows(Player.goShortMesh));
         Assert.False(Glows(Player.goTallMesh));
