@@ -20,6 +20,9 @@ public abstract class Collider2D : Behaviour
     private int _syncedVersion;
     private bool _shapeDirty = true;
 
+    // the object's transform, kept from the first refresh: the per-step check of every collider reads it
+    private Transform? _transform;
+
     // bookkeeping of the world this collider is registered with (null while it takes no part)
     internal PhysicsWorld? World;
     internal Rigidbody2D? Body;
@@ -100,7 +103,7 @@ public abstract class Collider2D : Behaviour
     /// <summary>The bounds as last computed; the world keeps them current.</summary>
     internal Bounds2D WorldBounds => _bounds;
 
-    internal bool NeedsRefresh => _shapeDirty || Transform.Version != _syncedVersion;
+    internal bool NeedsRefresh => _shapeDirty || _transform!.Version != _syncedVersion;
 
     private protected abstract int LocalPointCount { get; }
 
@@ -117,7 +120,7 @@ public abstract class Collider2D : Behaviour
     /// <summary>Recomputes the world shape from the transform.</summary>
     internal void Refresh()
     {
-        var transform = Transform;
+        var transform = _transform ??= Transform;
         var m = transform.WorldMatrix;
         _syncedVersion = transform.Version;
         _shapeDirty = false;

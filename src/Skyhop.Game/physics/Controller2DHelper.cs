@@ -38,6 +38,9 @@ public sealed class Controller2DHelper : Behaviour
 
     public Rigidbody2D? Body => _body;
 
+    /// <summary>Which faces of the box the latest move was stopped at (for the debug overlay).</summary>
+    public CharacterCollisionState2D CollisionState => _collisionState;
+
     public bool IsGrounded { get; private set; }
 
     public bool IsJumpOnEnemy { get; set; }
@@ -55,6 +58,7 @@ public sealed class Controller2DHelper : Behaviour
     /// <summary>Moves by <paramref name="speed"/> (world units per second) for one physics step, as far as the rays allow.</summary>
     public void Move(Vector2 speed)
     {
+        _collisionState.reset();
         UpdateRaycastOrigin();
         var deltaMovement = speed * Time.FixedDeltaTime;
         Movevertical(ref deltaMovement);
@@ -136,7 +140,7 @@ public sealed class Controller2DHelper : Behaviour
             if (!Cast(origin, Vector2.UnitX, length))
                 continue;
             var hit = HitCollider;
-            if (hit.CompareTag("Enemy"))
+            if (hit.CompareTag(Tags.Enemy))
             {
                 if (PhysicHelper.Instance.TryGetEnemy(hit, out var enemy))
                     HandleSideEnemy(enemy);

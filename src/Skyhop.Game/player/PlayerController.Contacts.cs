@@ -27,23 +27,23 @@ public sealed partial class PlayerController
     {
         switch (other.Tag)
         {
-            case "Water":
+            case Tags.Water:
                 EnterWater();
                 break;
-            case "LavaFireBall":
+            case Tags.LavaFireBall:
                 Dead();
                 break;
-            case "TransportUpPipe":
+            case Tags.TransportUpPipe:
                 other.GetComponentInParent<TranportPipe>()?.Transport(this);
                 break;
-            case "TransportDownPipe":
+            case Tags.TransportDownPipe:
                 _standOnPipe = other.GetComponentInParent<TranportPipe>();
                 InputSystem.Instance?.Active(InputType.GoDown, true);
                 break;
-            case "ReviveMilestone":
+            case Tags.ReviveMilestone:
                 PassMilestone(other);
                 break;
-            case "DeathTrigger":
+            case Tags.DeathTrigger:
                 ForceDead(false);
                 break;
         }
@@ -53,10 +53,10 @@ public sealed partial class PlayerController
     {
         switch (other.Tag)
         {
-            case "Water":
+            case Tags.Water:
                 LeaveWater();
                 break;
-            case "TransportDownPipe":
+            case Tags.TransportDownPipe:
                 _standOnPipe = null;
                 InputSystem.Instance?.Active(InputType.GoDown, false);
                 break;

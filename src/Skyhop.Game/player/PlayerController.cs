@@ -180,7 +180,7 @@ public sealed partial class PlayerController : Behaviour
     /// <summary>Kills the player in any form; a fall reports the death at once, anything else plays the death first.</summary>
     public void ForceDead(bool falling)
     {
-        PanelManager.Instance?.GetPanel(PowerUpPanel)?.GameObject.SetActive(false);
+        HidePowerUpPanel();
         FollowPlayer(false);
         IsGodLike = false;
         animator.SetFloat(PowerMultiplyHash, 1f);
@@ -261,6 +261,14 @@ public sealed partial class PlayerController : Behaviour
         controller2DHelper.boxCollider.Enabled = false;
         deadCooldown = true;
         controller2DHelper.Enabled = false;
+    }
+
+    // the scene's panel manager, if it has one: a manager of an earlier scene is gone
+    private static void HidePowerUpPanel()
+    {
+        var panels = PanelManager.Instance;
+        if (panels)
+            panels!.GetPanel(PowerUpPanel)?.GameObject.SetActive(false);
     }
 
     private static void FollowPlayer(bool follow)

@@ -6,8 +6,8 @@ namespace Skyhop.Game.Progress;
 
 /// <summary>
 /// Owns the progress record for the whole run: loads it once when it wakes, changes it on request and
-/// writes it back as one JSON document at the save points (application pause and quit, destruction,
-/// and when a panel asks). Changes in between live in memory only.
+/// writes it back as one JSON document at the save points (application pause and quit, and when a
+/// panel asks). Changes in between live in memory only.
 /// </summary>
 public sealed class GameDataHandler : PersistentSingleton<GameDataHandler>
 {
@@ -79,11 +79,10 @@ public sealed class GameDataHandler : PersistentSingleton<GameDataHandler>
             SaveIfAdopted();
     }
 
+    /// <summary>Shutdown: the store is written to disk right after this, so the record is saved here, not when the object goes.</summary>
     protected override void OnApplicationQuit() => SaveIfAdopted();
 
-    protected override void OnDestroy() => SaveIfAdopted();
-
-    // a duplicate never loaded anything, so it must never write over the real record
+    // a duplicate lives until the end of its first frame and never loaded anything: it must not write over the record
     private void SaveIfAdopted()
     {
         if (_enabled)

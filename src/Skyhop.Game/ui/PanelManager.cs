@@ -12,9 +12,12 @@ public sealed class PanelManager : Behaviour
 {
     public const string RESOURCE_FOLDER = "UI/";
 
+    private static PanelManager? _current;
+
     private readonly Dictionary<string, APanel> _panels = new(StringComparer.Ordinal);
 
-    public static PanelManager? Instance { get; private set; }
+    /// <summary>The scene's manager; null once its scene is gone, so callers' null checks hold.</summary>
+    public static PanelManager? Instance => _current ? _current : null;
 
     /// <summary>
     /// The named panel, made on first request (a template stored active enables it at once); its
@@ -41,7 +44,7 @@ public sealed class PanelManager : Behaviour
         panel.Transform.SetAsLastSibling();
     }
 
-    protected override void Awake() => Instance = this;
+    protected override void Awake() => _current = this;
 
     // a missing or wrong template is a content error: the player keeps playing without the panel
     private APanel? Make(string panelName)

@@ -61,17 +61,20 @@ public abstract class PlayerTest : GameTest
 
     protected Vector3 Position => Player.Transform.Position;
 
+    protected static PlayerArt SharedArt => Art.Value;
+
     /// <summary>Where the bottom of the player's box is.</summary>
     protected float FeetY => Controller.boxCollider.Bounds.Min.Y;
 
     /// <summary>The height of the box's bottom above the object's origin (negative: below it).</summary>
-    protected float FeetOffset => Player.shortOffet.Y - Player.shortSize.Y / 2f;
+    protected float FeetOffset => Controller.boxCollider.Offset.Y - Controller.boxCollider.Size.Y / 2f;
 
-    /// <summary>Builds the level's registry (after the level objects) and the player standing at x on the floor.</summary>
-    protected PlayerController Spawn(float x = 0f, float feetY = 0f)
+    /// <summary>Builds the level's registry (after the level objects) and the player standing at x on the floor, tuned for play or at its class defaults.</summary>
+    protected PlayerController Spawn(float x = 0f, float feetY = 0f, bool tuned = false)
     {
         new GameObject("PhysicHelper").AddComponent<PhysicHelper>();
-        var root = EngineObject.Instantiate(new Template("Player", go => PlayerTemplate.Assemble(go, Art.Value)), new Vector3(x, 0f, 0f), Quaternion.Identity);
+        var template = tuned ? PlayerTemplate.Create(Art.Value) : new Template("Player", go => PlayerTemplate.Assemble(go, Art.Value));
+        var root = EngineObject.Instantiate(template, new Vector3(x, 0f, 0f), Quaternion.Identity);
         Player = root.GetComponent<PlayerController>()!;
         Player.Transform.Position = new Vector3(x, feetY - FeetOffset, 0f);
         Frames(1, Step);

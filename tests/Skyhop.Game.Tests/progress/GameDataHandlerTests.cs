@@ -109,15 +109,17 @@ public sealed class GameDataHandlerTests : GameTest
     }
 
     [Fact]
-    public void A_duplicate_destroying_itself_never_writes_over_the_record()
+    public void A_duplicate_about_to_destroy_itself_never_writes_over_the_record()
     {
         Prefs.SetString(GameConst.KEY_GAME_PROGRESS, """{"coin":50,"currentLevel":0,"reachedLevel":0,"levels":[]}""");
         var kept = Handler();
         var duplicate = Handler();
+        kept.IncreaseCoin(1);
+        Loop.SetPaused(true);
         Frames(1);
         Assert.False(duplicate.GameObject);
-        Assert.Equal(0, StoredLines);
-        Assert.Equal(50, kept.GetCoin());
+        Assert.Equal(1, StoredLines);
+        Assert.Contains("\"coin\":51", Stored, StringComparison.Ordinal);
     }
 
     [Fact]

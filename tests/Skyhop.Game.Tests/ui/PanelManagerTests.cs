@@ -91,10 +91,13 @@ public sealed class PanelManagerTests : GameTest
     }
 
     [Fact]
-    public void The_newest_manager_is_the_instance()
+    public void The_newest_manager_is_the_instance_until_it_is_gone()
     {
         Assert.Same(_manager, PanelManager.Instance);
         var newer = new GameObject("Panels2").AddComponent<PanelManager>();
         Assert.Same(newer, PanelManager.Instance);
+        EngineObject.Destroy(newer.GameObject);
+        Frames(1);
+        Assert.Null(PanelManager.Instance);
     }
 }

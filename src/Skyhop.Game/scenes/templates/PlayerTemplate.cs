@@ -3,6 +3,7 @@ using Skyhop.Engine.Animation;
 using Skyhop.Engine.Core;
 using Skyhop.Engine.Physics;
 using Skyhop.Engine.Rendering;
+using Skyhop.Game.Core;
 using Skyhop.Game.Physics;
 using Skyhop.Game.Player;
 
@@ -16,7 +17,6 @@ namespace Skyhop.Game.Scenes.Templates;
 public static class PlayerTemplate
 {
     public const string Name = "Player";
-    public const string Tag = "Player";
 
     /// <summary>The player is drawn over the level and under the effects.</summary>
     public const int SortingOrder = 10;
@@ -39,7 +39,7 @@ public static class PlayerTemplate
     /// <summary>Builds the player on <paramref name="root"/> with every component at its class defaults.</summary>
     public static PlayerController Assemble(GameObject root, PlayerArt art)
     {
-        root.Tag = Tag;
+        root.Tag = Tags.Player;
         root.Layer = Layers.Player;
         var box = root.AddComponent<BoxCollider2D>();
         var body = root.AddComponent<Rigidbody2D>();

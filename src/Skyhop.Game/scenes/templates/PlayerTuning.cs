@@ -9,7 +9,6 @@ namespace Skyhop.Game.Scenes.Templates;
 /// </summary>
 public static class PlayerTuning
 {
-    public const float PixelsPerUnit = 16f;
     public const float StepsPerSecond = 50f;
 
     // running
@@ -47,7 +46,7 @@ public static class PlayerTuning
     public static readonly Vector2 TallSize = new(0.75f, 1.8f);
     public static readonly Vector2 TallOffset = new(0f, TallSize.Y / 2f);
 
-    /// <summary>A player this far below the level's floor line (y = 0) has fallen out.</summary>
+    /// <summary>A player this far below the level's bottom row (y = 0) has fallen out of it.</summary>
     public const float FallOutY = -4f;
 
     // effects: dust kicked up every half tile of running, sparkles around a god-like player, bubbles while under water
