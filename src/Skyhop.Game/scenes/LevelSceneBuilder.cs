@@ -25,9 +25,6 @@ public static class LevelSceneBuilder
 
     public const int WaterOrder = 10;
 
-    public const string WaterTag = "Water";
-    public const string DeathTag = "DeathTrigger";
-
     public static void Build(LevelData level)
     {
         var backdrop = Backdrops.Find(level.Header.Background) ?? Backdrops.Meadow;
@@ -75,10 +72,10 @@ public static class LevelSceneBuilder
             AddBox(ground, box, false);
         foreach (var run in LevelGeometry.Slopes(level))
             ground.AddComponent<PolygonCollider2D>().Points = run.Corners;
-        var water = Child(root, "Water Bodies", Layers.Water, WaterTag);
+        var water = Child(root, "Water Bodies", Layers.Water, Tags.Water);
         foreach (var box in LevelGeometry.WaterBodies(level))
             AddBox(water, box, true);
-        var death = Child(root, "Death Zones", Layers.Default, DeathTag);
+        var death = Child(root, "Death Zones", Layers.Default, Tags.DeathTrigger);
         foreach (var box in LevelGeometry.Areas(level, TileKind.DeathZone))
             AddBox(death, box, true);
     }
