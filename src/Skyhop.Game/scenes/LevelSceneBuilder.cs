@@ -13,8 +13,8 @@ namespace Skyhop.Game.Scenes;
 
 /// <summary>
 /// Assembles a level scene from its file: the colliders, the drawn terrain and water, the backdrop,
-/// the player at its spawn, the camera following it within the level, the in-level interface with the touch buttons and the rising score texts,
-/// and the scene's services.
+/// the player at its spawn, the camera following it within the level, the in-level interface with
+/// the touch buttons and the rising score texts, and the scene's services.
 /// </summary>
 public static class LevelSceneBuilder
 {
@@ -23,7 +23,7 @@ public static class LevelSceneBuilder
     /// <summary>The terrain is drawn under everything that moves; water over the player swimming in it.</summary>
     public const int TerrainOrder = -5;
 
-    public const int WaterOrder = 10;
+    public const int WaterOrder = PlayerTemplate.SortingOrder + 1;
 
     public static void Build(LevelData level)
     {

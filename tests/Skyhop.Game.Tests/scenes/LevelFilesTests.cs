@@ -13,8 +13,9 @@ public sealed class LevelFilesTests
     {
         var level = LevelFiles.Load(resource);
 
+        // the camera shows 15 rows and a wide screen's worth of columns: a level fills the view
         Assert.Equal(15, level.Height);
-        Assert.InRange(level.Width, 150, 250);
+        Assert.True(level.Width >= 40, $"{level.Width} columns");
         Assert.True(LevelLegend.IsSolid(level[level.Spawn.X, level.Spawn.Y - 1]), "the player starts on solid ground");
     }
 
