@@ -38,7 +38,7 @@ public static class LevelBaker
         => Bake(level, "water", (texture, x, y, left, top) =>
         {
             if (level[x, y] == TileKind.Water)
-                Copy(texture, level[x, y + 1] == TileKind.Water ? art.WaterFill : art.WaterTop, left, top);
+                Copy(texture, IsOpenAbove(level, x, y) ? art.WaterTop : art.WaterFill, left, top);
         });
 
     private static List<BakedChunk> Bake(LevelData level, string layer, Action<Texture2D, int, int, int, int> drawCell)
@@ -69,6 +69,9 @@ public static class LevelBaker
         }
         return lookup;
     }
+
+    /// <summary>The water's surface shows only under open air, not under more water or a sunken bridge.</summary>
+    private static bool IsOpenAbove(LevelData level, int x, int y) => level[x, y + 1] != TileKind.Water && !Covers(level[x, y + 1]);
 
     private static bool Covers(TileKind kind) => LevelLegend.IsSolid(kind) || LevelLegend.IsSlope(kind);
 

@@ -63,14 +63,15 @@ public sealed class LevelBakerTests
     }
 
     [Fact]
-    public void Water_is_baked_apart_with_its_surface_on_top()
+    public void Water_is_baked_apart_with_its_surface_only_under_open_air()
     {
-        var level = Level("@..", "#~#", "#~#", "###");
+        var level = Level("@...", "#~=#", "#~~#", "####");
 
         var water = LevelBaker.Water(level, Art);
 
         Assert.Equal(Surface, Pixel(water, level, 1, 2, 8, 8));
         Assert.Equal(Deep, Pixel(water, level, 1, 1, 8, 8));
+        Assert.Equal(Deep, Pixel(water, level, 2, 1, 8, 8));
         Assert.Equal(0u, Pixel(LevelBaker.Terrain(level, Art), level, 1, 1, 8, 8));
     }
 }
