@@ -26,7 +26,7 @@ public sealed class ArtContentTests : GameTest
 
         var sheet = PixelArt.Load("all", files);
 
-        Assert.Equal(StartupScene.ArtFiles.Order(), files.Select(f => f.r).Order());
+        Assert.Superset(StartupScene.ArtFiles.ToHashSet(), files.Select(f => f.r).ToHashSet());
         Assert.All(new[] { "logo", "sky", "sun", "cloud-big", "cloud-small", "hill-far", "hill-near", "ground", "ground-fill" },
             name => Assert.True(sheet.TryGet(name, out _), $"no frame '{name}'"));
     }

@@ -1,0 +1,30 @@
+using Skyhop.Engine.Physics;
+using Skyhop.Game.Core;
+using Skyhop.Game.Ui;
+
+namespace Skyhop.Game.Level;
+
+/// <summary>Gives the player the god-like state; it stands still once out of its tile.</summary>
+public sealed class GodLikeItem : AConsumItem
+{
+    private const string PowerUpPanel = "PowerUp";
+
+    public float maxHeight = 1f;
+
+    private BoxCollider2D _boxCollider = null!;
+
+    protected override void Awake() => _boxCollider = TakeHiddenTrigger();
+
+    public override void DoAnim() => RiseThenEnable(_boxCollider, maxHeight);
+
+    protected override void OnTriggerEnter2D(Collider2D other)
+    {
+        if (!TryGetPlayer(other, out var player))
+            return;
+        PanelManager.Instance?.OpenPanel(PowerUpPanel);
+        player.TransformGod();
+        AudioWrapper.Instance.PlaySFX(SFX.EatMushroom);
+        EffectSpawner.Spawn(EFX.EatGodlike, Transform.Position);
+        Destroy(GameObject);
+    }
+}

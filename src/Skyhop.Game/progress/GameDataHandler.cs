@@ -1,0 +1,124 @@
+using System.Text.Json;
+using Skyhop.Engine.App;
+using Skyhop.Game.Core;
+
+namespace Skyhop.Game.Progress;
+
+/// <summary>
+/// Owns the progress record for the whole run: loads it once when it wakes, changes it on request and
+/// writes it back as one JSON document at the save points (application pause and quit, and when a
+/// panel asks). Changes in between live in memory only.
+/// </summary>
+public sealed class GameDataHandler : PersistentSingleton<GameDataHandler>
+{
+    public const int MAX_LEVEL = 30;
+
+    /// <summary>Where an unreadable document is kept, so the next save does not lose it.</summary>
+    internal const string KEY_UNREADABLE_PROGRESS = GameConst.KEY_GAME_PROGRESS + ".bad";
+
+    private const int LastLevel = MAX_LEVEL - 1;
+
+    /// <summary>Raised after every change of the coin total with the signed change (not the new total).</summary>
+    public static event Action<int>? OnCoinChanged;
+
+    private GameProgress _progress = new();
+
+    public int GetCoin() => _progress.coin;
+
+    public void IncreaseCoin(int additional)
+    {
+        _progress.coin += additional;
+        OnCoinChanged?.Invoke(additional);
+    }
+
+    /// <summary>Takes coins without a floor: callers check the total first.</summary>
+    public void DecreaseCoin(int minus)
+    {
+        _progress.coin -= minus;
+        OnCoinChanged?.Invoke(-minus);
+    }
+
+    public int GetCurrentLevel() => _progress.currentLevel;
+
+    public int GetHighestLevel() => _progress.reachedLevel;
+
+    public int GetPointAtLevel(int level) => _progress.GetPointAtLevel(level);
+
+    public int GetStarsAtLevel(int level) => _progress.GetStarsAtLevel(level);
+
+    public void SetPointAtLevel(int level, int point) => _progress.SetPointAtLevel(level, point);
+
+    public void SetStarsAtLevel(int level, int numStars) => _progress.SetStarsAtLevel(level, numStars);
+
+    public void OpenCurrentLevel() => _progress.OpenLevel(_progress.currentLevel);
+
+    public void SelectLevel(int level)
+    {
+        if (level is >= 0 and <= LastLevel)
+            _progress.SelectLevel(level);
+    }
+
+    public void NextLevel() => _progress.NextLevel();
+
+    public void SaveGameProgress()
+    {
+        GameSaver.SetString(GameConst.KEY_GAME_PROGRESS, JsonSerializer.Serialize(_progress, GameProgressJson.Default.GameProgress));
+        Log.Info("Stored");
+    }
+
+    protected override void Awake()
+    {
+        base.Awake();
+        if (_enabled)
+            _progress = Load();
+    }
+
+    protected override void OnApplicationPause(bool paused)
+    {
+        if (paused)
+            SaveIfAdopted();
+    }
+
+    /// <summary>Shutdown: the store is written to disk right after this, so the record is saved here, not when the object goes.</summary>
+    protected override void OnApplicationQuit() => SaveIfAdopted();
+
+    // a duplicate lives until the end of its first frame and never loaded anything: it must not write over the record
+    private void SaveIfAdopted()
+    {
+        if (_enabled)
+            SaveGameProgress();
+    }
+
+    private static GameProgress Load()
+    {
+        var text = GameSaver.GetString(GameConst.KEY_GAME_PROGRESS, "");
+        if (text.Length == 0)
+            return new GameProgress();
+        try
+        {
+            var read = JsonSerializer.Deserialize(text, GameProgressJson.Default.GameProgress)
+                ?? throw new JsonException("the document is null");
+            return Repaired(read);
+        }
+        catch (JsonException e)
+        {
+            GameSaver.SetString(KEY_UNREADABLE_PROGRESS, text);
+            Log.Warning($"Stored progress could not be read ({e.Message}); kept under {KEY_UNREADABLE_PROGRESS}, starting from a fresh record");
+            return new GameProgress();
+        }
+    }
+
+    // a hand-edited document may be valid JSON yet break the record's rules (no list, a level no scene exists for)
+    private static GameProgress Repaired(GameProgress read)
+    {
+        var broken = read.levels is null || read.levels.Contains(null!)
+            || read.currentLevel is < 0 or > LastLevel || read.reachedLevel is < 0 or > LastLevel;
+        if (!broken)
+            return read;
+        read.levels = read.levels?.Select(l => l ?? new Level()).ToList() ?? [];
+        read.currentLevel = Math.Clamp(read.currentLevel, 0, LastLevel);
+        read.reachedLevel = Math.Clamp(read.reachedLevel, 0, LastLevel);
+        Log.Warning("Stored progress broke its rules (missing level list or entries, a level index outside 0-29); repaired");
+        return read;
+    }
+}

@@ -1,0 +1,56 @@
+namespace Skyhop.Game.Progress;
+
+/// <summary>
+/// The saved progress: coins, the level being played, the highest unlocked level and, per opened
+/// level (entry i is level index i), the best points and stars. The fields are stored in this order.
+/// </summary>
+public sealed class GameProgress
+{
+    public int coin;
+    public int currentLevel;
+    public int reachedLevel;
+    public List<Level> levels = [];
+
+    public int GetPointAtLevel(int level) => IsOpen(level) ? levels[level].point : 0;
+
+    public int GetStarsAtLevel(int level) => IsOpen(level) ? levels[level].numberOfStarsGot : 0;
+
+    /// <summary>Stores the points as given; keeping the best is the caller's rule.</summary>
+    public void SetPointAtLevel(int level, int point)
+    {
+        if (point >= 1 && IsOpen(level))
+            levels[level].point = point;
+    }
+
+    /// <summary>Stores the stars; stars (even none) for the highest unlocked level unlock the next one.</summary>
+    public void SetStarsAtLevel(int level, int numStars)
+    {
+        if (numStars < 0 || !IsOpen(level))
+            return;
+        levels[level].numberOfStarsGot = numStars;
+        if (level == reachedLevel)
+        {
+            reachedLevel = Math.Min(level + 1, GameDataHandler.MAX_LEVEL - 1);
+            OpenLevel(reachedLevel);
+        }
+    }
+
+    /// <summary>Grows the list with fresh entries up to and including the level; never shrinks it.</summary>
+    public void OpenLevel(int level)
+    {
+        if (level < 0)
+            return;
+        while (levels.Count < level + 1)
+            levels.Add(new Level());
+    }
+
+    public void SelectLevel(int level) => currentLevel = level;
+
+    public void NextLevel()
+    {
+        currentLevel = Math.Min(currentLevel + 1, GameDataHandler.MAX_LEVEL - 1);
+        OpenLevel(currentLevel);
+    }
+
+    private bool IsOpen(int level) => level >= 0 && level < levels.Count;
+}

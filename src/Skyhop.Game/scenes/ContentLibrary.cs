@@ -1,0 +1,52 @@
+using Skyhop.Engine.App;
+using Skyhop.Engine.Audio;
+using Skyhop.Engine.Content;
+using Skyhop.Engine.Rendering;
+using Skyhop.Game.Scenes.Templates;
+
+namespace Skyhop.Game.Scenes;
+
+/// <summary>
+/// Registers the content the scenes load by path: the sounds and music at "Audio/", the font, the
+/// scene art, the tile art and the particle effects at "FX/". A broken file is logged with its position and left
+/// out; the game runs on without it.
+/// </summary>
+public static class ContentLibrary
+{
+    public const string FontPath = "Fonts/Skyhop";
+
+    private const string AudioFolder = "audio/";
+    private const string FontFile = "fonts/skyhop.txt";
+
+    public static void RegisterAll()
+    {
+        SoundBank.RegisterEmbedded(typeof(ContentLibrary).Assembly, AudioFolder);
+        RegisterArt();
+    }
+
+    /// <summary>The font, the player's art, the tile art, the scene art and the effects drawn with it.</summary>
+    public static void RegisterArt()
+    {
+        Try(() => Resources.Register(FontPath, PixelFont.Parse(FontFile, EmbeddedText.Read(FontFile))));
+        Try(() => Resources.Register(PlayerArt.ResourcePath, PlayerArt.Load()));
+        Try(() => Resources.Register(TileArt.ResourcePath, TileArt.Parse(TileArt.File, EmbeddedText.Read(TileArt.File))));
+        Try(() =>
+        {
+            var art = SceneArt.Load();
+            Resources.Register(SceneArt.ResourcePath, art);
+            EffectTemplates.RegisterAll(art);
+        });
+    }
+
+    private static void Try(Action register)
+    {
+        try
+        {
+            register();
+        }
+        catch (ContentException e)
+        {
+            Log.Error($"content left out: {e.Message}");
+        }
+    }
+}

@@ -1,0 +1,127 @@
+using Skyhop.Engine.Rendering;
+
+namespace Skyhop.Game.Scenes;
+
+/// <summary>
+/// Draws a level's grid into textures once, at build time, a strip of <see cref="ChunkWidth"/> columns
+/// each, so a level of thousands of tiles is a handful of sprites. Terrain and water are baked apart:
+/// water is drawn over the player, who swims inside it.
+/// </summary>
+public static class LevelBaker
+{
+    public const int ChunkWidth = 16;
+
+    private const int Px = TileArt.Size;
+
+    /// <summary>How many pixels of the grass band of ground-top follow a slope's surface.</summary>
+    private const int GrassDepth = 6;
+
+    /// <summary>Edges of ground that face air are darkened to this share of their colour.</summary>
+    private const float EdgeShade = 0.72f;
+
+    public static List<BakedChunk> Terrain(LevelData level, TileArt art)
+    {
+        var slopes = SlopeLookup(level);
+        return Bake(level, "terrain", (texture, x, y, left, top) =>
+        {
+            var kind = level[x, y];
+            if (kind == TileKind.Block)
+                Copy(texture, art.Block, left, top);
+            else if (kind == TileKind.Ground)
+                DrawGround(texture, level, art, x, y, left, top);
+            else if (LevelLegend.IsSlope(kind))
+                DrawSlope(texture, art, slopes[(x, y)], x, left, top);
+        });
+    }
+
+    public static List<BakedChunk> Water(LevelData level, TileArt art)
+        => Bake(level, "water", (texture, x, y, left, top) =>
+        {
+            if (level[x, y] == TileKind.Water)
+                Copy(texture, level[x, y + 1] == TileKind.Water ? art.WaterFill : art.WaterTop, left, top);
+        });
+
+    private static List<BakedChunk> Bake(LevelData level, string layer, Action<Texture2D, int, int, int, int> drawCell)
+    {
+        var chunks = new List<BakedChunk>();
+        for (var start = 0; start < level.Width; start += ChunkWidth)
+        {
+            var columns = Math.Min(ChunkWidth, level.Width - start);
+            var texture = new Texture2D(columns * Px, level.Height * Px, $"{level.File} {layer} {start}");
+            for (var x = start; x < start + columns; x++)
+            {
+                for (var y = 0; y < level.Height; y++)
+                    drawCell(texture, x, y, (x - start) * Px, (level.Height - 1 - y) * Px);
+            }
+            if (texture.Pixels.Any(p => (p & 0xFF) != 0))
+                chunks.Add(new BakedChunk(texture, start));
+        }
+        return chunks;
+    }
+
+    private static Dictionary<(int X, int Y), SlopeRun> SlopeLookup(LevelData level)
+    {
+        var lookup = new Dictionary<(int, int), SlopeRun>();
+        foreach (var run in LevelGeometry.Slopes(level))
+        {
+            for (var i = 0; i < run.Length; i++)
+                lookup[(run.X + i, run.Y)] = run;
+        }
+        return lookup;
+    }
+
+    private static bool Covers(TileKind kind) => LevelLegend.IsSolid(kind) || LevelLegend.IsSlope(kind);
+
+    private static void DrawGround(Texture2D texture, LevelData level, TileArt art, int x, int y, int left, int top)
+    {
+        Copy(texture, Covers(level[x, y + 1]) ? art.GroundFill : art.GroundTop, left, top);
+        if (!Covers(level[x - 1, y]))
+            ShadeColumn(texture, left, top);
+        if (!Covers(level[x + 1, y]))
+            ShadeColumn(texture, left + Px - 1, top);
+        if (!Covers(level[x, y - 1]) && y > 0)
+        {
+            for (var i = 0; i < Px; i++)
+                Shade(texture, left + i, top + Px - 1);
+        }
+    }
+
+    /// <summary>Earth below the slope's surface, with the grass band of ground-top bent along it.</summary>
+    private static void DrawSlope(Texture2D texture, TileArt art, SlopeRun run, int x, int left, int top)
+    {
+        for (var col = 0; col < Px; col++)
+        {
+            var surface = run.SurfaceAt(x - run.X + (col + 0.5f) / Px) * Px;
+            for (var row = 0; row < Px; row++)
+            {
+                var height = Px - row - 0.5f;
+                if (height > surface)
+                    continue;
+                var depth = (int)(surface - height);
+                var pixel = depth < GrassDepth ? art.GroundTop[depth * Px + col] : art.GroundFill[row * Px + col];
+                texture.SetPixel(left + col, top + row, pixel);
+            }
+        }
+    }
+
+    private static void Copy(Texture2D texture, uint[] tile, int left, int top)
+    {
+        for (var row = 0; row < Px; row++)
+        {
+            for (var col = 0; col < Px; col++)
+                texture.SetPixel(left + col, top + row, tile[row * Px + col]);
+        }
+    }
+
+    private static void ShadeColumn(Texture2D texture, int x, int top)
+    {
+        for (var row = 0; row < Px; row++)
+            Shade(texture, x, top + row);
+    }
+
+    private static void Shade(Texture2D texture, int x, int y)
+    {
+        var c = Color.FromRgba(texture.GetPixel(x, y));
+        texture.SetPixel(x, y, new Color(c.R * EdgeShade, c.G * EdgeShade, c.B * EdgeShade, c.A).ToRgba());
+    }
+}

@@ -1,0 +1,44 @@
+using System.Globalization;
+using Skyhop.Engine.Content;
+
+namespace Skyhop.Game.Scenes;
+
+/// <summary>The level files embedded in the game (content/levels/levelNN.txt) and their scene names.</summary>
+public static class LevelFiles
+{
+    public const string Folder = "levels/";
+    public const string ScenePrefix = "Level";
+
+    private const string Prefix = Folder + "level";
+    private const string Extension = ".txt";
+    private const string AudioFolder = "audio/";
+
+    /// <summary>Every embedded file under levels/, in name order.</summary>
+    public static IReadOnlyList<string> All { get; } = typeof(LevelFiles).Assembly.GetManifestResourceNames()
+        .Where(r => r.StartsWith(Folder, StringComparison.Ordinal) && r.EndsWith(Extension, StringComparison.Ordinal))
+        .Order(StringComparer.Ordinal)
+        .ToArray();
+
+    /// <summary>The 0-based level index of a file: "levels/level01.txt" is 0.</summary>
+    /// <exception cref="ContentException">The file is not named levelNN.txt with NN from 01.</exception>
+    public static int IndexOf(string resource)
+    {
+        var number = resource.StartsWith(Prefix, StringComparison.Ordinal) && resource.EndsWith(Extension, StringComparison.Ordinal)
+            ? resource[Prefix.Length..^Extension.Length]
+            : "";
+        if (number.Length != 2 || !int.TryParse(number, NumberStyles.None, CultureInfo.InvariantCulture, out var n) || n < 1)
+            throw new ContentException(resource, 1, 1, "a level file is named levelNN.txt, numbered from level01.txt");
+        return n - 1;
+    }
+
+    public static string SceneName(int index) => ScenePrefix + index.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>Reads and checks one embedded level; its music must be a definition in content/audio, its background a known backdrop.</summary>
+    /// <exception cref="ContentException">The file breaks a rule of the level format.</exception>
+    public static LevelData Load(string resource)
+    {
+        IndexOf(resource);
+        return LevelParser.Parse(resource, EmbeddedText.Read(resource),
+            music => EmbeddedText.Exists(AudioFolder + music + Extension), name => Backdrops.Find(name) is not null);
+    }
+}

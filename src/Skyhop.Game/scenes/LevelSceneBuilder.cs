@@ -1,0 +1,128 @@
+using System.Numerics;
+using Skyhop.Engine.Audio;
+using Skyhop.Engine.Content;
+using Skyhop.Engine.Core;
+using Skyhop.Engine.Physics;
+using Skyhop.Engine.Rendering;
+using Skyhop.Game.Core;
+using Skyhop.Game.Physics;
+using Skyhop.Game.Player;
+using Skyhop.Game.Scenes.Templates;
+
+namespace Skyhop.Game.Scenes;
+
+/// <summary>
+/// Assembles a level scene from its file: the colliders, the drawn terrain and water, the backdrop,
+/// the player at its spawn, the camera following it within the level, the in-level interface with the touch buttons and the rising score texts,
+/// and the scene's services.
+/// </summary>
+public static class LevelSceneBuilder
+{
+    public const string LevelName = "Level";
+
+    /// <summary>The terrain is drawn under everything that moves; water over the player swimming in it.</summary>
+    public const int TerrainOrder = -5;
+
+    public const int WaterOrder = 10;
+
+    public const string WaterTag = "Water";
+    public const string DeathTag = "DeathTrigger";
+
+    public static void Build(LevelData level)
+    {
+        var backdrop = Backdrops.Find(level.Header.Background) ?? Backdrops.Meadow;
+        var art = Resources.Load<SpriteSheet>(SceneArt.ResourcePath);
+
+        var root = new GameObject(LevelName);
+        AddColliders(root, level);
+        if (Resources.Load<TileArt>(TileArt.ResourcePath) is { } tiles)
+        {
+            AddChunks(root, "Terrain", LevelBaker.Terrain(level, tiles), TerrainOrder);
+            AddChunks(root, "Water", LevelBaker.Water(level, tiles), WaterOrder);
+        }
+        var player = AddPlayer(level);
+        var follow = CameraTemplate.Build(Vector2.Zero, new Vector2(level.Width, level.Height), backdrop.Sky, player?.Transform);
+        if (art is not null)
+        {
+            BackdropTemplate.Build(level, backdrop, art);
+            var canvas = LevelCanvasTemplate.Build(art);
+            FloatingTextTemplate.Build(canvas.GameObject, follow.GetComponent<Camera>()!, Resources.Load<BitmapFont>(ContentLibrary.FontPath));
+        }
+        new GameObject(nameof(InputSystem)).AddComponent<InputSystem>();
+        AddAudio(level.Header.Music);
+        new GameObject(nameof(IngameManager)).AddComponent<IngameManager>().playerController = player;
+        new GameObject(nameof(PhysicHelper)).AddComponent<PhysicHelper>();
+    }
+
+    /// <summary>The player, standing on the floor of its spawn cell.</summary>
+    private static PlayerController? AddPlayer(LevelData level)
+    {
+        if (Resources.Load<PlayerArt>(PlayerArt.ResourcePath) is not { } art)
+            return null;
+        var (x, y) = level.Spawn;
+        var player = EngineObject.Instantiate(PlayerTemplate.Create(art), new Vector3(x + 0.5f, y, 0f), Quaternion.Identity);
+        return player.GetComponent<PlayerController>();
+    }
+
+    /// <summary>
+    /// Ground, blocks and slopes are solid on the ground layer; water and death zones are triggers
+    /// found by their tags, kept off the ground layer because rays hit triggers too.
+    /// </summary>
+    private static void AddColliders(GameObject root, LevelData level)
+    {
+        var ground = Child(root, "Ground", Layers.Ground, "Untagged");
+        foreach (var box in LevelGeometry.Solids(level))
+            AddBox(ground, box, false);
+        foreach (var run in LevelGeometry.Slopes(level))
+            ground.AddComponent<PolygonCollider2D>().Points = run.Corners;
+        var water = Child(root, "Water Bodies", Layers.Water, WaterTag);
+        foreach (var box in LevelGeometry.WaterBodies(level))
+            AddBox(water, box, true);
+        var death = Child(root, "Death Zones", Layers.Default, DeathTag);
+        foreach (var box in LevelGeometry.Areas(level, TileKind.DeathZone))
+            AddBox(death, box, true);
+    }
+
+    private static GameObject Child(GameObject parent, string name, int layer, string tag)
+    {
+        var go = new GameObject(name) { Layer = layer, Tag = tag };
+        go.Transform.SetParent(parent.Transform, false);
+        return go;
+    }
+
+    private static void AddBox(GameObject owner, TileRect box, bool trigger)
+    {
+        var collider = owner.AddComponent<BoxCollider2D>();
+        collider.Size = box.Size;
+        collider.Offset = box.Center;
+        collider.IsTrigger = trigger;
+    }
+
+    private static void AddChunks(GameObject root, string name, List<BakedChunk> chunks, int order)
+    {
+        var layer = new GameObject(name);
+        layer.Transform.SetParent(root.Transform, false);
+        foreach (var chunk in chunks)
+        {
+            var go = new GameObject($"{name} {chunk.X}");
+            go.Transform.SetParent(layer.Transform, false);
+            go.Transform.LocalPosition = new Vector3(chunk.X, 0f, 0f);
+            var renderer = go.AddComponent<SpriteRenderer>();
+            var texture = chunk.Texture;
+            renderer.Sprite = new Sprite(texture.Name, texture, new RectInt(0, 0, texture.Width, texture.Height), Vector2.Zero, TileArt.Size);
+            renderer.SortingOrder = order;
+        }
+    }
+
+    /// <summary>The scene's sound player with its two channels: the level's music, looping, and the effects.</summary>
+    private static void AddAudio(string music)
+    {
+        var go = new GameObject(nameof(AudioWrapper));
+        var musicSource = go.AddComponent<AudioSource>();
+        musicSource.Clip = Resources.Load<AudioClip>(SoundBank.ResourceFolder + music);
+        musicSource.Loop = true;
+        var wrapper = go.AddComponent<AudioWrapper>();
+        wrapper._musicSource = musicSource;
+        wrapper._audioSource = go.AddComponent<AudioSource>();
+    }
+}

@@ -1,0 +1,94 @@
+using System.Numerics;
+using Skyhop.Engine.Core;
+using Skyhop.Engine.Rendering;
+
+namespace Skyhop.Game.Scenes.Templates;
+
+/// <summary>
+/// Hills and clouds standing behind a level, placed in a fixed rhythm along its width so every level
+/// looks the same each time it is played. Drawn behind the terrain; they do not move.
+/// </summary>
+public static class BackdropTemplate
+{
+    public const string Name = "Backdrop";
+
+    public const int SkyOrder = -40;
+    public const int CloudOrder = -30;
+    public const int FarHillOrder = -25;
+    public const int HillOrder = -20;
+
+    /// <summary>Tiles between hills, and the pattern of big and small ones.</summary>
+    private const int HillSpacing = 17;
+
+    private static readonly string[] HillPattern = ["backdrop-hill-large", "backdrop-hill-small", "backdrop-hill-small", "backdrop-hill-large", "backdrop-hill-small"];
+
+    /// <summary>Tiles between clouds, and their heights above the level's floor in turn.</summary>
+    private const int CloudSpacing = 11;
+
+    private static readonly float[] CloudHeights = [11.5f, 12.8f, 10.6f, 13.2f, 12f];
+
+    /// <summary>Hills sink this far into the ground, so no gap shows below them on uneven ground.</summary>
+    private const float HillSink = 1f;
+
+    /// <summary>The sky fades from the horizon up in this many bands, one art pixel of texture each.</summary>
+    private const int SkyBands = 10;
+
+    public static GameObject Build(LevelData level, Backdrop backdrop, SpriteSheet art)
+    {
+        var root = new GameObject(Name);
+        AddSky(root, level, backdrop);
+        for (int x = HillSpacing / 2, i = 0; x < level.Width; x += HillSpacing, i++)
+        {
+            var sprite = HillPattern[i % HillPattern.Length];
+            var far = i % 2 == 1;
+            var baseY = LowestGround(level, x, (int)MathF.Ceiling(art[sprite].Size.X / 2f)) - HillSink;
+            Place(root, art[sprite], new Vector2(x + (far ? 4f : 0f), baseY), far ? backdrop.FarHills : backdrop.Hills, far ? FarHillOrder : HillOrder);
+        }
+        for (int x = 5, i = 0; x < level.Width; x += CloudSpacing, i++)
+        {
+            var sprite = i % 3 == 0 ? "backdrop-cloud-large" : "backdrop-cloud-small";
+            Place(root, art[sprite], new Vector2(x, CloudHeights[i % CloudHeights.Length]), backdrop.Clouds, CloudOrder);
+        }
+        return root;
+    }
+
+    /// <summary>A band of sky colours stretched over the whole level, the horizon at its floor.</summary>
+    private static void AddSky(GameObject root, LevelData level, Backdrop backdrop)
+    {
+        var texture = new Texture2D(1, SkyBands, "sky " + backdrop.Name);
+        for (var band = 0; band < SkyBands; band++)
+            texture.SetPixel(0, band, Color.Lerp(backdrop.Sky, backdrop.Horizon, band / (SkyBands - 1f)).ToRgba());
+        var sprite = new Sprite(texture.Name, texture, new RectInt(0, 0, 1, SkyBands), Vector2.Zero, 1f);
+        var go = new GameObject("Sky");
+        go.Transform.SetParent(root.Transform, false);
+        go.Transform.LocalScale = new Vector3(level.Width, level.Height / (float)SkyBands, 1f);
+        var renderer = go.AddComponent<SpriteRenderer>();
+        renderer.Sprite = sprite;
+        renderer.SortingOrder = SkyOrder;
+    }
+
+    private static void Place(GameObject root, Sprite sprite, Vector2 at, Color tint, int order)
+    {
+        var go = new GameObject(sprite.Name);
+        go.Transform.SetParent(root.Transform, false);
+        go.Transform.LocalPosition = new Vector3(at, 0f);
+        var renderer = go.AddComponent<SpriteRenderer>();
+        renderer.Sprite = sprite;
+        renderer.Color = tint;
+        renderer.SortingOrder = order;
+    }
+
+    /// <summary>The lowest ground surface within <paramref name="half"/> columns of x: how high the floor reaches from the bottom row.</summary>
+    private static float LowestGround(LevelData level, int x, int half)
+    {
+        var lowest = level.Height;
+        for (var c = Math.Max(0, x - half); c < Math.Min(level.Width, x + half); c++)
+        {
+            var y = 0;
+            while (y < level.Height && LevelLegend.IsSolid(level[c, y]))
+                y++;
+            lowest = Math.Min(lowest, y);
+        }
+        return lowest;
+    }
+}

@@ -1,0 +1,51 @@
+using Skyhop.Engine.Animation;
+using Skyhop.Engine.Core;
+using Skyhop.Engine.Rendering;
+
+namespace Skyhop.Game.Scenes.Templates;
+
+/// <summary>
+/// The pictures of the level's pick-ups, blocks and enemies (content/art/objects.txt and enemies.txt),
+/// the order they are drawn in, and the small pieces every one of their templates is made of.
+/// </summary>
+public static class ObjectArt
+{
+    public const string ResourcePath = "Art/Objects";
+
+    /// <summary>A pick-up hides behind the tile it comes out of; enemies pass in front of blocks and pick-ups.</summary>
+    public const int PickUpOrder = 1;
+
+    public const int BlockOrder = 2;
+    public const int EnemyOrder = 3;
+
+    public static IReadOnlyList<string> Files { get; } = ["art/objects.txt", "art/enemies.txt"];
+
+    /// <exception cref="Skyhop.Engine.Content.ContentException">A file is broken.</exception>
+    public static SpriteSheet Load() => PixelArt.Load("objects", Files.Select(f => (f, EmbeddedText.Read(f))).ToArray());
+
+    internal static SpriteRenderer AddRenderer(GameObject go, Sprite sprite, int order)
+    {
+        var renderer = go.AddComponent<SpriteRenderer>();
+        renderer.Sprite = sprite;
+        renderer.SortingOrder = order;
+        return renderer;
+    }
+
+    /// <summary>A controller with one looping state: the named frames at <paramref name="framesPerSecond"/>.</summary>
+    internal static AnimatorController Loop(SpriteSheet art, string name, float framesPerSecond, params string[] frames)
+    {
+        var controller = new AnimatorController(name);
+        controller.AddLayer("Base").AddState(name, Clip(art, name, framesPerSecond, frames));
+        return controller;
+    }
+
+    internal static AnimationClip Clip(SpriteSheet art, string name, float framesPerSecond, params string[] frames)
+        => new(name, frames.Select(f => art[f]).ToArray(), framesPerSecond);
+
+    internal static Animator AddAnimator(GameObject go, AnimatorController controller)
+    {
+        var animator = go.AddComponent<Animator>();
+        animator.Controller = controller;
+        return animator;
+    }
+}

@@ -1,0 +1,28 @@
+using System.Numerics;
+using Skyhop.Engine.Core;
+using Skyhop.Engine.Physics;
+using Skyhop.Engine.Rendering;
+using Skyhop.Game.Level;
+
+namespace Skyhop.Game.Scenes.Templates;
+
+/// <summary>A coin standing free in the level, turning on the spot; placed at its cell's centre.</summary>
+public static class StableCoinTemplate
+{
+    private const float TurnFramesPerSecond = 8f;
+    private static readonly Vector2 TouchSize = new(0.75f, 0.75f);
+
+    public static Template Create(SpriteSheet art)
+    {
+        var turn = ObjectArt.Loop(art, "StableCoin", TurnFramesPerSecond, "coin-0", "coin-1", "coin-2", "coin-1");
+        return new Template("StableCoin", root =>
+        {
+            ObjectArt.AddRenderer(root, art["coin-0"], ObjectArt.PickUpOrder);
+            ObjectArt.AddAnimator(root, turn);
+            var touch = root.AddComponent<BoxCollider2D>();
+            touch.Size = TouchSize;
+            touch.IsTrigger = true;
+            root.AddComponent<StableCoin>();
+        });
+    }
+}

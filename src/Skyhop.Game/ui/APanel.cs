@@ -1,0 +1,28 @@
+using Skyhop.Engine.Core;
+
+namespace Skyhop.Game.Ui;
+
+/// <summary>
+/// Base of every pop-up screen. Scene data hangs actions on <see cref="openEvent"/> (each time the
+/// panel is shown) and <see cref="exitEvent"/> (each time it is closed through <see cref="Close"/>).
+/// </summary>
+public abstract class APanel : Behaviour
+{
+    public List<Action> openEvent = [];
+    public List<Action> exitEvent = [];
+
+    /// <summary>Runs the open notification; kinds that add to it call this last.</summary>
+    protected override void OnEnable() => Invoke(openEvent);
+
+    public virtual void Close()
+    {
+        GameObject.SetActive(false);
+        Invoke(exitEvent);
+    }
+
+    private static void Invoke(List<Action> actions)
+    {
+        foreach (var action in actions)
+            action();
+    }
+}

@@ -1,0 +1,151 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using Skyhop.Engine.Core;
+using Skyhop.Engine.Rendering;
+using Skyhop.Engine.Timing;
+using Skyhop.Engine.UI;
+using Skyhop.Game.Core;
+using Skyhop.Game.Player;
+using Skyhop.Game.Progress;
+
+namespace Skyhop.Game.Ui;
+
+/// <summary>
+/// The level's head-up display: level number, the points and stars of this attempt, the coin total.
+/// Turns the player's game events into points and floating texts, and opens the revive, finish and
+/// pause panels. The attempt's points and stars live only here; a new scene starts a new attempt.
+/// </summary>
+public sealed class GameMenu : HumbleSingleton<GameMenu>
+{
+    public const string LEVEL_FORMAT = "LEVEL: {0}";
+    public const string COIN_FORMAT = "{0:D4} <sprite=0>";
+    public const string POINT_FORMAT = "{0:D4}";
+
+    public const int STAR_POINT = 200;
+    public const int POWER_UP_POINT = 300;
+    public const int KILL_POINT = 100;
+
+    /// <summary>Stars beyond these give nothing.</summary>
+    public const int MAX_STARS = 3;
+
+    private const float FinishPanelDelay = 1.75f;
+
+    public GameObject main = null!;
+    public Countdown countdown = null!;
+    public TextLabel levelText = null!;
+    public TextLabel pointText = null!;
+    public TextLabel coinText = null!;
+    public Image[] stars = [];
+    public Sprite goldStar = null!;
+    public GameObject btnDown = null!;
+
+    private readonly WaitForSeconds _waitFinishPanel = new(FinishPanelDelay);
+
+    private int _point;
+    private int _numStars;
+
+    public void UpdatePoint(int point)
+    {
+        _point += point;
+        RefreshPoint();
+    }
+
+    public int GetPlayingPoint() => _point;
+
+    public int GetPlayingStars() => _numStars;
+
+    /// <summary>Shows the controls again after the revive panel brought the player back.</summary>
+    public void Revive() => main.SetActive(true);
+
+    public void SetButtonDown(bool enable) => btnDown.SetActive(enable);
+
+    /// <summary>The pause button's action.</summary>
+    public void OpenPausePanel()
+    {
+        AudioWrapper.Instance.PlaySFX(SFX.Tap);
+        OpenPanel("PausePanel");
+    }
+
+    protected override void Start()
+    {
+        RefreshCoin();
+        RefreshPoint();
+        levelText.Text = string.Format(CultureInfo.InvariantCulture, LEVEL_FORMAT, GameDataHandler.Instance.GetCurrentLevel() + 1);
+        countdown.Begin();
+
+        GameDataHandler.OnCoinChanged += OnCoinChanged;
+        PlayerController.OnEatStar += OnEatStar;
+        PlayerController.OnKillEnemy += OnKillEnemy;
+        PlayerController.OnEatMushRoom += OnEatMushRoom;
+        PlayerController.OnPlayerDead += OnPlayerDead;
+        // the one event this display owns alone: a stale handler of an earlier scene must not open a panel here
+        PlayerController.OnFinishGame = OnFinishGame;
+    }
+
+    protected override void OnDestroy()
+    {
+        GameDataHandler.OnCoinChanged -= OnCoinChanged;
+        PlayerController.OnEatStar -= OnEatStar;
+        PlayerController.OnKillEnemy -= OnKillEnemy;
+        PlayerController.OnEatMushRoom -= OnEatMushRoom;
+        PlayerController.OnPlayerDead -= OnPlayerDead;
+        StopAllCoroutines();
+    }
+
+    /// <summary>Sent to the background mid-level: the game waits behind the pause panel (no sound).</summary>
+    protected override void OnApplicationPause(bool paused)
+    {
+        if (paused)
+            OpenPanel("PausePanel");
+    }
+
+    private void OnCoinChanged(int change)
+    {
+        if (change > 0)
+            AudioWrapper.Instance.PlaySFX(SFX.EatCoin);
+        RefreshCoin();
+    }
+
+    private void OnEatStar(Vector3 position)
+    {
+        _numStars++;
+        if (_numStars > MAX_STARS)
+            return;
+        for (var i = 0; i < Math.Min(_numStars, stars.Length); i++)
+            stars[i].Sprite = goldStar;
+        Score(STAR_POINT, position);
+    }
+
+    private void OnEatMushRoom(Vector3 position) => Score(POWER_UP_POINT, position);
+
+    private void OnKillEnemy(Vector3 position) => Score(KILL_POINT, position);
+
+    private void OnPlayerDead()
+    {
+        main.SetActive(false);
+        OpenPanel("RevivePanel");
+    }
+
+    private void OnFinishGame() => StartCoroutine(CoFinish());
+
+    private IEnumerator CoFinish()
+    {
+        AudioWrapper.Instance.JustStopMusic();
+        yield return _waitFinishPanel;
+        OpenPanel("FinishPanel");
+    }
+
+    private void Score(int points, Vector3 position)
+    {
+        _point += points;
+        FloatingText.Instance?.Spawn(points.ToString(CultureInfo.InvariantCulture), position);
+        RefreshPoint();
+    }
+
+    private void RefreshPoint() => pointText.Text = string.Format(CultureInfo.InvariantCulture, POINT_FORMAT, _point);
+
+    private void RefreshCoin() => coinText.Text = string.Format(CultureInfo.InvariantCulture, COIN_FORMAT, GameDataHandler.Instance.GetCoin());
+
+    private static void OpenPanel(string panelName) => PanelManager.Instance?.OpenPanel(panelName);
+}

@@ -1,0 +1,217 @@
+using Skyhop.Engine.Core;
+using Skyhop.Game.Player;
+
+namespace Skyhop.Game.Tests.Player;
+
+public sealed class GroundMovementTests : PlayerTest
+{
+    /// <summary>Steps until the player comes down again; the highest its feet got above the start.</summary>
+    private float PeakOfJump()
+    {
+        var start = Position.Y;
+        var peak = start;
+        for (var i = 0; i < 200 && (i < 3 || !Controller.IsGrounded); i++)
+        {
+            Steps(1);
+            peak = MathF.Max(peak, Position.Y);
+        }
+        return peak - start;
+    }
+
+    [Fact]
+    public void A_player_standing_still_is_grounded_and_stays_put()
+    {
+        Spawn(feetY: 0f);
+        var start = Position;
+        Steps(100);
+        Assert.True(Controller.IsGrounded);
+        Assert.Equal(start.X, Position.X, 5);
+        Assert.Equal(start.Y, Position.Y, 4);
+    }
+
+    [Fact]
+    public void A_held_jump_rises_about_jump_speed_squared_over_twice_gravity()
+    {
+        Spawn();
+        Buttons.Press(InputType.Jump);
+        // 20² / (2 × 35) = 5.7, less the half step the discrete steps lose
+        Assert.InRange(PeakOfJump(), 5.4f, 5.8f);
+    }
+
+    [Fact]
+    public void A_tapped_jump_is_cut_short_by_the_extra_deceleration()
+    {
+        Spawn();
+        Buttons.Tap(InputType.Jump);
+        // 20² / (2 × (35 + 100)) = 1.5, plus the first two steps, which still count as on the ground and are not cut
+        Assert.InRange(PeakOfJump(), 1.5f, 1.9f);
+    }
+
+    [Fact]
+    public void A_full_axis_is_reached_in_50_physics_steps_from_rest()
+    {
+        Spawn();
+        Buttons.Press(InputType.MoveRight);
+        Steps(49);
+        Assert.True(Ground.GetVeleocity().X < 1f);
+        Steps(1);
+        Assert.Equal(1f, Ground.GetVeleocity().X, 5);
+    }
+
+    private float MoveSpeed => Player.animator.GetFloat("MoveSpeed");
+
+    [Fact]
+    public void A_jump_click_in_the_air_does_nothing_and_is_not_kept_for_the_landing()
+    {
+        Spawn(feetY: 3f);
+        Steps(2);
+        Buttons.Tap(InputType.Jump);
+        Steps(1);
+        Assert.True(Ground.GetVeleocity().Y < 0f);
+        for (var i = 0; i < 100 && !Controller.IsGrounded; i++)
+            Steps(1);
+        Steps(20);
+        Assert.Equal(0f, FeetY, 2);
+    }
+
+    [Fact]
+    public void Letting_go_while_rising_decelerates_harder_and_pressing_again_does_not_restore_it()
+    {
+        Spawn();
+        Buttons.Press(InputType.Jump);
+        Steps(5);
+        var held = Ground.GetVeleocity().Y;
+        Buttons.Release(InputType.Jump);
+        Steps(1);
+        var released = Ground.GetVeleocity().Y;
+        Assert.Equal(held - (35f + 100f) * Step, released, 3);
+
+        Buttons.Press(InputType.Jump);
+        Steps(1);
+        Assert.Equal(released - 35f * Step, Ground.GetVeleocity().Y, 3);
+    }
+
+    [Fact]
+    public void The_fall_never_gets_faster_than_the_limit()
+    {
+        Spawn(feetY: 200f);
+        var fastest = 0f;
+        for (var i = 0; i < 150; i++)
+        {
+            Steps(1);
+            fastest = MathF.Min(fastest, Ground.GetVeleocity().Y);
+        }
+        Assert.Equal(-50f, fastest);
+    }
+
+    [Theory]
+    [InlineData(0.005f, 0)]
+    [InlineData(2f, 1)]
+    public void Only_a_landing_faster_than_1_down_shows_the_dust(float height, int effects)
+    {
+        const string dust = "FX/FX_Actions_JumpMainCharacter";
+        RegisterEffects(dust);
+        Spawn(feetY: height);
+        for (var i = 0; i < 60 && Shown(dust) == 0; i++)
+            Steps(1);
+        Assert.True(Controller.IsGrounded);
+        Assert.Equal(effects, Shown(dust));
+    }
+
+    [Fact]
+    public void Turning_round_shows_the_run_speed_until_the_turn_time_has_passed()
+    {
+        Spawn();
+        Buttons.Press(InputType.MoveRight);
+        Steps(30);
+        Assert.Equal(Ground.GetVeleocity().X * 2f, MoveSpeed, 4);
+
+        // the turn time starts again once the run has turned round
+        Buttons.Release(InputType.MoveRight);
+        Buttons.Press(InputType.MoveLeft);
+        while (Ground.GetVeleocity().X >= 0f)
+        {
+            Steps(1);
+            Assert.Equal(Ground.speed, MoveSpeed);
+        }
+        Steps(23);
+        Assert.Equal(Ground.speed, MoveSpeed);
+        Steps(2);
+        Assert.Equal(MathF.Abs(Ground.GetVeleocity().X * 2f), MoveSpeed, 4);
+
+        // after a stop, going on the same way shows the real speed at once
+        Buttons.Release(InputType.MoveLeft);
+        Steps(10);
+        Buttons.Press(InputType.MoveLeft);
+        Steps(1);
+        Assert.Equal(MathF.Abs(Ground.GetVeleocity().X * 2f), MoveSpeed, 4);
+    }
+
+    [Fact]
+    public void Against_a_wall_the_run_stays_at_0_and_shows_the_run_speed()
+    {
+        Spawn(x: WallX - 0.31f);
+        Buttons.Press(InputType.MoveRight);
+        for (var i = 0; i < 40; i++)
+        {
+            Steps(1);
+            Assert.Equal(0f, Ground.GetVeleocity().X);
+        }
+        Assert.Equal(Ground.speed, MoveSpeed);
+        Assert.True(Controller.boxCollider.Bounds.Max.X <= WallX);
+    }
+
+    [Theory]
+    [InlineData(InputType.MoveRight, true)]
+    [InlineData(InputType.MoveLeft, false)]
+    public void A_fireball_goes_the_way_the_player_faces_and_stops_the_run(InputType direction, bool right)
+    {
+        Spawn();
+        var thrown = new List<TestBullet>();
+        Player.bulletTemplate = new Template("Fireball", root => thrown.Add(root.AddComponent<TestBullet>()));
+        Player.Upgrade(true);
+        Buttons.Press(direction);
+        Steps(20);
+        Buttons.Tap(InputType.Shoot);
+        Steps(1);
+
+        Assert.Equal(0f, Ground.GetVeleocity().X);
+        Assert.Equal(right, Assert.Single(thrown).ThrownRight);
+        Assert.Equal(Player.spawnBulletPoint.Position, thrown[0].Transform.Position);
+    }
+
+    [Fact]
+    public void The_shoot_button_does_nothing_without_the_fireball_power()
+    {
+        Spawn();
+        var thrown = 0;
+        Player.bulletTemplate = new Template("Fireball", root => thrown++);
+        Buttons.Press(InputType.MoveRight);
+        Steps(20);
+        Buttons.Tap(InputType.Shoot);
+        Steps(1);
+        Assert.Equal(0, thrown);
+        Assert.True(Ground.GetVeleocity().X > 0f);
+    }
+
+    [Fact]
+    public void Without_a_move_button_the_player_keeps_its_facing_and_with_both_it_slows_to_a_stop()
+    {
+        Spawn();
+        Buttons.Tap(InputType.MoveLeft);
+        Steps(10);
+        Assert.Equal(-1f, Player.goRotate.LocalScale.Z);
+        Assert.Equal(180.01f, Player.goRotate.LocalEulerAngles.Y, 2);
+
+        Buttons.Press(InputType.MoveRight);
+        Steps(50);
+        Assert.Equal(1f, Player.goRotate.LocalScale.Z);
+        Assert.Equal(0.01f, Player.goRotate.LocalEulerAngles.Y, 2);
+        Buttons.Press(InputType.MoveLeft);
+        Steps(25);
+        Assert.Equal(0.5f, Ground.GetVeleocity().X, 4);
+        Steps(25);
+        Assert.Equal(0f, Ground.GetVeleocity().X, 4);
+        Assert.Equal(1f, Player.goRotate.LocalScale.Z);
+    }
+}

@@ -1,0 +1,360 @@
+using System.Numerics;
+using Skyhop.Engine.Core;
+using Skyhop.Engine.Physics;
+using Skyhop.Engine.Rendering;
+using Skyhop.Game.Player;
+
+namespace Skyhop.Game.Tests.Player;
+
+public sealed class PlayerControllerTests : PlayerTest
+{
+    private const float Millisecond = 0.001f;
+
+    private int _deaths;
+
+    public PlayerControllerTests()
+    {
+        PlayerController.OnPlayerDead += () => _deaths++;
+    }
+
+    private bool IsDying => !Controller.Enabled;
+
+    private string OverrideState => Player.animator.GetCurrentAnimatorStateInfo(2).Name;
+
+    private static bool Glows(GameObject mesh) => mesh.GetComponent<SpriteRenderer>()!.Material!.IsKeywordEnabled("GOD_LIKE");
+
+    private static void Trigger(string tag, Vector2 min, Vector2 max)
+    {
+        var box = Box(tag, Layers.Default, min, max);
+        box.IsTrigger = true;
+        box.Tag = tag;
+    }
+
+    /// <summary>Runs until the flashing is over (at most 2 s); the seconds it took.</summary>
+    private float UntilFlashingEnds(float frame = 1f / 60f)
+    {
+        var seconds = 0f;
+        while (Player.DeadCooldown && seconds < 2f)
+        {
+            Frames(1, frame);
+            seconds += frame;
+        }
+        return seconds;
+    }
+
+    private void GrowTall(bool canShoot)
+    {
+        Player.Upgrade(canShoot);
+        UntilFlashingEnds();
+    }
+
+    [Fact]
+    public void A_hurt_in_the_tall_form_shrinks_takes_the_fireballs_and_flashes_for_16_waits_ignoring_a_second_hurt()
+    {
+        Spawn();
+        GrowTall(canShoot: true);
+        Assert.True(Buttons[InputType.Shoot].GameObject.ActiveSelf);
+
+        Player.Dead();
+        Assert.False(Player.IsSupper());
+        Assert.False(Player.CanShoot());
+        Assert.False(Buttons[InputType.Shoot].GameObject.ActiveSelf);
+        Assert.True(Physics2D.GetIgnoreLayerCollision(Layers.Enemy, Layers.Player));
+
+        var blinks = 0;
+        var shown = true;
+        var seconds = 0f;
+        while (Player.DeadCooldown && seconds < 2f)
+        {
+            Frames(1, Millisecond);
+            seconds += Millisecond;
+            if (shown && !Player.goShortMesh.ActiveSelf)
+                blinks++;
+            shown = Player.goShortMesh.ActiveSelf;
+            if (MathF.Abs(seconds - 0.5f) < Millisecond / 2f)
+                Player.Dead();
+        }
+
+        // summed frame times drift a little below the 1.072 s they stand for
+        Assert.InRange(seconds, 16 * 0.067f - 0.001f, 16 * 0.067f + 16 * Millisecond);
+        Assert.Equal(8, blinks);
+        Assert.True(Player.goShortMesh.ActiveSelf);
+        Assert.False(IsDying);
+        Assert.False(Physics2D.GetIgnoreLayerCollision(Layers.Enemy, Layers.Player));
+    }
+
+    [Fact]
+    public void A_hurt_in_the_short_form_plays_the_3_second_death_and_then_reports_it()
+    {
+        Spawn();
+        Player.Dead();
+        Assert.True(IsDying);
+        Assert.False(Ground.Enabled);
+        Assert.False(Controller.boxCollider.Enabled);
+        Assert.Equal(Vector2.Zero, Player.body.Velocity);
+
+        Frames(50, 1f / 60f);
+        Assert.Equal(-2.5f, Position.Z, 3);
+        Assert.Equal("Dead Lock", OverrideState);
+        Frames(20, 1f / 60f);
+        Assert.Equal("Dead Fall", OverrideState);
+        Frames(108, 1f / 60f);
+        Assert.Equal(0, _deaths);
+        Frames(3, 1f / 60f);
+        Assert.Equal(1, _deaths);
+        Assert.False(Player.animator.Enabled);
+        Player.Dead();
+        Frames(200, 1f / 60f);
+        Assert.Equal(1, _deaths);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Falling_out_of_the_level_reports_the_death_at_once_in_either_form(bool tall)
+    {
+        Spawn();
+        if (tall)
+            GrowTall(canShoot: false);
+        Player.Teleport(new Vector3(0f, -13.5f, 0f));
+        Frames(1, Step);
+        Assert.Equal(1, _deaths);
+        Assert.True(IsDying);
+        Assert.Equal("Empty", OverrideState);
+        Frames(100, Step);
+        Assert.Equal(1, _deaths);
+    }
+
+    [Fact]
+    public void A_death_zone_kills_a_tall_player_at_once_with_the_death_sequence()
+    {
+        Trigger("DeathTrigger", new Vector2(45f, 0f), new Vector2(47f, 2f));
+        Spawn();
+        GrowTall(canShoot: true);
+        Player.Teleport(new Vector3(46f, 0.5f, 0f));
+        Steps(2);
+        Assert.True(IsDying);
+        Assert.False(Player.CanShoot());
+        Assert.Equal(0, _deaths);
+        Frames(160, Step);
+        Assert.Equal(1, _deaths);
+    }
+
+    [Fact]
+    public void A_lava_fireball_only_shrinks_a_tall_player()
+    {
+        Trigger("LavaFireBall", new Vector2(5f, 0f), new Vector2(5.5f, 0.5f));
+        Spawn(x: 3f);
+        GrowTall(canShoot: false);
+        Player.Teleport(new Vector3(5.2f, Position.Y, 0f));
+        Steps(2);
+        Assert.False(Player.IsSupper());
+        Assert.False(IsDying);
+    }
+
+    [Fact]
+    public void Reviving_needs_a_milestone_and_brings_the_player_back_below_it_short_flashing_and_followed()
+    {
+        var camera = new GameObject("Camera").AddComponent<FollowCamera>();
+        var milestone = Place<TestMilestone>("Milestone", Layers.Default, new Vector2(4.5f, 0.5f), new Vector2(5.5f, 1.5f), "ReviveMilestone");
+        milestone.GetComponent<BoxCollider2D>()!.IsTrigger = true;
+        var manager = new GameObject("IngameManager").AddComponent<IngameManager>();
+        Spawn();
+        camera.Target = Player.Transform;
+        Assert.False(Player.CanRevive());
+
+        Player.Teleport(new Vector3(5f, Position.Y, 0f));
+        Steps(2);
+        Assert.True(Player.CanRevive());
+        Assert.Equal(1, milestone.CheckIns);
+
+        GrowTall(canShoot: false);
+        Player.Teleport(new Vector3(8f, Position.Y, 0f));
+        Player.ForceDead(false);
+        Assert.False(camera.Enabled);
+        Frames(200, Step);
+        Assert.Equal(1, _deaths);
+
+        manager.Revive();
+        Assert.Equal(new Vector3(5f, 0f, 0f), Position);
+        Assert.False(Player.IsSupper());
+        Assert.True(Player.DeadCooldown);
+        Assert.True(camera.Enabled);
+        Assert.True(Ground.Enabled && Controller.Enabled && Controller.boxCollider.Enabled && Player.animator.Enabled);
+        Frames(1, Step);
+        Assert.Equal("Empty", OverrideState);
+        UntilFlashingEnds();
+        Assert.False(Player.DeadCooldown);
+        Assert.Same(Player, manager.playerController);
+    }
+
+    [Fact]
+    public void A_god_like_player_stays_god_like_through_a_hurt_and_a_revive_but_not_a_forced_death()
+    {
+        Spawn();
+        Player.TransformGod();
+        Frames(1, Step);
+        Assert.True(Glows(Player.goShortMesh));
+        Assert.True(Player.godlikeFX.ActiveSelf);
+        Assert.Equal(2f, Player.animator.GetFloat("PowerMultiply"));
+
+        Player.Dead();
+        Frames(160, Step);
+        Player.Revive();
+        Assert.True(Player.IsGodLike);
+        UntilFlashingEnds();
+
+        Player.ForceDead(false);
+        Assert.False(Player.IsGodLike);
+        Assert.False(Glows(Player.goShortMesh));
+        Assert.False(Glows(Player.goTallMesh));
+        Assert.False(Player.godlikeFX.ActiveSelf);
+        Assert.Equal(1f, Player.animator.GetFloat("PowerMultiply"));
+    }
+
+    [Fact]
+    public void A_power_up_taken_while_god_like_moves_the_look_to_the_new_form_a_frame_later()
+    {
+        Spawn();
+        Player.TransformGod();
+        Frames(1, Step);
+        Player.Upgrade(false);
+        Assert.False(Glows(Player.goTallMesh));
+        Frames(1, Step);
+        Assert.True(Glows(Player.goTallMesh));
+        Assert.Equal(2f, Player.animator.GetFloat("PowerMultiply"));
+        Assert.True(Player.DeadCooldown);
+    }
+
+    [Fact]
+    public void A_mushroom_takes_the_fireballs_away_and_a_flower_in_the_tall_form_gives_them_and_flashes_again()
+    {
+        Spawn();
+        var grown = new List<Vector3>();
+        PlayerController.OnEatMushRoom += grown.Add;
+        GrowTall(canShoot: true);
+        Player.Upgrade(false);
+        Assert.True(Player.IsSupper());
+        Assert.False(Player.CanShoot());
+        Assert.False(Buttons[InputType.Shoot].GameObject.ActiveSelf);
+        UntilFlashingEnds();
+
+        Player.Upgrade(true);
+        Assert.True(Player.CanShoot());
+        Assert.True(Player.DeadCooldown);
+        Assert.Equal(3, grown.Count);
+        Assert.All(grown, at => Assert.True(Vector3.Distance(at, Position) < 0.01f));
+    }
+
+    [Fact]
+    public void While_god_like_the_player_runs_twice_as_far_each_step()
+    {
+        Spawn(x: -15f);
+        Buttons.Press(InputType.MoveRight);
+        Steps(60);
+        var before = Position.X;
+        Steps(1);
+        var normal = Position.X - before;
+        Player.TransformGod();
+        before = Position.X;
+        Steps(1);
+        Assert.Equal(2f * normal, Position.X - before, 4);
+        Assert.Equal(Step, normal, 4);
+    }
+
+    [Fact]
+    public void A_down_pipe_entry_shows_the_go_down_button_and_the_button_sends_the_player_down()
+    {
+        var pipe = Place<TestPipe>("Pipe", Layers.Default, new Vector2(4.5f, 0f), new Vector2(5.5f, 0.5f), "TransportDownPipe");
+        pipe.GetComponent<BoxCollider2D>()!.IsTrigger = true;
+        Spawn();
+        Buttons.Tap(InputType.GoDown);
+        Steps(1);
+        Player.Teleport(new Vector3(5f, Position.Y, 0f));
+        Steps(2);
+        Assert.True(Buttons[InputType.GoDown].GameObject.ActiveSelf);
+        Assert.Equal(0, pipe.Transports);
+
+        Buttons.Tap(InputType.GoDown);
+        Steps(1);
+        Assert.Equal(1, pipe.Transports);
+
+        Player.Teleport(new Vector3(8f, Position.Y, 0f));
+        Steps(2);
+        Assert.False(Buttons[InputType.GoDown].GameObject.ActiveSelf);
+        Buttons.Tap(InputType.GoDown);
+        Steps(1);
+        Assert.Equal(1, pipe.Transports);
+    }
+
+    [Fact]
+    public void An_up_pipe_entry_carries_the_player_away_at_once()
+    {
+        var pipe = new GameObject("Pipe").AddComponent<TestPipe>();
+        var entry = Box("Entry", Layers.Default, new Vector2(4.5f, 0f), new Vector2(5.5f, 0.5f));
+        entry.IsTrigger = true;
+        entry.Tag = "TransportUpPipe";
+        entry.Transform.SetParent(pipe.Transform, true);
+        Spawn();
+        Player.Teleport(new Vector3(5f, Position.Y, 0f));
+        Steps(2);
+        Assert.Equal(1, pipe.Transports);
+    }
+
+    [Fact]
+    public void Held_by_a_pipe_the_player_stands_still_until_released()
+    {
+        Spawn();
+        Player.KeepingState(true);
+        Buttons.Press(InputType.MoveRight);
+        Steps(20);
+        Assert.Equal(0f, Position.X);
+        Assert.False(Player.movingFX.ActiveSelf || Player.animator.Enabled || Ground.Enabled || Controller.Enabled);
+
+        Player.KeepingState(false);
+        Steps(20);
+        Assert.True(Position.X > 0f);
+        Assert.True(Player.movingFX.ActiveSelf);
+    }
+
+    [Fact]
+    public void Reaching_the_castle_reports_the_finish_half_a_second_later()
+    {
+        Spawn();
+        var finished = 0;
+        PlayerController.OnFinishGame = () => finished++;
+        Player.EndGame();
+        Assert.True(Player.animator.GetBool("ReachCastle"));
+        Frames(29, 1f / 60f);
+        Assert.Equal(0, finished);
+        Frames(2, 1f / 60f);
+        Assert.Equal(1, finished);
+    }
+
+    [Fact]
+    public void Dying_in_water_leaves_the_player_still_and_a_revive_on_land_walks()
+    {
+        var milestone = Place<TestMilestone>("Milestone", Layers.Default, new Vector2(4.5f, 0.5f), new Vector2(5.5f, 1.5f), "ReviveMilestone");
+        milestone.GetComponent<BoxCollider2D>()!.IsTrigger = true;
+        Spawn(x: 5f);
+        Steps(2);
+        Player.Teleport(new Vector3(35f, -3f, 0f));
+        Steps(2);
+        Assert.True(Water.Enabled);
+
+        Player.Dead();
+        Steps(5);
+        var still = Position;
+        Steps(200);
+        Assert.Equal(still.X, Position.X);
+        Assert.Equal(still.Y, Position.Y);
+        Assert.False(Ground.Enabled || Water.Enabled);
+
+        Player.Revive();
+        Steps(2);
+        Assert.True(Ground.Enabled);
+        Assert.False(Water.Enabled);
+        Assert.False(Player.animator.GetBool("UnderWater"));
+        Assert.True(Controller.IsGrounded);
+    }
+}

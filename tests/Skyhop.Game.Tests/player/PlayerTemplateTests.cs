@@ -1,0 +1,149 @@
+using System.Numerics;
+using Skyhop.Engine.Animation;
+using Skyhop.Engine.App;
+using Skyhop.Engine.Core;
+using Skyhop.Engine.Physics;
+using Skyhop.Game.Player;
+using Skyhop.Game.Scenes.Templates;
+
+namespace Skyhop.Game.Tests.Player;
+
+public sealed class PlayerTemplateTests : PlayerTest
+{
+    private static readonly string[] Floats = ["PowerMultiply", "MoveSpeed", "VerticalMove"];
+    private static readonly string[] Bools = ["UnderWater", "ReachCastle", "Grounded", "Finish", "SemiGrounded"];
+    private static readonly string[] Triggers = ["DeadLock", "DeadFall", "Revive", "Shoot", "Swim"];
+
+    private string State(int layer) => Player.animator.GetCurrentAnimatorStateInfo(layer).Name;
+
+    private float PeakOfJump()
+    {
+        var start = FeetY;
+        var peak = start;
+        for (var i = 0; i < 200 && (i < 3 || !Controller.IsGrounded); i++)
+        {
+            Steps(1);
+            peak = MathF.Max(peak, FeetY);
+        }
+        return peak - start;
+    }
+
+    [Fact]
+    public void The_tuned_player_jumps_the_chosen_heights()
+    {
+        Spawn(tuned: true);
+        Buttons.Press(InputType.Jump);
+        Assert.InRange(PeakOfJump(), PlayerTuning.FullJumpHeight - 0.3f, PlayerTuning.FullJumpHeight);
+        Buttons.Release(InputType.Jump);
+        Steps(5);
+        Buttons.Tap(InputType.Jump);
+        Assert.InRange(PeakOfJump(), PlayerTuning.TappedJumpHeight, PlayerTuning.TappedJumpHeight + 0.5f);
+    }
+
+    [Fact]
+    public void The_tuned_player_reaches_its_run_speed_in_the_chosen_time()
+    {
+        Spawn(x: -15f, tuned: true);
+        Buttons.Press(InputType.MoveRight);
+        Steps((int)(PlayerTuning.SecondsToFullSpeed * PlayerTuning.StepsPerSecond));
+        var before = Position.X;
+        Steps(1);
+        Assert.Equal(PlayerTuning.RunSpeed * Step, Position.X - before, 4);
+    }
+
+    [Fact]
+    public void The_player_is_built_on_its_layer_short_on_land_with_only_the_running_effect_shown()
+    {
+        Spawn(tuned: true);
+        Steps(1);
+        Assert.Equal(("Player", Layers.Player), (Player.Tag, Player.GameObject.Layer));
+        Assert.Equal(PlayerTuning.ShortSize, Controller.boxCollider.Size);
+        Assert.Equal(0f, FeetY, 3);
+        Assert.Equal(PlayerTemplate.GroundedLayers, Controller.groundedLayers.Value);
+        Assert.True(Player.goShortRig.ActiveSelf && Ground.Enabled && Player.movingFX.ActiveSelf);
+        Assert.False(Player.goTallRig.ActiveSelf || Water.Enabled || Player.godlikeFX.ActiveSelf || Player.bubbleBreathing.ActiveSelf);
+
+        Player.Upgrade(false);
+        Assert.Equal(PlayerTuning.TallSize, Controller.boxCollider.Size);
+        Assert.Same(Player.goTallRig.GetComponent<Animator>(), Player.animator);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Both_forms_offer_every_parameter_the_player_sets(bool tall)
+    {
+        var animator = new GameObject("Rig").AddComponent<Animator>();
+        animator.Controller = tall ? SharedArt.Tall : SharedArt.Short;
+        foreach (var name in Floats)
+            animator.SetFloat(name, 1f);
+        foreach (var name in Bools)
+            animator.SetBool(name, true);
+        foreach (var name in Triggers)
+            animator.SetTrigger(name);
+        Assert.DoesNotContain(Logged, l => l.Level == LogLevel.Warning);
+        Assert.Equal(1f, animator.GetFloat("PowerMultiply"));
+        Assert.True(animator.LayerCount > PlayerArt.OverrideLayer);
+    }
+
+    [Fact]
+    public void The_looks_follow_the_player_through_running_jumping_swimming_shooting_dying_and_the_flag()
+    {
+        Spawn(tuned: true);
+        Player.bulletTemplate = new Template("Fireball", root => root.AddComponent<TestBullet>());
+        Buttons.Press(InputType.MoveRight);
+        Steps(15);
+        Assert.Equal("Run", State(0));
+        Buttons.Press(InputType.Jump);
+        Steps(3);
+        Assert.Equal("Jump", State(0));
+        Steps(20);
+        Assert.Equal("Fall", State(0));
+        Buttons.Release(InputType.Jump);
+        Buttons.Release(InputType.MoveRight);
+        Steps(80);
+        Assert.Equal("Idle", State(0));
+
+        Player.Upgrade(true);
+        Steps(1);
+        Buttons.Tap(InputType.Shoot);
+        Steps(1);
+        Assert.Equal("Throw", State(1));
+
+        Player.Teleport(new Vector3(35f, -3f, 0f));
+        Steps(3);
+        Assert.Equal("Swim", State(0));
+        Buttons.Tap(InputType.Jump);
+        Steps(1);
+        Assert.Equal("Stroke", State(0));
+
+        Player.Teleport(new Vector3(0f, 0.5f, 0f));
+        Steps(70);
+        Player.ForceDead(false);
+        Steps(1);
+        Assert.Equal("Dead Lock", State(2));
+        Steps(60);
+        Assert.Equal("Dead Fall", State(2));
+        Steps(5);
+        var rig = Player.animator.Transform;
+        Assert.True(rig.LocalPosition.Y > 0f, "the death hop goes up first");
+        Steps(100);
+        Player.Revive();
+        Steps(1);
+        Assert.Equal("Empty", State(2));
+        Assert.Equal(Vector3.Zero, Player.animator.Transform.LocalPosition);
+        // the tall rig died hidden away: it leaves the fall the moment it shows again
+        Player.Upgrade(false);
+        Steps(1);
+        Assert.Same(rig, Player.animator.Transform);
+        Assert.Equal(Vector3.Zero, rig.LocalPosition);
+
+        Player.animator.SetBool("Finish", true);
+        Steps(1);
+        Assert.Equal("EndGame", State(2));
+        Player.animator.SetBool("ReachCastle", true);
+        Steps(1);
+        Assert.Equal("WalkIn", State(0));
+        Assert.DoesNotContain(Logged, l => l.Level == LogLevel.Warning);
+    }
+}

@@ -1,0 +1,117 @@
+using System.Numerics;
+using Skyhop.Engine.Content;
+using Skyhop.Game.Scenes;
+
+namespace Skyhop.Game.Tests.Scenes;
+
+public sealed class LevelParserTests
+{
+    private const string Header = "name: Test Run\nmusic: tune\nbackground: sky\n";
+
+    private static LevelData Parse(string text)
+        => LevelParser.Parse("levels/test.txt", text, m => m == "tune", b => b == "sky");
+
+    [Fact]
+    public void A_level_reads_into_cells_counted_from_the_bottom_left_with_objects_and_their_defaults()
+    {
+        var level = Parse(Header + """
+
+            [grid]
+            ...B...C
+            .@...A..
+            ###//###
+            ~~######
+
+            # the pipe's entry is left at its default
+            [objects]
+            A: pipe target=C
+            B: milestone text="Half way"
+            C: exit
+            """);
+
+        Assert.Equal(("Test Run", "tune", "sky"), (level.Header.Name, level.Header.Music, level.Header.Background));
+        Assert.Equal((8, 4), (level.Width, level.Height));
+        Assert.Equal((1, 2), level.Spawn);
+        Assert.Equal(TileKind.Water, level[0, 0]);
+        Assert.Equal(TileKind.SlopeUp, level[3, 1]);
+        Assert.Equal(TileKind.Empty, level[-1, 0]);
+        var pipe = level.FindObject('A')!;
+        Assert.Equal((LevelObjectKinds.Pipe, 5, 2), (pipe.Kind, pipe.X, pipe.Y));
+        Assert.Equal(("C", "down"), (pipe.GetText("target"), pipe.GetText("entry")));
+        Assert.Equal("Half way", level.FindObject('B')!.GetText("text"));
+    }
+
+    [Fact]
+    public void Settings_of_every_type_read_their_values()
+    {
+        var level = Parse(Header + """
+            [grid]
+            @ABC
+            ####
+            [objects]
+            A: platform to=4,-2.5 speed=1.5 width=2
+            B: spring
+            C: flyer to=0,3
+            """);
+
+        var platform = level.FindObject('A')!;
+        Assert.Equal(new Vector2(4f, -2.5f), platform.GetPoint("to"));
+        Assert.Equal((1.5f, 2f), (platform.GetNumber("speed"), platform.GetNumber("width")));
+        Assert.Equal(new Vector2(0f, 30f), level.FindObject('B')!.GetPoint("launch"));
+        Assert.Equal((3f, 0.5f), (level.FindObject('C')!.GetNumber("time"), level.FindObject('C')!.GetNumber("pause")));
+    }
+
+    public static TheoryData<string, int, int, string> BrokenLevels => new()
+    {
+        { "name: A\nmusic: tune\n[grid]\n@\n#\n", 1, 1, "the header lacks 'background: ...'" },
+        { "name A\n", 1, 1, "a header line is 'key: value'" },
+        { "title: A\n", 1, 1, "unknown header key 'title'; the keys are name, music, background" },
+        { "name: A\nname: B\n", 2, 1, "'name' is given twice" },
+        { "name:\n", 1, 6, "'name' needs a value" },
+        { "music:  opera\n", 1, 9, "unknown music 'opera'" },
+        { "background: mars\n", 1, 13, "unknown background 'mars'" },
+        { Header + "[tiles]\n", 4, 1, "unknown section '[tiles]'; a level has [grid] and then [objects]" },
+        { Header + "[objects]\n", 4, 1, "[objects] comes once, after [grid]" },
+        { Header + "[grid]\n@\n#\n[grid]\n", 7, 1, "[grid] comes once, right after the header" },
+        { Header, 4, 1, "the level has no [grid] rows" },
+        { Header + "[grid]\n.@..\n###\n", 6, 4, "the row is 3 tiles wide, the first row 4; every row has the same width" },
+        { Header + "[grid]\n.@.\n####\n", 6, 4, "the row is 4 tiles wide, the first row 3; every row has the same width" },
+        { Header + "[grid]\n.@.\n#?#\n", 6, 2, "unknown symbol '?'; the legend is .#=/\\~x@ A-Z" },
+        { Header + "[grid]\n...\n###\n", 4, 1, "the grid has no spawn '@'" },
+        { Header + "[grid]\n@.@\n###\n", 5, 3, "a second spawn '@'; the first is at line 5, column 1" },
+        { Header + "[grid]\n=..\n@..\n###\n", 6, 1, "the tile above the spawn is solid; the player is two tiles tall" },
+        { Header + "[grid]\n@./\n##.\n", 5, 3, "a slope needs ground or a block below it, not '.'" },
+        { Header + "[grid]\n@~.\n#~~\n###\n", 5, 3, "the water whose box starts at line 5, column 2 is not a rectangle; make this tile water, ground or a block" },
+        { Header + "[grid]\n@A\n##\n", 5, 2, "object 'A' is placed but not declared under [objects]" },
+        { Header + "[grid]\n@AA\n###\n[objects]\nA: exit\n", 5, 3, "object 'A' is placed twice; first at line 5, column 2" },
+        { Header + "[grid]\n@.\n##\n[objects]\nA: exit\n", 8, 1, "object 'A' is declared but not placed in the grid" },
+        { Header + "[grid]\n@A\n##\n[objects]\nA: exit\nA: exit\n", 9, 1, "object 'A' is declared twice; first at line 8" },
+        { Header + "[grid]\n@A\n##\n[objects]\na: exit\n", 8, 1, "an object line is 'A: kind setting=value ...' with an upper-case letter A" },
+        { Header + "[grid]\n@A\n##\n[objects]\nA:\n", 8, 3, "object 'A' needs a kind: pipe, exit, platform, flyer, spring, lava, milestone" },
+        { Header + "[grid]\n@A\n##\n[objects]\nA: tube\n", 8, 4, "unknown object kind 'tube'; the kinds are pipe, exit, platform, flyer, spring, lava, milestone" },
+        { Header + "[grid]\n@A\n##\n[objects]\nA: pipe\n", 8, 4, "a pipe needs a target (target=...)" },
+        { Header + "[grid]\n@A\n##\n[objects]\nA: pipe target=A\n", 8, 16, "target of 'A' cannot be 'A' itself" },
+        { Header + "[grid]\n@A\n##\n[objects]\nA: pipe target=C\n", 8, 16, "target names 'C', which is not declared" },
+        { Header + "[grid]\n@AB\n###\n[objects]\nA: pipe target=B\nB: spring\n", 8, 16, "target must name a pipe or exit; 'B' is a spring" },
+        { Header + "[grid]\n@AB\n###\n[objects]\nA: pipe target=bb\nB: exit\n", 8, 16, "target names an object by its letter, not 'bb'" },
+        { Header + "[grid]\n@A\n##\n[objects]\nA: exit size=2\n", 8, 9, "a exit has no setting 'size'; its settings are none" },
+        { Header + "[grid]\n@A\n##\n[objects]\nA: spring jump=2\n", 8, 11, "a spring has no setting 'jump'; its settings are launch" },
+        { Header + "[grid]\n@A\n##\n[objects]\nA: spring launch\n", 8, 11, "a setting is written name=value, not 'launch'" },
+        { Header + "[grid]\n@A\n##\n[objects]\nA: spring launch=1,2 launch=1,3\n", 8, 22, "'launch' is given twice" },
+        { Header + "[grid]\n@A\n##\n[objects]\nA: spring launch=1;2\n", 8, 18, "launch needs a point written x,y (such as 4,-2), not '1;2'" },
+        { Header + "[grid]\n@A\n##\n[objects]\nA: lava cooldown=soon\n", 8, 18, "cooldown needs a number, not 'soon'" },
+        { Header + "[grid]\n@A\n##\n[objects]\nA: lava cooldown=-1\n", 8, 18, "cooldown must be at least 0, not -1" },
+        { Header + "[grid]\n@A\n##\n[objects]\nA: platform to=1,0 width=1.5\n", 8, 26, "width needs a whole number of at least 1, not '1.5'" },
+        { Header + "[grid]\n@A\n##\n[objects]\nA: pipe target=B entry=side\n", 8, 24, "entry is one of down, up, not 'side'" },
+        { Header + "[grid]\n@A\n##\n[objects]\nA: milestone text=Half\n", 8, 19, "text needs a text in double quotes, not 'Half'" },
+        { Header + "[grid]\n@A\n##\n[objects]\nA: milestone text=\"Half way\n", 8, 14, "a quoted text has no closing '\"'" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BrokenLevels))]
+    public void A_broken_level_is_refused_with_its_line_column_and_rule(string text, int line, int column, string rule)
+    {
+        var e = Assert.Throws<ContentException>(() => Parse(text));
+        Assert.Equal($"levels/test.txt:{line}:{column}: {rule}", e.Message);
+    }
+}

@@ -1,0 +1,131 @@
+using System.Numerics;
+using Skyhop.Engine.App;
+using Skyhop.Engine.Core;
+using Skyhop.Engine.Physics;
+using Skyhop.Engine.Rendering;
+using Skyhop.Engine.UI;
+using Skyhop.Game.Player;
+using Skyhop.Game.Scenes;
+
+namespace Skyhop.Game.Tests.Scenes;
+
+public sealed class LevelSceneBuilderTests : GameTest
+{
+    public LevelSceneBuilderTests()
+    {
+        Screen.SetSize(1920, 1080);
+        ContentLibrary.RegisterArt();
+        Assert.Equal(LevelFiles.All.Count, LevelScenes.RegisterAll().Count);
+        Load("Level0");
+    }
+
+    private void Load(string scene)
+    {
+        SceneManager.LoadScene(scene);
+        Frames(1);
+    }
+
+    private static RaycastHit2D Down(float x, int layer) => Physics2D.Raycast(new Vector2(x, 14.5f), -Vector2.UnitY, 20f, 1 << layer);
+
+    [Fact]
+    public void The_scene_has_one_input_system_and_the_five_buttons_under_canvas_main_input_with_two_hidden()
+    {
+        var input = GameObject.Find("Canvas/Main/Input");
+        var buttons = GameObject.FindObjectsOfType<InputComponent>(true);
+
+        Assert.NotNull(input);
+        Assert.Single(GameObject.FindObjectsOfType<InputSystem>());
+        Assert.Equal(Enum.GetValues<InputType>().Order(), buttons.Select(b => b.type).Order());
+        Assert.All(buttons, b => Assert.Same(input, b.Transform.Parent!.GameObject));
+        Assert.Equal([InputType.Jump, InputType.MoveLeft, InputType.MoveRight], buttons.Where(b => b.GameObject.ActiveSelf).Select(b => b.type).Order());
+    }
+
+    [Fact]
+    public void One_player_stands_on_the_ground_at_the_spawn_with_the_camera_inside_the_level()
+    {
+        Frames(30);
+        var level = LevelFiles.Load(LevelFiles.All[0]);
+        var player = Assert.Single(GameObject.FindObjectsOfType<PlayerController>());
+        var camera = Camera.Main!;
+        var halfWidth = camera.OrthographicSize * camera.Aspect;
+
+        Assert.Same(player, IngameManager.Instance!.playerController);
+        Assert.True(player.controller2DHelper.IsGrounded);
+        Assert.Equal(level.Spawn.X + 0.5f, player.Transform.Position.X, 3);
+        Assert.Equal(level.Spawn.Y, player.Transform.Position.Y, 1);
+        Assert.Equal(7.5f, camera.Transform.Position.Y, 3);
+        Assert.Equal(halfWidth, camera.Transform.Position.X, 3);
+    }
+
+    [Theory]
+    [InlineData(Key.Space, InputType.Jump)]
+    [InlineData(Key.Up, InputType.Jump)]
+    [InlineData(Key.W, InputType.Jump)]
+    [InlineData(Key.A, InputType.MoveLeft)]
+    [InlineData(Key.Left, InputType.MoveLeft)]
+    [InlineData(Key.D, InputType.MoveRight)]
+    [InlineData(Key.Right, InputType.MoveRight)]
+    public void A_key_holds_its_button_as_a_finger_would(Key key, InputType type)
+    {
+        InputEvents.Post(InputEvent.KeyDown(key));
+        Frames(1);
+        Assert.True(InputSystem.Instance!.GetInputHold(type));
+
+        InputEvents.Post(InputEvent.KeyUp(key));
+        Frames(1);
+        Assert.False(InputSystem.Instance.GetInputHold(type));
+    }
+
+    [Fact]
+    public void Holding_the_right_arrow_runs_the_player_right()
+    {
+        Frames(10);
+        var player = GameObject.FindObjectOfType<PlayerController>()!;
+        var start = player.Transform.Position.X;
+
+        InputEvents.Post(InputEvent.KeyDown(Key.Right));
+        Frames(30);
+
+        Assert.True(player.Transform.Position.X > start + 2f, $"moved from {start} to {player.Transform.Position.X}");
+    }
+
+    [Fact]
+    public void Ground_and_slopes_are_solid_on_the_ground_layer_in_a_few_merged_boxes()
+    {
+        var level = LevelFiles.Load(LevelFiles.All[0]);
+        var ground = GameObject.Find("Level/Ground")!;
+        var slope = LevelGeometry.Slopes(level).First(r => r.Length == 3);
+
+        var spawnHit = Down(level.Spawn.X + 0.5f, Layers.Ground);
+        Assert.Equal(level.Spawn.Y, spawnHit.Point.Y, 3);
+        Assert.False(spawnHit.Collider!.IsTrigger);
+        Assert.Equal(slope.Y + 0.5f, Down(slope.X + 1.5f, Layers.Ground).Point.Y, 3);
+        Assert.InRange(ground.GetComponents<BoxCollider2D>().Length, 1, 40);
+    }
+
+    [Fact]
+    public void Water_is_one_trigger_per_lake_and_gaps_end_in_death_zones_off_the_ground_layer()
+    {
+        Load("Level1");
+        var level = LevelFiles.Load(LevelFiles.All[1]);
+        var lake = LevelGeometry.WaterBodies(level)[0];
+        var gap = LevelGeometry.Areas(level, TileKind.DeathZone)[0];
+
+        var water = Down(lake.Center.X, Layers.Water);
+        Assert.Equal(("Water", true), (water.Collider!.Tag, water.Collider.IsTrigger));
+        Assert.Equal(lake.Y + lake.Height, water.Point.Y, 3);
+        var death = Physics2D.OverlapPoint(gap.Center)!;
+        Assert.Equal(("DeathTrigger", true), (death.Tag, death.IsTrigger));
+        Assert.NotEqual(Layers.Ground, death.GameObject.Layer);
+        Assert.False(Down(gap.Center.X, Layers.Ground));
+    }
+
+    [Fact]
+    public void The_level_is_drawn_in_strips_over_its_whole_width()
+    {
+        var strips = GameObject.Find("Level/Terrain")!.Transform.Children;
+
+        Assert.Equal(0f, strips[0].Position.X);
+        Assert.Equal(200f, strips[^1].Position.X + strips[^1].GameObject.GetComponent<SpriteRenderer>()!.Sprite!.Size.X);
+    }
+}
