@@ -49,7 +49,7 @@ public static class Physics2D
         return hit;
     }
 
-    /// <summary>What a debug overlay shows of this world: colliders, contacts and, while it is enabled, the frame's rays.</summary>
+    /// <summary>What a debug overlay shows of this world: colliders, contacts and, while it is enabled, the latest rays.</summary>
     public static PhysicsDebug Debug => World.Debug;
 
     /// <summary>The collider (lowest instance id) that contains the point, edges included.</summary>

@@ -5,14 +5,21 @@ namespace Skyhop.Engine.Physics;
 
 /// <summary>
 /// A read-only look into the physics world for a debug overlay: the colliders with their world shapes and
-/// contacts, and, while <see cref="Enabled"/>, the rays of the latest frame (the one running, or between frames
-/// the one just run). Off by default, and then a ray costs one check and records nothing; on, recording
+/// contacts, and, while <see cref="Enabled"/>, the rays of the latest frame that cast any. Each such frame
+/// replaces the rays of the one before; they are shown through at most <see cref="HoldFrames"/> frames without
+/// rays, then dropped. Off by default, and then a ray costs one check and records nothing; on, recording
 /// allocates nothing either: the newest <see cref="RayCapacity"/> rays of a frame are kept in a fixed ring.
 /// </summary>
 public sealed class PhysicsDebug
 {
     /// <summary>Rays kept per frame; a frame that casts more keeps its newest.</summary>
     public const int RayCapacity = 512;
+
+    /// <summary>
+    /// Frames without rays that still show the rays before them: a screen refreshing faster than the 50 physics
+    /// steps a second runs frames without a step, and the rays would flicker.
+    /// </summary>
+    public const int HoldFrames = 4;
 
     private readonly PhysicsWorld _world;
     private DebugRay[]? _rays;
@@ -42,16 +49,16 @@ public sealed class PhysicsDebug
         }
     }
 
-    /// <summary>Rays cast in the latest frame, those the ring had no room for included.</summary>
-    public int RaysCast => IsLatest ? _cast : 0;
+    /// <summary>Rays cast in the frame shown, those the ring had no room for included.</summary>
+    public int RaysCast => IsShown ? _cast : 0;
 
-    /// <summary>Rays of the latest frame that can be read with <see cref="GetRay"/>; rays with a NaN in them are counted, not kept.</summary>
-    public int RayCount => IsLatest ? _kept : 0;
+    /// <summary>Rays of the frame shown that can be read with <see cref="GetRay"/>; rays with a NaN in them are counted, not kept.</summary>
+    public int RayCount => IsShown ? _kept : 0;
 
     /// <summary>The number of colliders in the world: enabled, on active objects.</summary>
     public int ColliderCount => _world.Colliders.Count;
 
-    /// <summary>A kept ray of the latest frame, oldest first.</summary>
+    /// <summary>A kept ray of the frame shown, oldest first.</summary>
     public DebugRay GetRay(int index)
     {
         ArgumentOutOfRangeException.ThrowIfNegative(index);
@@ -86,8 +93,9 @@ public sealed class PhysicsDebug
         _kept = Math.Min(_kept + 1, RayCapacity);
     }
 
-    private bool IsLatest => _frame == LatestFrame();
+    private bool IsShown => LatestFrame() - _frame <= HoldFrames;
 
+    /// <summary>The frame running, or between frames the one just run (whose picture a host draws).</summary>
     private static int LatestFrame()
     {
         var context = EngineContext.Current;

@@ -59,7 +59,7 @@ public sealed class PhysicsDebugTests : PhysicsTest
     }
 
     [Fact]
-    public void Each_frame_shows_its_own_rays_and_turning_off_forgets_them()
+    public void A_frame_that_casts_rays_replaces_those_before_which_frames_without_rays_show_for_a_while()
     {
         Box("box", Vector2.Zero, new(2f, 2f));
         var prober = new GameObject("prober").AddComponent<Prober>();
@@ -74,11 +74,14 @@ public sealed class PhysicsDebugTests : PhysicsTest
         Assert.Equal(4, Debug.RayCount);
 
         prober.PerFrame = 0;
+        Frames(PhysicsDebug.HoldFrames);
+        Assert.Equal(4, Debug.RayCount);
         Frames(1);
         Assert.Equal(0, Debug.RayCount);
 
         prober.PerFrame = 2;
         Frames(1);
+        Assert.Equal(2, Debug.RayCount);
         Debug.Enabled = false;
         Debug.Enabled = true;
         Assert.Equal(0, Debug.RayCount);
