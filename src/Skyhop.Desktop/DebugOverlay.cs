@@ -9,7 +9,8 @@ namespace Skyhop.Desktop;
 
 /// <summary>
 /// F3's overlay: the physics world drawn over the world view, and a panel in the window's corner with frame time
-/// and rate, quads drawn, textures on the GPU, the virtual screen's size, colliders and rays, the player's contact flags, and a colour legend.
+/// and rate, quads drawn, textures on the GPU, the virtual screen's size, colliders and rays, the player's
+/// contact flags, and a colour legend.
 /// </summary>
 internal sealed class DebugOverlay
 {
