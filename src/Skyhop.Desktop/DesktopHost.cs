@@ -105,7 +105,7 @@ internal static class DesktopHost
             Raylib.ClearBackground(RlColor.Black);
             target.Draw(list, painter, width, height, seconds);
             painter.Draw(list.Ui, PixelMapping.Identity, seconds);
-            overlay.Draw(list, realSeconds, textures, target);
+            overlay.Draw(list, realSeconds, textures, target, width, height);
             var last = frame == options.Frames;
             var saved = !last || options.ScreenshotFile is not { } file || Save(file);
             Raylib.EndDrawing();

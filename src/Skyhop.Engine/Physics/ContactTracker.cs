@@ -17,6 +17,9 @@ internal sealed class ContactTracker
     private readonly Queue<ContactEvent> _events = new();
     private int _pass;
 
+    /// <summary>The pairs touching since the last pass.</summary>
+    public IReadOnlyList<ContactRecord> Active => _active;
+
     public void BeginPass() => _pass++;
 
     /// <summary>The pair touches in this pass: a new pair enters (told after this pass's exits).</summary>

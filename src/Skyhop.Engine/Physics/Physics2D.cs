@@ -41,7 +41,16 @@ public static class Physics2D
     /// direction tests its origin alone; a negative distance counts as 0; a ray with a NaN in it hits nothing.
     /// </summary>
     public static RaycastHit2D Raycast(Vector2 origin, Vector2 direction, float distance = float.PositiveInfinity, int layerMask = AllLayers)
-        => World.Raycast(origin, direction, distance, layerMask);
+    {
+        var world = World;
+        var hit = world.Raycast(origin, direction, distance, layerMask);
+        if (world.Debug.Enabled)
+            world.Debug.Record(origin, direction, distance, hit);
+        return hit;
+    }
+
+    /// <summary>What a debug overlay shows of this world: colliders, contacts and, while it is enabled, the latest rays.</summary>
+    public static PhysicsDebug Debug => World.Debug;
 
     /// <summary>The collider (lowest instance id) that contains the point, edges included.</summary>
     public static Collider2D? OverlapPoint(Vector2 point, int layerMask = AllLayers)

@@ -40,12 +40,19 @@ public sealed class PhysicsWorld : EngineSystem
     public PhysicsWorld()
     {
         _solver = new DynamicSolver(_grid, _matrix);
+        Debug = new PhysicsDebug(this);
     }
 
     /// <summary>World units per second squared; see <see cref="Physics2D.Gravity"/>.</summary>
     internal Vector2 Gravity { get; set; } = Physics2D.DefaultGravity;
 
     internal LayerCollisionMatrix Matrix => _matrix;
+
+    internal PhysicsDebug Debug { get; }
+
+    internal IReadOnlyList<Collider2D> Colliders => _colliders;
+
+    internal ContactTracker Contacts => _contacts;
 
     internal void Register(Collider2D collider)
     {
@@ -249,7 +256,7 @@ public sealed class PhysicsWorld : EngineSystem
     private static bool IsContactSource(Collider2D c) => c.Body is { Reports: true } && !c.IsEmpty;
 
     /// <summary>Can be hit and touched: it has an area and no body that was taken out of physics.</summary>
-    private static bool IsLive(Collider2D c) => !c.IsEmpty && c.Body is not { Simulated: false };
+    internal static bool IsLive(Collider2D c) => !c.IsEmpty && c.Body is not { Simulated: false };
 
     private static bool InMask(Collider2D c, int layerMask) => ((layerMask >> c.Layer) & 1) != 0;
 
