@@ -1,6 +1,7 @@
 using Skyhop.Engine.App;
 using Skyhop.Engine.Core;
 using Skyhop.Game.Core;
+using Skyhop.Game.Progress;
 using Skyhop.Game.Scenes;
 
 namespace Skyhop.Game;
@@ -18,8 +19,15 @@ public static class SkyhopGame
         SceneManager.Register(StartupScene.Name, StartupScene.Build);
         LevelScenes.RegisterAll();
 
-        var first = LevelFiles.SceneName((level ?? 1) - 1);
-        if (!SceneManager.IsRegistered(first))
+        var index = (level ?? 1) - 1;
+        var first = LevelFiles.SceneName(index);
+        if (SceneManager.IsRegistered(first))
+        {
+            // the progress store lives from here to the end of the run: the level's display reads its number
+            // from it, and the coins picked up go into the saved total
+            GameDataHandler.Instance.SelectLevel(index);
+        }
+        else
         {
             Log.Warning($"level {level} is not part of this build yet; starting at the start-up screen");
             first = StartupScene.Name;

@@ -16,7 +16,8 @@ public sealed class WindowSmokeTests(ITestOutputHelper output) : IDisposable
         {
             var file = Path.Combine(_dir, $"start-{width}x{height}.png");
 
-            var (exit, log) = RunGame(screen, ["--screenshot", file, "--frames", "20", "--data-dir", Path.Combine(_dir, "data"), .. args]);
+            // 90 frames are 1.5 s of play: the first level's start countdown has uncovered the view by then
+            var (exit, log) = RunGame(screen, ["--screenshot", file, "--frames", "90", "--data-dir", Path.Combine(_dir, "data"), .. args]);
 
             Assert.True(exit == 0, $"the game exited with {exit}:\n{log}");
             var png = PngImage.Read(file);

@@ -8,8 +8,8 @@ namespace Skyhop.Game.Scenes;
 
 /// <summary>
 /// Registers the content the scenes load by path: the sounds and music at "Audio/", the font, the
-/// scene art, the tile art and the particle effects at "FX/". A broken file is logged with its position and left
-/// out; the game runs on without it.
+/// head-up display's art and panels, the scene art, the tile art, the object art and the particle
+/// effects at "FX/". A broken file is logged with its position and left out; the game runs on without it.
 /// </summary>
 public static class ContentLibrary
 {
@@ -24,12 +24,14 @@ public static class ContentLibrary
         RegisterArt();
     }
 
-    /// <summary>The font, the player's art, the tile art, the scene art and the effects drawn with it.</summary>
+    /// <summary>The font, the display's art, the player's art, the tile art, the object art, the scene art and the effects drawn with it.</summary>
     public static void RegisterArt()
     {
         Try(() => Resources.Register(FontPath, PixelFont.Parse(FontFile, EmbeddedText.Read(FontFile))));
+        Try(() => HudArt.RegisterAll(Resources.Load<BitmapFont>(FontPath)));
         Try(() => Resources.Register(PlayerArt.ResourcePath, PlayerArt.Load()));
         Try(() => Resources.Register(TileArt.ResourcePath, TileArt.Parse(TileArt.File, EmbeddedText.Read(TileArt.File))));
+        Try(() => Resources.Register(ObjectArt.ResourcePath, ObjectArt.Load()));
         Try(() =>
         {
             var art = SceneArt.Load();

@@ -24,31 +24,45 @@ public static class LevelGeometry
     /// <summary>The body of water each cell belongs to (an index into <paramref name="boxes"/>), or -1.</summary>
     internal static int[] WaterRegions(LevelData level, out List<TileRect> boxes)
     {
-        var region = new int[level.Width * level.Height];
+        bool IsWater(int x, int y) => level[x, y] == TileKind.Water;
+        return Regions(level.Width, level.Height, IsWater, IsWater, out boxes);
+    }
+
+    /// <summary>
+    /// The regions grown from the cells that <paramref name="seeds"/> holds for through the 4-connected
+    /// cells that <paramref name="joins"/> holds for, each boxed around its seed cells only; every cell
+    /// gets its region's index into <paramref name="boxes"/>, or -1.
+    /// </summary>
+    internal static int[] Regions(int width, int height, Func<int, int, bool> seeds, Func<int, int, bool> joins, out List<TileRect> boxes)
+    {
+        var region = new int[width * height];
         Array.Fill(region, -1);
         boxes = [];
         var open = new Stack<(int X, int Y)>();
-        for (var y = 0; y < level.Height; y++)
+        for (var y = 0; y < height; y++)
         {
-            for (var x = 0; x < level.Width; x++)
+            for (var x = 0; x < width; x++)
             {
-                if (level[x, y] != TileKind.Water || region[y * level.Width + x] >= 0)
+                if (!seeds(x, y) || region[y * width + x] >= 0)
                     continue;
                 var id = boxes.Count;
                 int minX = x, maxX = x, minY = y, maxY = y;
-                region[y * level.Width + x] = id;
+                region[y * width + x] = id;
                 open.Push((x, y));
                 while (open.TryPop(out var c))
                 {
-                    minX = Math.Min(minX, c.X);
-                    maxX = Math.Max(maxX, c.X);
-                    minY = Math.Min(minY, c.Y);
-                    maxY = Math.Max(maxY, c.Y);
+                    if (seeds(c.X, c.Y))
+                    {
+                        minX = Math.Min(minX, c.X);
+                        maxX = Math.Max(maxX, c.X);
+                        minY = Math.Min(minY, c.Y);
+                        maxY = Math.Max(maxY, c.Y);
+                    }
                     foreach (var (nx, ny) in (ReadOnlySpan<(int, int)>)[(c.X + 1, c.Y), (c.X - 1, c.Y), (c.X, c.Y + 1), (c.X, c.Y - 1)])
                     {
-                        if (level[nx, ny] != TileKind.Water || region[ny * level.Width + nx] >= 0)
+                        if (nx < 0 || ny < 0 || nx >= width || ny >= height || region[ny * width + nx] >= 0 || !joins(nx, ny))
                             continue;
-                        region[ny * level.Width + nx] = id;
+                        region[ny * width + nx] = id;
                         open.Push((nx, ny));
                     }
                 }

@@ -222,6 +222,7 @@ public sealed class LevelParser
         (int X, int Y)? spawn = null;
         var spawnAt = (Line: 0, Column: 0);
         var placed = new Dictionary<char, (int X, int Y, int Line, int Column)>();
+        var pieces = new List<LevelPiece>();
         for (var r = 0; r < height; r++)
         {
             var (line, text) = _rows[r];
@@ -245,6 +246,10 @@ public sealed class LevelParser
                     spawn = (x, y);
                     spawnAt = (line, x + 1);
                 }
+                else if (LevelLegend.TryGetPiece(symbol, out var piece))
+                {
+                    pieces.Add(new LevelPiece(piece, x, y));
+                }
                 else if (LevelLegend.IsObjectName(symbol))
                 {
                     if (placed.TryGetValue(symbol, out var first))
@@ -259,14 +264,41 @@ public sealed class LevelParser
         }
         if (spawn is not { } start)
             throw Error(_gridLine, 1, $"the grid has no spawn '{LevelLegend.Spawn}'");
-        if (start.Y + 1 < height && LevelLegend.IsSolid(tiles[(start.Y + 1) * width + start.X]))
-            throw Error(spawnAt.Line, spawnAt.Column, "the tile above the spawn is solid; the player is two tiles tall");
 
         var header = new LevelHeader(_header["name"], _header["music"], _header["background"]);
-        var level = new LevelData(_file, header, width, height, tiles, start, BuildObjects(placed));
+        Submerge(width, height, tiles, pieces);
+        var level = new LevelData(_file, header, width, height, tiles, start, BuildObjects(placed), pieces);
+        var blocks = pieces.Where(p => LevelLegend.IsBlock(p.Kind)).Select(p => (p.X, p.Y)).ToHashSet();
+        bool IsSolid(int x, int y) => LevelLegend.IsSolid(level[x, y]) || blocks.Contains((x, y));
+
+        if (IsSolid(start.X, start.Y + 1))
+            throw Error(spawnAt.Line, spawnAt.Column, "the tile above the spawn is solid; the player is two tiles tall");
         CheckSlopes(level);
         CheckWater(level);
+        // a walker starts on its feet
+        foreach (var walker in pieces.Where(p => LevelLegend.IsWalker(p.Kind) && !IsSolid(p.X, p.Y - 1)))
+        {
+            var (line, column) = Where(level, walker.X, walker.Y);
+            throw Error(line, column, "a walker needs ground, a stone block, a brick or an item tile below it");
+        }
         return level;
+    }
+
+    /// <summary>
+    /// A piece inside a lake's rectangle floats in its water: the tile behind it is water, not air. Pieces
+    /// join the water around them, so a row of coins may cut a lake's row in two; a piece over the surface
+    /// stays in the air.
+    /// </summary>
+    private static void Submerge(int width, int height, TileKind[] tiles, List<LevelPiece> pieces)
+    {
+        var cells = pieces.Select(p => (p.X, p.Y)).ToHashSet();
+        bool IsWater(int x, int y) => tiles[y * width + x] == TileKind.Water;
+        LevelGeometry.Regions(width, height, IsWater, (x, y) => IsWater(x, y) || cells.Contains((x, y)), out var lakes);
+        foreach (var piece in pieces)
+        {
+            if (lakes.Any(l => piece.X >= l.X && piece.X < l.X + l.Width && piece.Y >= l.Y && piece.Y < l.Y + l.Height))
+                tiles[piece.Y * width + piece.X] = TileKind.Water;
+        }
     }
 
     /// <summary>The line and column of a cell.</summary>

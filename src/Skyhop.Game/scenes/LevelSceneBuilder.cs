@@ -13,8 +13,9 @@ namespace Skyhop.Game.Scenes;
 
 /// <summary>
 /// Assembles a level scene from its file: the colliders, the drawn terrain and water, the backdrop,
-/// the player at its spawn, the camera following it within the level, the in-level interface with
-/// the touch buttons and the rising score texts, and the scene's services.
+/// the pick-ups, blocks and enemies, the player at its spawn, the camera following it within the
+/// level, the in-level interface with the touch buttons, the rising score texts, the head-up display
+/// and its panels, and the scene's services.
 /// </summary>
 public static class LevelSceneBuilder
 {
@@ -37,17 +38,24 @@ public static class LevelSceneBuilder
             AddChunks(root, "Terrain", LevelBaker.Terrain(level, tiles), TerrainOrder);
             AddChunks(root, "Water", LevelBaker.Water(level, tiles), WaterOrder);
         }
+        if (Resources.Load<SpriteSheet>(ObjectArt.ResourcePath) is { } objects)
+            LevelPieces.Build(root, level, objects);
         var player = AddPlayer(level);
         var follow = CameraTemplate.Build(Vector2.Zero, new Vector2(level.Width, level.Height), backdrop.Sky, player?.Transform);
         if (art is not null)
         {
             BackdropTemplate.Build(level, backdrop, art);
             var canvas = LevelCanvasTemplate.Build(art);
-            FloatingTextTemplate.Build(canvas.GameObject, follow.GetComponent<Camera>()!, Resources.Load<BitmapFont>(ContentLibrary.FontPath));
+            var font = Resources.Load<BitmapFont>(ContentLibrary.FontPath);
+            FloatingTextTemplate.Build(canvas.GameObject, follow.GetComponent<Camera>()!, font);
+            // last on the canvas, so its panels draw over everything
+            if (Resources.Load<SpriteSheet>(HudArt.ResourcePath) is { } hud)
+                HudTemplate.Build(canvas, hud, font);
         }
         new GameObject(nameof(InputSystem)).AddComponent<InputSystem>();
         AddAudio(level.Header.Music);
         new GameObject(nameof(IngameManager)).AddComponent<IngameManager>().playerController = player;
+        // it lists the colliders of the blocks and enemies when it wakes: everything must be placed by now
         new GameObject(nameof(PhysicHelper)).AddComponent<PhysicHelper>();
     }
 

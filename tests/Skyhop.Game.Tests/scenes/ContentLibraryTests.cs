@@ -25,6 +25,9 @@ public sealed class ContentLibraryTests : GameTest
         Assert.NotNull(Resources.Load<SpriteSheet>(SceneArt.ResourcePath));
         Assert.NotNull(Resources.Load<BitmapFont>(ContentLibrary.FontPath));
         Assert.NotNull(Resources.Load<PlayerArt>(PlayerArt.ResourcePath));
+        Assert.NotNull(Resources.Load<SpriteSheet>(ObjectArt.ResourcePath));
+        Assert.NotNull(Resources.Load<SpriteSheet>(HudArt.ResourcePath));
+        Assert.NotNull(Resources.Load<Template>("UI/" + PanelTemplates.PowerUpName));
     }
 
     [Fact]

@@ -62,6 +62,30 @@ public sealed class LevelParserTests
         Assert.Equal((3f, 0.5f), (level.FindObject('C')!.GetNumber("time"), level.FindObject('C')!.GetNumber("pause")));
     }
 
+    [Fact]
+    public void Pieces_read_into_their_cells_over_air_and_a_piece_inside_a_lake_floats_in_its_water()
+    {
+        var level = Parse(Header + """
+            [grid]
+            ..?mfg!hb...
+            .@.....o.*..
+            <#>..~o~~...
+            ############
+            """);
+
+        Assert.Equal(
+            [
+                new LevelPiece(PieceKind.CoinTile, 2, 3), new LevelPiece(PieceKind.MushRoomTile, 3, 3), new LevelPiece(PieceKind.FlowerTile, 4, 3),
+                new LevelPiece(PieceKind.GodLikeTile, 5, 3), new LevelPiece(PieceKind.BombTile, 6, 3), new LevelPiece(PieceKind.HiddenCoinTile, 7, 3),
+                new LevelPiece(PieceKind.Brick, 8, 3), new LevelPiece(PieceKind.Coin, 7, 2), new LevelPiece(PieceKind.Star, 9, 2), new LevelPiece(PieceKind.WalkerLeft, 0, 1),
+                new LevelPiece(PieceKind.WalkerRight, 2, 1), new LevelPiece(PieceKind.Coin, 6, 1),
+            ],
+            level.Pieces);
+        // the coin over the surface stays in the air, the one cutting the lake's row floats in it
+        Assert.Equal((TileKind.Empty, TileKind.Empty, TileKind.Water), (level[2, 3], level[7, 2], level[6, 1]));
+        Assert.Single(LevelGeometry.WaterBodies(level));
+    }
+
     public static TheoryData<string, int, int, string> BrokenLevels => new()
     {
         { "name: A\nmusic: tune\n[grid]\n@\n#\n", 1, 1, "the header lacks 'background: ...'" },
@@ -77,11 +101,14 @@ public sealed class LevelParserTests
         { Header, 4, 1, "the level has no [grid] rows" },
         { Header + "[grid]\n.@..\n###\n", 6, 4, "the row is 3 tiles wide, the first row 4; every row has the same width" },
         { Header + "[grid]\n.@.\n####\n", 6, 4, "the row is 4 tiles wide, the first row 3; every row has the same width" },
-        { Header + "[grid]\n.@.\n#?#\n", 6, 2, "unknown symbol '?'; the legend is .#=/\\~x@ A-Z" },
+        { Header + "[grid]\n.@.\n#%#\n", 6, 2, "unknown symbol '%'; the legend is .#=/\\~x@o*b?mfg!h<> A-Z" },
         { Header + "[grid]\n...\n###\n", 4, 1, "the grid has no spawn '@'" },
         { Header + "[grid]\n@.@\n###\n", 5, 3, "a second spawn '@'; the first is at line 5, column 1" },
         { Header + "[grid]\n=..\n@..\n###\n", 6, 1, "the tile above the spawn is solid; the player is two tiles tall" },
         { Header + "[grid]\n@./\n##.\n", 5, 3, "a slope needs ground or a block below it, not '.'" },
+        { Header + "[grid]\nb..\n@..\n###\n", 6, 1, "the tile above the spawn is solid; the player is two tiles tall" },
+        { Header + "[grid]\n@.<\n##.\n", 5, 3, "a walker needs ground, a stone block, a brick or an item tile below it" },
+        { Header + "[grid]\n@.>\n..o\n###\n", 5, 3, "a walker needs ground, a stone block, a brick or an item tile below it" },
         { Header + "[grid]\n@~.\n#~~\n###\n", 5, 3, "the water whose box starts at line 5, column 2 is not a rectangle; make this tile water, ground or a block" },
         { Header + "[grid]\n@A\n##\n", 5, 2, "object 'A' is placed but not declared under [objects]" },
         { Header + "[grid]\n@AA\n###\n[objects]\nA: exit\n", 5, 3, "object 'A' is placed twice; first at line 5, column 2" },

@@ -7,6 +7,8 @@ using Skyhop.Engine.UI;
 using Skyhop.Game.Core;
 using Skyhop.Game.Player;
 using Skyhop.Game.Scenes;
+using Skyhop.Game.Scenes.Templates;
+using Skyhop.Game.Ui;
 
 namespace Skyhop.Game.Tests.Scenes;
 
@@ -119,6 +121,16 @@ public sealed class LevelSceneBuilderTests : GameTest
         Assert.Equal(("DeathTrigger", true), (death.Tag, death.IsTrigger));
         Assert.NotEqual(Layers.Ground, death.GameObject.Layer);
         Assert.False(Down(gap.Center.X, Layers.Ground));
+    }
+
+    [Fact]
+    public void The_display_shows_level_1_and_no_points_yet_and_the_panels_draw_over_it_all()
+    {
+        var menu = GameMenu.Instance!;
+
+        Assert.Equal(("LEVEL: 1", "0000"), (menu.levelText.Text, menu.pointText.Text));
+        Assert.IsType<GodLikeUI>(PanelManager.Instance!.GetPanel(PanelTemplates.PowerUpName));
+        Assert.Equal(HudTemplate.PanelsName, GameObject.Find(LevelCanvasTemplate.CanvasName)!.Transform.Children[^1].Name);
     }
 
     [Fact]

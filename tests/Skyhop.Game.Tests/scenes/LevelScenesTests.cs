@@ -2,20 +2,22 @@ using Skyhop.Engine.App;
 using Skyhop.Engine.Core;
 using Skyhop.Game.Core;
 using Skyhop.Game.Scenes;
+using Skyhop.Game.Ui;
 
 namespace Skyhop.Game.Tests.Scenes;
 
 public sealed class LevelScenesTests : GameTest
 {
     [Theory]
-    [InlineData(null, "Level0")]
-    [InlineData(2, "Level1")]
-    public void The_game_starts_in_the_level_asked_for_or_the_first_with_its_music_looping(int? level, string scene)
+    [InlineData(null, "Level0", "LEVEL: 1")]
+    [InlineData(2, "Level1", "LEVEL: 2")]
+    public void The_game_starts_in_the_level_asked_for_or_the_first_with_its_number_shown_and_its_music_looping(int? level, string scene, string levelLine)
     {
         SkyhopGame.Start(level);
         Frames(1);
 
         Assert.Equal(scene, SceneManager.GetActiveScene().Name);
+        Assert.Equal(levelLine, GameMenu.Instance!.levelText.Text);
         var music = AudioWrapper.Instance._musicSource!;
         Assert.Equal("LevelMusic", music.Clip!.Name);
         Assert.True(music.Loop);
