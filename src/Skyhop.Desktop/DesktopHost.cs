@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using Skyhop.Desktop.Audio;
 using Skyhop.Engine.App;
@@ -33,6 +34,9 @@ internal static class DesktopHost
             RethrowHookExceptions = false,
         });
         var loop = new EngineLoop(context);
+        // a terminal's Ctrl+C or the system ending the game closes it like its window, so the progress is saved
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitOnSignal);
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitOnSignal);
 
         RaylibLog.Install();
         // resizable, and kept running while minimised so the pause is the game's, not the window's
@@ -113,6 +117,13 @@ internal static class DesktopHost
             if (last)
                 return saved ? 0 : 1;
         }
+    }
+
+    /// <summary>Runs on a signal thread: only asks the loop to end at its next frame.</summary>
+    private static void QuitOnSignal(PosixSignalContext signal)
+    {
+        signal.Cancel = true;
+        Application.Quit();
     }
 
     /// <summary>Saves what was drawn this frame, before the buffers swap.</summary>

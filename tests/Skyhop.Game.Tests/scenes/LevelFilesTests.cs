@@ -1,5 +1,6 @@
 using Skyhop.Engine.Content;
 using Skyhop.Game.Scenes;
+using Skyhop.Game.Ui;
 
 namespace Skyhop.Game.Tests.Scenes;
 
@@ -46,6 +47,15 @@ public sealed class LevelFilesTests
             }
         }
         Assert.True(boxes.Count * 20 < solid, $"{boxes.Count} boxes for {solid} solid tiles");
+    }
+
+    [Theory]
+    [MemberData(nameof(Files))]
+    public void Every_level_has_a_star_for_each_slot_of_the_display(string resource)
+    {
+        var level = LevelFiles.Load(resource);
+
+        Assert.Equal(GameMenu.MAX_STARS, level.Pieces.Count(p => p.Kind == PieceKind.Star));
     }
 
     [Fact]
