@@ -48,6 +48,8 @@ internal static class DesktopHost
             return 1;
         }
         Raylib.SetWindowMinSize(MinWindowWidth, MinWindowHeight);
+        var shutdown = Once(loop.Quit);
+        DisplayLoss.Install(shutdown);
         // Escape is the game's back key, not a way out
         Raylib.SetExitKey(KeyboardKey.Null);
         if (options.Fullscreen)
@@ -64,7 +66,7 @@ internal static class DesktopHost
             Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             SkyhopGame.Start(options.Level);
             exit = Play(options, loop, textures, target);
-            loop.Quit();
+            shutdown();
         }
         Raylib.CloseWindow();
         return exit;
@@ -117,6 +119,17 @@ internal static class DesktopHost
             if (last)
                 return saved ? 0 : 1;
         }
+    }
+
+    /// <summary>The game's shutdown runs once, whether the window closes or the display is lost first.</summary>
+    private static Action Once(Action action)
+    {
+        var done = 0;
+        return () =>
+        {
+            if (Interlocked.Exchange(ref done, 1) == 0)
+                action();
+        };
     }
 
     /// <summary>Runs on a signal thread: only asks the loop to end at its next frame.</summary>
