@@ -78,5 +78,7 @@ internal sealed class CoroutineScheduler
         _running.RemoveRange(kept, _running.Count - kept);
     }
 
-    public bool Report(Exception e, Behaviour owner) => _context.Report(e, owner, "coroutine");
+    public bool SwallowsHookExceptions => _context.SwallowsHookExceptions;
+
+    public void Report(Exception e, Behaviour owner) => _context.Report(e, owner, "coroutine");
 }
