@@ -65,10 +65,10 @@ public sealed class GameObjectTests : EngineTest
         EngineObject.Destroy(a);
         EngineObject.Destroy(b);
         Frames(1);
+        var list = new List<GameObject> { a, b };
 
         Assert.True(a == b);
-        Assert.True(a == null);
-        var list = new List<GameObject> { a, b };
+        Assert.False(a);
         list.Remove(b);
         Assert.Same(a, Assert.Single(list));
     }
