@@ -21,7 +21,7 @@ public static class SkyhopGame
         var first = LevelFiles.SceneName((level ?? 1) - 1);
         if (!SceneManager.IsRegistered(first))
         {
-            Log.Warning($"level {level} is not part of this build yet; starting at the start-up screen");
+            Log.Warning($"there is no level {level ?? 1} in this build; starting at the start-up screen");
             first = StartupScene.Name;
         }
         SceneManager.LoadScene(first);

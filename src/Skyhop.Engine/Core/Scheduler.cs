@@ -27,8 +27,6 @@ internal sealed class Scheduler
         _context = context;
     }
 
-    public int UpdateCount => _update.Count;
-
     public void BeginBatch()
     {
         if (_batchDepth++ == 0)

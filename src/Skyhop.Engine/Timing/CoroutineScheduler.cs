@@ -23,8 +23,6 @@ internal sealed class CoroutineScheduler
 
     public double RealTime => _context.Time.UnscaledTime;
 
-    public int RunningCount => _running.Count;
-
     public Coroutine Start(Behaviour owner, IEnumerator routine)
     {
         var coroutine = new Coroutine(owner, routine);
