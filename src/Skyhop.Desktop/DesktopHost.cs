@@ -59,16 +59,21 @@ internal static class DesktopHost
         // --mute leaves the sound device alone; the mixer still runs, so sounds end on time
         var mixer = context.GetSystem<AudioMixer>();
         mixer.Muted = options.Mute;
-        using (var audio = options.Mute ? null : new RaylibAudioOutput(mixer))
-        using (var textures = new TextureCache())
-        using (var target = new WorldTarget())
+        try
         {
+            using var audio = options.Mute ? null : new RaylibAudioOutput(mixer);
+            using var textures = new TextureCache();
+            using var target = new WorldTarget();
             Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             SkyhopGame.Start(options.Level);
             exit = Play(options, loop, textures, target);
-            shutdown();
         }
-        Raylib.CloseWindow();
+        finally
+        {
+            // whatever ended the run, progress is flushed and the window closes
+            shutdown();
+            Raylib.CloseWindow();
+        }
         return exit;
     }
 

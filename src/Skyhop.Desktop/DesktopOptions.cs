@@ -6,7 +6,7 @@ internal sealed record DesktopOptions
     public const int DefaultWidth = 1280;
     public const int DefaultHeight = 720;
 
-    /// <summary>The level to start in, 1 to 30; null starts at the start-up screen.</summary>
+    /// <summary>The level to start in, 1 to 30; null starts in the first level.</summary>
     public int? Level { get; init; }
 
     /// <summary>Where saved values live; null uses the user's data folder.</summary>

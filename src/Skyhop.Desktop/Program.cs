@@ -21,6 +21,15 @@ internal static class Program
             Console.WriteLine(OptionsParser.Usage);
             return 0;
         }
-        return DesktopHost.Run(options);
+        try
+        {
+            return DesktopHost.Run(options);
+        }
+        catch (Exception e)
+        {
+            // the engine reports game faults and goes on; what reaches here is the host's own, so say it plainly
+            Console.Error.WriteLine($"Skyhop stopped: {e}");
+            return 1;
+        }
     }
 }

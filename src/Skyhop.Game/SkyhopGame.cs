@@ -29,7 +29,7 @@ public static class SkyhopGame
         }
         else
         {
-            Log.Warning($"level {level} is not part of this build yet; starting at the start-up screen");
+            Log.Warning($"there is no level {level ?? 1} in this build; starting at the start-up screen");
             first = StartupScene.Name;
         }
         SceneManager.LoadScene(first);

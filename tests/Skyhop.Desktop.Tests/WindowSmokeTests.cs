@@ -9,7 +9,7 @@ public sealed class WindowSmokeTests(ITestOutputHelper output) : IDisposable
     private readonly string _dir = Directory.CreateTempSubdirectory("skyhop-smoke-").FullName;
 
     [XvfbFact]
-    public void The_start_up_screen_is_drawn_at_the_default_and_a_4_by_3_window_size()
+    public void The_first_level_is_drawn_at_the_default_and_a_4_by_3_window_size()
     {
         using var screen = VirtualScreen.Start(1920, 1080);
         foreach (var (width, height, args) in new[] { (1280, 720, Array.Empty<string>()), (800, 600, ["--window", "800x600"]) })
@@ -23,7 +23,7 @@ public sealed class WindowSmokeTests(ITestOutputHelper output) : IDisposable
             var png = PngImage.Read(file);
             Assert.Equal((width, height), (png.Width, png.Height));
             var counts = png.Pixels.GroupBy(p => p).Select(g => g.Count()).ToArray();
-            // the sky, sun, clouds, hills, ground and logo bring dozens of colours; a blank or failed frame has one or two
+            // the sky, ground, player and buttons bring dozens of colours; a blank or failed frame has one or two
             Assert.True(counts.Length >= 20, $"only {counts.Length} colours in {file}");
             Assert.True(counts.Max() < png.Pixels.Length / 2, $"one colour covers {counts.Max()} of {png.Pixels.Length} pixels in {file}");
         }

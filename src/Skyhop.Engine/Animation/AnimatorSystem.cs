@@ -32,8 +32,9 @@ public sealed class AnimatorSystem : EngineSystem
             {
                 animator.Advance(deltaSeconds);
             }
-            catch (Exception e) when (context.Report(e, animator, "animator"))
+            catch (Exception e) when (context.SwallowsHookExceptions)
             {
+                context.Report(e, animator, "animator");
                 animator.Enabled = false;
             }
         }

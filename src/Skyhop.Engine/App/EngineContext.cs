@@ -101,17 +101,46 @@ public sealed class EngineContext : IDisposable
             system.OnSceneUnloaded();
     }
 
-    /// <summary>Logs an exception from game code; true (swallow) unless the context rethrows.</summary>
-    internal bool Report(Exception e, Behaviour? where, string hook)
+    /// <summary>False when exceptions from game code should escape the frame (tests); true when they are logged and the frame goes on.</summary>
+    internal bool SwallowsHookExceptions => !_rethrow;
+
+    /// <summary>Logs an exception from game code, even while the log switch is off: it is a fault, not a game line.</summary>
+    internal void Report(Exception e, Behaviour? where, string hook)
     {
-        if (_rethrow)
-            return false;
         var place = where is null ? hook : $"{where.GetType().Name}.{hook} on '{where.Name}'";
         var saved = LogEnabled;
         LogEnabled = true;
         Log.Error($"{place}: {e}");
         LogEnabled = saved;
-        return true;
+    }
+
+    /// <summary>Calls game code handed to the engine (an event, a posted action) the way hooks are called: a fault is reported, the frame goes on.</summary>
+    internal void Invoke(Action? action, string what)
+    {
+        if (action is null)
+            return;
+        try
+        {
+            action();
+        }
+        catch (Exception e) when (SwallowsHookExceptions)
+        {
+            Report(e, null, what);
+        }
+    }
+
+    internal void Invoke<T>(Action<T>? action, T argument, string what)
+    {
+        if (action is null)
+            return;
+        try
+        {
+            action(argument);
+        }
+        catch (Exception e) when (SwallowsHookExceptions)
+        {
+            Report(e, null, what);
+        }
     }
 
     /// <summary>Destroys every object; the context stops being current.</summary>

@@ -51,7 +51,7 @@ public sealed class EngineLoop
         var systems = _context.Systems;
 
         while (_context.MainThreadQueue.TryDequeue(out var posted))
-            posted();
+            _context.Invoke(posted, "posted action");
         for (var i = 0; i < systems.Count; i++)
             systems[i].OnInput();
 

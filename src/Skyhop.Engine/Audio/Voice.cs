@@ -22,6 +22,9 @@ internal struct Voice
     {
         if (Source.IsPaused)
             return true;
+        // an empty clip has nothing to play, looping or not
+        if (Samples.Length == 0)
+            return false;
         var gain = Source.Mute ? 0f : Source.Volume * Scale;
         var mixes = !output.IsEmpty && gain != 0f;
         var loops = IsMain && Source.Loop;

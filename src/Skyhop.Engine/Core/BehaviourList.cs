@@ -16,8 +16,6 @@ internal sealed class BehaviourList
         _slot = slot;
     }
 
-    public int Count => _count - _holes;
-
     /// <summary>The length to walk for one pass; items added during the pass come after it.</summary>
     public int Length => _count;
 

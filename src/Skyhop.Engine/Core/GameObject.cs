@@ -116,7 +116,7 @@ public sealed class GameObject : EngineObject
         var own = GetComponent<T>();
         if (own is not null)
             return own;
-        foreach (var child in Transform.Children)
+        foreach (var child in Transform.ChildList)
         {
             var found = child.GameObject.GetComponentInChildren<T>(includeInactive);
             if (found is not null)
@@ -141,7 +141,7 @@ public sealed class GameObject : EngineObject
             if (c is T t && !c.IsDestroyed)
                 found.Add(t);
         }
-        foreach (var child in Transform.Children)
+        foreach (var child in Transform.ChildList)
             child.GameObject.CollectInChildren(found, includeInactive);
     }
 
@@ -183,7 +183,7 @@ public sealed class GameObject : EngineObject
     {
         if (index == names.Length)
             return at.GameObject;
-        foreach (var child in at.Children)
+        foreach (var child in at.ChildList)
         {
             if (child.GameObject.Name != names[index] || !child.GameObject.ActiveInHierarchy)
                 continue;
@@ -238,7 +238,7 @@ public sealed class GameObject : EngineObject
     private void SetSceneRecursive(Scene scene)
     {
         Scene = scene;
-        foreach (var child in Transform.Children)
+        foreach (var child in Transform.ChildList)
             child.GameObject.SetSceneRecursive(scene);
     }
 

@@ -26,6 +26,6 @@ public sealed class SceneLoadOperation
     {
         Progress = 1f;
         IsDone = true;
-        Completed?.Invoke(this);
+        App.EngineContext.Current.Invoke(Completed, this, "scene load completed");
     }
 }

@@ -28,7 +28,7 @@ internal sealed class SceneRegistry
     public Scene Target => Active;
 
     /// <summary>The active scene first, then the scene of kept objects.</summary>
-    public IReadOnlyList<Scene> Loaded => _loaded;
+    public Scene[] Loaded => _loaded;
 
     public event Action<Scene>? SceneLoaded;
 
@@ -107,14 +107,15 @@ internal sealed class SceneRegistry
         {
             _builders[name]();
         }
-        catch (Exception e) when (_context.Report(e, null, $"building scene '{name}'"))
+        catch (Exception e) when (_context.SwallowsHookExceptions)
         {
+            _context.Report(e, null, $"building scene '{name}'");
         }
         finally
         {
             _context.Scheduler.EndBatch();
         }
-        SceneLoaded?.Invoke(Active);
+        _context.Invoke(SceneLoaded, Active, "scene loaded");
     }
 
     /// <summary>Destroys every object of every scene, kept ones included (the context is closing).</summary>

@@ -27,8 +27,6 @@ internal sealed class Scheduler
         _context = context;
     }
 
-    public int UpdateCount => _update.Count;
-
     public void BeginBatch()
     {
         if (_batchDepth++ == 0)
@@ -83,7 +81,7 @@ internal sealed class Scheduler
     /// <summary>Walks the objects whose active state followed <paramref name="go"/>'s change.</summary>
     public void HierarchyActiveChanged(GameObject go, bool active)
     {
-        var components = go.Components.ToArray();
+        var components = ListPool<Component>.Copy(go.Components);
         foreach (var c in components)
         {
             if (c is not Behaviour b || b.IsDestroyed)
@@ -99,11 +97,14 @@ internal sealed class Scheduler
                 Disable(b);
             }
         }
-        foreach (var child in go.Transform.Children.ToArray())
+        ListPool<Component>.Return(components);
+        var children = ListPool<Transform>.Copy(go.Transform.ChildList);
+        foreach (var child in children)
         {
             if (child.GameObject.ActiveSelf)
                 HierarchyActiveChanged(child.GameObject, active);
         }
+        ListPool<Transform>.Return(children);
     }
 
     private void Wake(Behaviour b)
@@ -114,7 +115,7 @@ internal sealed class Scheduler
         {
             b.Awoken = true;
             try { b.InvokeAwake(); }
-            catch (Exception e) when (_context.Report(e, b, "Awake")) { }
+            catch (Exception e) when (_context.SwallowsHookExceptions) { _context.Report(e, b, "Awake"); }
             if (b.IsDestroyed)
                 return;
         }
@@ -128,7 +129,7 @@ internal sealed class Scheduler
             return;
         b.Live = true;
         try { b.InvokeOnEnable(); }
-        catch (Exception e) when (_context.Report(e, b, "OnEnable")) { }
+        catch (Exception e) when (_context.SwallowsHookExceptions) { _context.Report(e, b, "OnEnable"); }
         if (!b.Live)
             return;
         if (b.Started)
@@ -147,7 +148,7 @@ internal sealed class Scheduler
         b.Live = false;
         RemoveFromLists(b);
         try { b.InvokeOnDisable(); }
-        catch (Exception e) when (_context.Report(e, b, "OnDisable")) { }
+        catch (Exception e) when (_context.SwallowsHookExceptions) { _context.Report(e, b, "OnDisable"); }
     }
 
     private void AddToLists(Behaviour b)
@@ -178,7 +179,7 @@ internal sealed class Scheduler
                 continue;
             b.Started = true;
             try { b.InvokeStart(); }
-            catch (Exception e) when (_context.Report(e, b, "Start")) { }
+            catch (Exception e) when (_context.SwallowsHookExceptions) { _context.Report(e, b, "Start"); }
             if (b.Live)
                 AddToLists(b);
         }
@@ -209,7 +210,7 @@ internal sealed class Scheduler
                     default: b.InvokeLateUpdate(); break;
                 }
             }
-            catch (Exception e) when (_context.Report(e, b, hook.ToString())) { }
+            catch (Exception e) when (_context.SwallowsHookExceptions) { _context.Report(e, b, hook.ToString()); }
         }
         list.Compact();
     }
@@ -257,11 +258,12 @@ internal sealed class Scheduler
 
     private void DestroyObject(GameObject go)
     {
-        var subtree = new List<GameObject>();
+        var subtree = ListPool<GameObject>.Rent();
         Collect(go, subtree);
         foreach (var o in subtree)
         {
-            foreach (var c in o.Components.ToArray())
+            var components = ListPool<Component>.Copy(o.Components);
+            foreach (var c in components)
             {
                 if (c is Behaviour b)
                 {
@@ -269,13 +271,17 @@ internal sealed class Scheduler
                     Disable(b);
                 }
             }
+            ListPool<Component>.Return(components);
         }
         foreach (var o in subtree)
         {
-            foreach (var c in o.Components.ToArray())
+            var components = ListPool<Component>.Copy(o.Components);
+            foreach (var c in components)
                 DestroyComponent(c);
+            ListPool<Component>.Return(components);
             o.MarkDestroyed();
         }
+        ListPool<GameObject>.Return(subtree);
         var parent = go.Transform.Parent;
         if (parent is null)
             go.Scene.RemoveRoot(go);
@@ -294,7 +300,7 @@ internal sealed class Scheduler
             if (b.Awoken)
             {
                 try { b.InvokeOnDestroy(); }
-                catch (Exception e) when (_context.Report(e, b, "OnDestroy")) { }
+                catch (Exception e) when (_context.SwallowsHookExceptions) { _context.Report(e, b, "OnDestroy"); }
             }
         }
         c.OnRemoved();
@@ -304,7 +310,7 @@ internal sealed class Scheduler
     private static void Collect(GameObject go, List<GameObject> into)
     {
         into.Add(go);
-        foreach (var child in go.Transform.Children)
+        foreach (var child in go.Transform.ChildList)
             Collect(child.GameObject, into);
     }
 
@@ -320,7 +326,7 @@ internal sealed class Scheduler
             if (!b.Awoken || b.IsDestroyed)
                 continue;
             try { hook(b); }
-            catch (Exception e) when (_context.Report(e, b, name)) { }
+            catch (Exception e) when (_context.SwallowsHookExceptions) { _context.Report(e, b, name); }
         }
     }
 }

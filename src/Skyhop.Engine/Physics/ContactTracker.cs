@@ -131,8 +131,9 @@ internal sealed class ContactTracker
                         break;
                 }
             }
-            catch (Exception ex) when (context.Report(ex, b, HookName(hook)))
+            catch (Exception ex) when (context.SwallowsHookExceptions)
             {
+                context.Report(ex, b, HookName(hook));
             }
         }
     }

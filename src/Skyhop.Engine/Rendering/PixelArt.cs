@@ -39,7 +39,7 @@ public static class PixelArt
             var f = frames[i];
             sprites.Add(f.Name, new Sprite(f.Name, pages[places[i].Page], places[i].Rect, f.Pivot, PixelsPerUnit, f.Border));
         }
-        return new SpriteSheet(pages, sprites);
+        return new SpriteSheet(string.Join(", ", files.Select(f => f.File)), pages, sprites);
     }
 
     /// <summary>The frames of one file, in file order.</summary>

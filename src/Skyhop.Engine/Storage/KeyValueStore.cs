@@ -121,7 +121,7 @@ public sealed class KeyValueStore
                 File.Move(FilePath, bad, overwrite: true);
                 Log.Warning($"Saved values in {FilePath} could not be read ({e.Message}); kept as {bad}, starting empty");
             }
-            catch (IOException moveError)
+            catch (Exception moveError) when (moveError is IOException or UnauthorizedAccessException)
             {
                 Log.Warning($"Saved values in {FilePath} could not be read ({e.Message}) nor moved aside ({moveError.Message}); starting empty");
             }

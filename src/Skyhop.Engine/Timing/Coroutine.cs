@@ -51,8 +51,9 @@ public sealed class Coroutine
             {
                 moved = top.MoveNext();
             }
-            catch (Exception e) when (scheduler.Report(e, Owner))
+            catch (Exception e) when (scheduler.SwallowsHookExceptions)
             {
+                scheduler.Report(e, Owner);
                 moved = false;
                 _stack.Clear();
             }

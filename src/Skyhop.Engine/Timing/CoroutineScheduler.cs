@@ -23,8 +23,6 @@ internal sealed class CoroutineScheduler
 
     public double RealTime => _context.Time.UnscaledTime;
 
-    public int RunningCount => _running.Count;
-
     public Coroutine Start(Behaviour owner, IEnumerator routine)
     {
         var coroutine = new Coroutine(owner, routine);
@@ -78,5 +76,7 @@ internal sealed class CoroutineScheduler
         _running.RemoveRange(kept, _running.Count - kept);
     }
 
-    public bool Report(Exception e, Behaviour owner) => _context.Report(e, owner, "coroutine");
+    public bool SwallowsHookExceptions => _context.SwallowsHookExceptions;
+
+    public void Report(Exception e, Behaviour owner) => _context.Report(e, owner, "coroutine");
 }

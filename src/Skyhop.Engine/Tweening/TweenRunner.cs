@@ -37,8 +37,9 @@ public sealed class TweenRunner : EngineSystem
             {
                 tween.Step(tween.IsUnscaled ? real : scaled);
             }
-            catch (Exception e) when (context.Report(e, null, "tween"))
+            catch (Exception e) when (context.SwallowsHookExceptions)
             {
+                context.Report(e, null, "tween");
                 tween.Abandon();
             }
         }

@@ -21,9 +21,10 @@ public sealed class KeyShortcut : Behaviour
 
     internal bool Binds(Key key)
     {
-        foreach (var k in _keys)
+        // indexed, so a key press does not box an enumerator
+        for (var i = 0; i < _keys.Count; i++)
         {
-            if (k == key)
+            if (_keys[i] == key)
                 return true;
         }
         return false;

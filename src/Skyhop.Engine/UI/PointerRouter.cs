@@ -122,7 +122,7 @@ internal sealed class PointerRouter
         if (key == Key.Back)
         {
             BackWentDown = true;
-            BackPressed?.Invoke();
+            EngineContext.Current.Invoke(BackPressed, "back key");
         }
         // pressing may show or hide other shortcuts, so press from a copy
         _shortcutsToPress.Clear();
@@ -236,7 +236,7 @@ internal sealed class PointerRouter
             if (components[i] is not T handler || components[i] is not Behaviour { IsActiveAndEnabled: true } b)
                 continue;
             try { call(handler, e); }
-            catch (Exception ex) when (EngineContext.Current.Report(ex, b, hook)) { }
+            catch (Exception ex) when (EngineContext.Current.SwallowsHookExceptions) { EngineContext.Current.Report(ex, b, hook); }
         }
     }
 }

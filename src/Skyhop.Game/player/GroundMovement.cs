@@ -14,8 +14,6 @@ namespace Skyhop.Game.Player;
 /// </summary>
 public sealed class GroundMovement : Behaviour
 {
-    private const float FacingRightAngle = 0.01f;
-    private const float FacingLeftAngle = -179.99f;
     private const float LandingEffectSpeed = -1f;
     private const float JumpEffectDrop = 0.15f;
     private const int GroundLayerMask = 1 << Layers.Ground;
@@ -37,12 +35,12 @@ public sealed class GroundMovement : Behaviour
     public float semiGroundedRaycast = 1.5f;
     public float fixedTimeRotation = 0.5f;
     private Vector2 _movement;
-    private readonly Vector3 _facingRightScale = new(1f, 1f, 1f);
-    private readonly Vector3 _facingLeftScale = new(1f, 1f, -1f);
-    private int _animationMoveSpeedHash = Animator.StringToHash("MoveSpeed");
-    private int _animationGroundedHash = Animator.StringToHash("Grounded");
-    private int _animationVerticaleMoveHash = Animator.StringToHash("VerticalMove");
-    private int _animationShootHash = Animator.StringToHash("Shoot");
+    private readonly Vector3 _facingRightScale = SharedMovement.FacingRightScale;
+    private readonly Vector3 _facingLeftScale = SharedMovement.FacingLeftScale;
+    private readonly int _animationMoveSpeedHash = Animator.StringToHash("MoveSpeed");
+    private readonly int _animationGroundedHash = Animator.StringToHash("Grounded");
+    private readonly int _animationVerticaleMoveHash = Animator.StringToHash("VerticalMove");
+    private readonly int _animationShootHash = Animator.StringToHash("Shoot");
     private readonly int _animationSemiGroundHash = Animator.StringToHash("SemiGrounded");
     private bool _isGrounded;
     private float _previousFrameSpeed;
@@ -76,16 +74,8 @@ public sealed class GroundMovement : Behaviour
             _movement.Y = jumpSpeed;
             _controller2DHelper.IsJumpOnEnemy = false;
         }
-        var input = InputSystem.Instance;
-        if (input is not null && input.GetInput(InputType.Shoot) && _playerController.CanShoot())
-        {
-            _animator.SetTrigger(_animationShootHash);
+        if (SharedMovement.ShootEnterPipeAndSpendClicks(_playerController, _animator, _animationShootHash))
             _movement.X = 0f;
-            _playerController.SpawnBullet();
-            AudioWrapper.Instance.PlaySFX(SFX.ThrowBomb);
-        }
-        _playerController.CheckTransportPipe();
-        input?.ProcessDone();
     }
 
     protected override void FixedUpdate()
@@ -105,15 +95,8 @@ public sealed class GroundMovement : Behaviour
         }
     }
 
-    /// <summary>Takes the new form's state machine; its parameter ids are read again.</summary>
-    public void ResetAnimatorHash(Animator animator)
-    {
-        _animator = animator;
-        _animationMoveSpeedHash = Animator.StringToHash("MoveSpeed");
-        _animationGroundedHash = Animator.StringToHash("Grounded");
-        _animationVerticaleMoveHash = Animator.StringToHash("VerticalMove");
-        _animationShootHash = Animator.StringToHash("Shoot");
-    }
+    /// <summary>Takes the new form's state machine; the parameter ids come from the names alone and stay valid.</summary>
+    public void ResetAnimatorHash(Animator animator) => _animator = animator;
 
     /// <summary>Replaces the wanted velocity (springs, the jump out of water); x is before the speed factors.</summary>
     public void SetMovement(Vector2 movement) => _movement = movement;
@@ -139,14 +122,14 @@ public sealed class GroundMovement : Behaviour
 
     public void UpdateRotation()
     {
-        var axis = Axis();
+        var axis = SharedMovement.Axis();
         if (axis == 0f)
             return;
         var euler = _goRotate.LocalEulerAngles;
         var t = Math.Clamp(rotateSpeed, 0f, 1f);
         if (axis > 0f)
         {
-            var y = euler.Y + (FacingRightAngle - euler.Y) * t;
+            var y = euler.Y + (SharedMovement.FacingRightAngle - euler.Y) * t;
             _goRotate.LocalRotation = Transform.FromEuler(new Vector3(euler.X, y, 0f));
             if (_goRotate.LocalScale.Z < 0f)
                 _goRotate.LocalScale = _facingRightScale;
@@ -154,7 +137,7 @@ public sealed class GroundMovement : Behaviour
         else
         {
             var from = euler.Y > 0f ? euler.Y - 360f : euler.Y;
-            var y = from + (FacingLeftAngle - from) * t;
+            var y = from + (SharedMovement.FacingLeftAngle - from) * t;
             _goRotate.LocalRotation = Transform.FromEuler(new Vector3(euler.X, y, 0f));
             if (_goRotate.LocalScale.Z > 0f)
                 _goRotate.LocalScale = _facingLeftScale;
@@ -166,20 +149,20 @@ public sealed class GroundMovement : Behaviour
     /// <summary>Accelerates toward the axis; "MoveSpeed" shows <see cref="speed"/> while a turn or a wall holds the run back.</summary>
     public void TakeInput()
     {
-        var axis = Axis();
+        var axis = SharedMovement.Axis();
         if (axis != 0f)
         {
             if (axis * _previousFrameSpeed < 0f)
                 countdownTime = 0f;
             countdownTime += Time.FixedDeltaTime;
-            _movement.X = MoveTowards(_movement.X, axis, _inputAcceleration);
+            _movement.X = SharedMovement.MoveTowards(_movement.X, axis, _inputAcceleration);
             var running = countdownTime > fixedTimeRotation && !_controller2DHelper.IsWallAhead;
             _animator.SetFloat(_animationMoveSpeedHash, running ? MathF.Abs(_movement.X * _animTranslationSpeed) : speed);
             _previousFrameSpeed = _movement.X;
         }
         else
         {
-            _movement.X = MoveTowards(_movement.X, 0f, _inputAcceleration);
+            _movement.X = SharedMovement.MoveTowards(_movement.X, 0f, _inputAcceleration);
             _animator.SetFloat(_animationMoveSpeedHash, MathF.Abs(_movement.X * _animTranslationSpeed));
         }
         if (_controller2DHelper.IsWallAhead)
@@ -211,11 +194,6 @@ public sealed class GroundMovement : Behaviour
     public void MoveLand() => _playerController.Move(new Vector2(_movement.X * speed, _movement.Y));
 
     public void MoveAir() => _playerController.Move(new Vector2(_movement.X * speed * airborneHorizontalSpeedLv, _movement.Y));
-
-    private static float Axis() => InputSystem.Instance?.GetAxis01() ?? 0f;
-
-    private static float MoveTowards(float current, float target, float maxDelta)
-        => MathF.Abs(target - current) <= maxDelta ? target : current + MathF.Sign(target - current) * maxDelta;
 
     private void SpawnJumpEffect() => EffectSpawner.Spawn(EFX.Jump, Transform.Position - new Vector3(0f, JumpEffectDrop, 0f));
 }

@@ -24,7 +24,8 @@ public sealed partial class PlayerController : Behaviour
     private const float FlashInterval = 0.067f;
     private const float DeathDepth = -2.5f;
     private const float DeathDepthSeconds = 0.1f;
-    private const string GodLikeKeyword = "GOD_LIKE";
+    // the renderer turns this material keyword into the god-like look
+    private const string GodLikeKeyword = FrameRenderer.GodLikeKeyword;
     private const string PowerUpPanel = "PowerUp";
 
     private static readonly int PowerMultiplyHash = Animator.StringToHash("PowerMultiply");

@@ -3,7 +3,6 @@ using Skyhop.Engine.Animation;
 using Skyhop.Engine.Core;
 using Skyhop.Engine.Physics;
 using Skyhop.Engine.Timing;
-using Skyhop.Game.Core;
 using Skyhop.Game.Physics;
 
 namespace Skyhop.Game.Player;
@@ -14,8 +13,6 @@ namespace Skyhop.Game.Player;
 /// </summary>
 public sealed class UnderWaterMovement : Behaviour
 {
-    private const float FacingRightAngle = 0.01f;
-    private const float FacingLeftAngle = -179.99f;
     private const float FacingTolerance = 0.01f;
     private const float SwimTilt = 30f;
     private const float ShoreStrokeFactor = 5f;
@@ -43,12 +40,12 @@ public sealed class UnderWaterMovement : Behaviour
     private Quaternion underWaterRightDirection;
     private Quaternion underWaterLeftDirection;
     public float gravity = 35f;
-    private readonly Vector3 facingRightScale = new(1f, 1f, 1f);
-    private readonly Vector3 facingLeftScale = new(1f, 1f, -1f);
-    private int _animationMoveSpeedHash = Animator.StringToHash("MoveSpeed");
-    private int _animationGroundedHash = Animator.StringToHash("Grounded");
-    private int _animationSwimHash = Animator.StringToHash("Swim");
-    private int _animationShootHash = Animator.StringToHash("Shoot");
+    private readonly Vector3 facingRightScale = SharedMovement.FacingRightScale;
+    private readonly Vector3 facingLeftScale = SharedMovement.FacingLeftScale;
+    private readonly int _animationMoveSpeedHash = Animator.StringToHash("MoveSpeed");
+    private readonly int _animationGroundedHash = Animator.StringToHash("Grounded");
+    private readonly int _animationSwimHash = Animator.StringToHash("Swim");
+    private readonly int _animationShootHash = Animator.StringToHash("Shoot");
     private bool _isGrounded;
     private bool _isSurfaceWater;
     private bool _isEdgeWater;
@@ -73,16 +70,8 @@ public sealed class UnderWaterMovement : Behaviour
     {
         CheckForGrounded();
         CheckSwim();
-        var input = InputSystem.Instance;
-        if (input is not null && input.GetInput(InputType.Shoot) && _playerController.CanShoot())
-        {
-            _animator.SetTrigger(_animationShootHash);
+        if (SharedMovement.ShootEnterPipeAndSpendClicks(_playerController, _animator, _animationShootHash))
             _movement.X = 0f;
-            _playerController.SpawnBullet();
-            AudioWrapper.Instance.PlaySFX(SFX.ThrowBomb);
-        }
-        _playerController.CheckTransportPipe();
-        input?.ProcessDone();
     }
 
     protected override void FixedUpdate()
@@ -93,15 +82,8 @@ public sealed class UnderWaterMovement : Behaviour
         UpdateUnderwaterRotation();
     }
 
-    /// <summary>Takes the new form's state machine; its parameter ids are read again.</summary>
-    public void ResetAnimatorHash(Animator animator)
-    {
-        _animator = animator;
-        _animationMoveSpeedHash = Animator.StringToHash("MoveSpeed");
-        _animationGroundedHash = Animator.StringToHash("Grounded");
-        _animationSwimHash = Animator.StringToHash("Swim");
-        _animationShootHash = Animator.StringToHash("Shoot");
-    }
+    /// <summary>Takes the new form's state machine; the parameter ids come from the names alone and stay valid.</summary>
+    public void ResetAnimatorHash(Animator animator) => _animator = animator;
 
     public void SetUnderWaterMovement(Vector2 movement) => _movement = movement;
 
@@ -153,9 +135,7 @@ public sealed class UnderWaterMovement : Behaviour
 
     public void TakeWaterInput()
     {
-        var axis = InputSystem.Instance?.GetAxis01() ?? 0f;
-        var delta = axis - _movement.X;
-        _movement.X = MathF.Abs(delta) <= _inputAcceleration ? axis : _movement.X + MathF.Sign(delta) * _inputAcceleration;
+        _movement.X = SharedMovement.MoveTowards(_movement.X, SharedMovement.Axis(), _inputAcceleration);
         _animator.SetFloat(_animationMoveSpeedHash, MathF.Abs(_movement.X * _animTranslationSpeed));
     }
 
@@ -172,7 +152,7 @@ public sealed class UnderWaterMovement : Behaviour
 
     public void UpdateUnderwaterRotation()
     {
-        var axis = InputSystem.Instance?.GetAxis01() ?? 0f;
+        var axis = SharedMovement.Axis();
         var grounded = _controller2DHelper.IsGrounded;
         _animator.SetBool(_animationGroundedHash, grounded);
         if (grounded)
@@ -197,12 +177,12 @@ public sealed class UnderWaterMovement : Behaviour
         if (axis > 0f)
         {
             _goRotate.LocalScale = facingRightScale;
-            _goRotate.LocalRotation = Ease(_goRotate.LocalRotation, Transform.FromEuler(new Vector3(0f, FacingRightAngle, 0f)), waterRotateSpeed);
+            _goRotate.LocalRotation = Ease(_goRotate.LocalRotation, Transform.FromEuler(new Vector3(0f, SharedMovement.FacingRightAngle, 0f)), waterRotateSpeed);
         }
         else if (axis < 0f)
         {
             _goRotate.LocalScale = facingLeftScale;
-            _goRotate.LocalRotation = Ease(_goRotate.LocalRotation, Transform.FromEuler(new Vector3(0f, FacingLeftAngle, 0f)), waterRotateSpeed);
+            _goRotate.LocalRotation = Ease(_goRotate.LocalRotation, Transform.FromEuler(new Vector3(0f, SharedMovement.FacingLeftAngle, 0f)), waterRotateSpeed);
         }
         Transform.Rotation = Ease(Transform.Rotation, Quaternion.Identity, waterRotateSpeed);
     }

@@ -57,15 +57,7 @@ public static class StartupScene
     /// <summary>The scene's sprites, read from the game's embedded art files.</summary>
     public static SpriteSheet LoadArt()
     {
-        var assembly = typeof(StartupScene).Assembly;
-        var files = ArtFiles.Select(file =>
-        {
-            using var stream = assembly.GetManifestResourceStream(file)
-                ?? throw new InvalidOperationException($"the game assembly lacks its art file {file}");
-            using var reader = new StreamReader(stream);
-            return (file, reader.ReadToEnd());
-        }).ToArray();
-        return PixelArt.Load("startup", files);
+        return PixelArt.Load("startup", ArtFiles.Select(file => (file, EmbeddedText.Read(file))).ToArray());
     }
 
     private static SpriteRenderer Place(Sprite sprite, string name, Vector3 position, Vector3 scale, int order)

@@ -47,6 +47,17 @@ public sealed class AudioMixerTests : EngineTest
     }
 
     [Fact]
+    public void An_empty_looping_clip_ends_instead_of_spinning_the_mixer()
+    {
+        var source = Source(new AudioClip("empty", []), loop: true);
+        source.Play();
+        Render(64);
+        Frames(1);
+        Assert.Equal(0, Mixer.VoiceCount);
+        Assert.False(source.IsPlaying);
+    }
+
+    [Fact]
     public void One_shots_sound_over_the_main_clip_and_leave_it_playing_when_they_end()
     {
         var source = Source(Constant(0.1f, 1000), loop: true);

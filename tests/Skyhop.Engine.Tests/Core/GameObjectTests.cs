@@ -56,4 +56,20 @@ public sealed class GameObjectTests : EngineTest
         go.Layer = 31;
         Assert.Equal(31, go.Layer);
     }
+
+    [Fact]
+    public void Destroyed_objects_equal_null_but_collections_still_tell_them_apart()
+    {
+        var a = new GameObject("a");
+        var b = new GameObject("b");
+        EngineObject.Destroy(a);
+        EngineObject.Destroy(b);
+        Frames(1);
+        var list = new List<GameObject> { a, b };
+
+        Assert.True(a == b);
+        Assert.False(a);
+        list.Remove(b);
+        Assert.Same(a, Assert.Single(list));
+    }
 }

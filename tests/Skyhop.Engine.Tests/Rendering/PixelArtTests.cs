@@ -41,7 +41,7 @@ public sealed class PixelArtTests
         Assert.Equal(new BorderInt(1, 1, 2, 1), panel.Border);
         Assert.Equal(new Vector2(0.5f, 0.5f), panel.Pivot);
         Assert.False(sheet.TryGet("missing", out _));
-        Assert.Throws<KeyNotFoundException>(() => sheet["missing"]);
+        Assert.Contains("no frame named 'missing'", Assert.Throws<ContentException>(() => sheet["missing"]).Message, StringComparison.Ordinal);
     }
 
     [Fact]
