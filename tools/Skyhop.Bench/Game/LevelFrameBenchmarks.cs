@@ -23,7 +23,7 @@ public class LevelFrameBenchmarks
     private readonly DrawList _list = new();
     private int _frame;
 
-    [Params(1, 2)]
+    [Params(1, 2, 3, 4)]
     public int Level { get; set; }
 
     [GlobalSetup]
