@@ -12,6 +12,7 @@ namespace Skyhop.Bench.Game;
 /// 3/4 s. After warm-up it must allocate nothing.
 /// </summary>
 [MemoryDiagnoser]
+[MedianColumn]
 public class LevelFrameBenchmarks
 {
     private const float FrameSeconds = 1f / 60f;
