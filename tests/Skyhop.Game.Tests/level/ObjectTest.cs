@@ -14,7 +14,7 @@ namespace Skyhop.Game.Tests.Level;
 /// templates placed on them, a stand-in for the player's box, and counters for the sounds played and
 /// the enemies and stars reported.
 /// </summary>
-public abstract class ObjectTest : GameTest, IDisposable
+public abstract class ObjectTest : GameTest
 {
     protected const float Frame = 1f / 60f;
 
@@ -93,10 +93,9 @@ public abstract class ObjectTest : GameTest, IDisposable
     protected void Seconds(float seconds) => Frames((int)MathF.Round(seconds / Frame), Frame);
 
     // the events are static: a test must not count the next test's enemies
-    public new void Dispose()
+    protected override void CleanUp()
     {
         PlayerController.OnKillEnemy -= _countKill;
         PlayerController.OnEatStar -= _countStar;
-        base.Dispose();
     }
 }
