@@ -16,8 +16,6 @@ public sealed class Scene
 
     internal List<GameObject> Roots => _roots;
 
-    public GameObject[] GetRootGameObjects() => _roots.ToArray();
-
     internal void AddRoot(GameObject go) => _roots.Add(go);
 
     internal void RemoveRoot(GameObject go) => _roots.Remove(go);

@@ -112,8 +112,6 @@ public sealed class Transform : Component
 
     public Vector3 Up => Vector3.Transform(Vector3.UnitY, Rotation);
 
-    public Vector3 Forward => Vector3.Transform(Vector3.UnitZ, Rotation);
-
     /// <summary>Local to world, in System.Numerics' row-vector form (scale, then rotation, then translation, then the parent's).</summary>
     public Matrix4x4 WorldMatrix
     {
@@ -131,24 +129,10 @@ public sealed class Transform : Component
         }
     }
 
-    public Vector3 TransformPoint(Vector3 local) => Vector3.Transform(local, WorldMatrix);
-
-    public Vector3 InverseTransformPoint(Vector3 world)
-        => Matrix4x4.Invert(WorldMatrix, out var inverse) ? Vector3.Transform(world, inverse) : world - Position;
-
     /// <summary>Moves by <paramref name="offset"/> along the world axes or this transform's own.</summary>
     public void Translate(Vector3 offset, Space space = Space.Self)
     {
         Position += space == Space.Self ? Vector3.Transform(offset, Rotation) : offset;
-    }
-
-    public void Rotate(Vector3 eulerDegrees, Space space = Space.Self)
-    {
-        var delta = FromEuler(eulerDegrees);
-        if (space == Space.Self)
-            LocalRotation = _localRotation * delta;
-        else
-            Rotation = delta * Rotation;
     }
 
     /// <summary>Sets the parent; with <paramref name="worldPositionStays"/> the object keeps its place in the world.</summary>

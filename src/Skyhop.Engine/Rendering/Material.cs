@@ -13,8 +13,6 @@ public sealed class Material
 
     public string Name { get; }
 
-    public bool HasColor(string property) => _colors.ContainsKey(property);
-
     /// <summary>The colour under the property; white when it was never set.</summary>
     public Color GetColor(string property) => _colors.TryGetValue(property, out var c) ? c : Color.White;
 

@@ -60,13 +60,6 @@ public sealed class KeyValueStore
         _dirty |= _ints.Remove(key) | _strings.Remove(key);
     }
 
-    public void DeleteAll()
-    {
-        _ints.Clear();
-        _strings.Clear();
-        _dirty = true;
-    }
-
     /// <summary>Writes the values to disk if they changed; false (with a log line) when the write failed.</summary>
     public bool Save()
     {
