@@ -1,6 +1,5 @@
 using System.Numerics;
 using Skyhop.Engine.Core;
-using Skyhop.Engine.Physics;
 using Skyhop.Engine.Rendering;
 using Skyhop.Game.Level;
 
@@ -16,16 +15,6 @@ public static class BombTemplate
     private static readonly Vector2 BoxOffset = new(0f, -0.125f);
 
     public static Template Create(SpriteSheet art)
-    {
-        var fizz = ObjectArt.Loop(art, "Bomb", FizzFramesPerSecond, "bomb-0", "bomb-1");
-        return new Template("Bomb", root =>
-        {
-            ObjectArt.AddRenderer(root, art["bomb-0"], ObjectArt.PickUpOrder);
-            ObjectArt.AddAnimator(root, fizz);
-            var box = root.AddComponent<BoxCollider2D>();
-            box.Size = BoxSize;
-            box.Offset = BoxOffset;
-            root.AddComponent<Bomb>();
-        });
-    }
+        => ObjectArt.PickUp<Bomb>(art, "Bomb", "bomb-0", BoxSize, trigger: false,
+            ObjectArt.Loop(art, "Bomb", FizzFramesPerSecond, "bomb-0", "bomb-1"), BoxOffset);
 }

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Skyhop.Engine.Core;
-using Skyhop.Engine.Physics;
 using Skyhop.Engine.Rendering;
 using Skyhop.Game.Level;
 
@@ -11,10 +10,5 @@ public static class FlowerTemplate
 {
     private static readonly Vector2 TouchSize = new(0.875f, 0.875f);
 
-    public static Template Create(SpriteSheet art) => new("Flower", root =>
-    {
-        ObjectArt.AddRenderer(root, art["flower"], ObjectArt.PickUpOrder);
-        root.AddComponent<BoxCollider2D>().Size = TouchSize;
-        root.AddComponent<Flower>();
-    });
+    public static Template Create(SpriteSheet art) => ObjectArt.PickUp<Flower>(art, "Flower", "flower", TouchSize, trigger: false);
 }

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Skyhop.Engine.Core;
-using Skyhop.Engine.Physics;
 using Skyhop.Engine.Rendering;
 using Skyhop.Game.Level;
 
@@ -11,10 +10,5 @@ public static class GodLikeItemTemplate
 {
     private static readonly Vector2 TouchSize = new(0.875f, 0.875f);
 
-    public static Template Create(SpriteSheet art) => new("GodLikeItem", root =>
-    {
-        ObjectArt.AddRenderer(root, art["godlike"], ObjectArt.PickUpOrder);
-        root.AddComponent<BoxCollider2D>().Size = TouchSize;
-        root.AddComponent<GodLikeItem>();
-    });
+    public static Template Create(SpriteSheet art) => ObjectArt.PickUp<GodLikeItem>(art, "GodLikeItem", "godlike", TouchSize, trigger: false);
 }

@@ -1,5 +1,7 @@
+using System.Numerics;
 using Skyhop.Engine.Animation;
 using Skyhop.Engine.Core;
+using Skyhop.Engine.Physics;
 using Skyhop.Engine.Rendering;
 
 namespace Skyhop.Game.Scenes.Templates;
@@ -48,4 +50,22 @@ public static class ObjectArt
         animator.Controller = controller;
         return animator;
     }
+
+    /// <summary>
+    /// A pick-up that stays where it is put: its picture (animated when <paramref name="loop"/> is given),
+    /// its box (a trigger for the ones standing free in the level) and its behaviour.
+    /// </summary>
+    internal static Template PickUp<T>(SpriteSheet art, string name, string frame, Vector2 boxSize, bool trigger,
+        AnimatorController? loop = null, Vector2 boxOffset = default) where T : Component, new()
+        => new(name, root =>
+        {
+            AddRenderer(root, art[frame], PickUpOrder);
+            if (loop is not null)
+                AddAnimator(root, loop);
+            var box = root.AddComponent<BoxCollider2D>();
+            box.Size = boxSize;
+            box.Offset = boxOffset;
+            box.IsTrigger = trigger;
+            root.AddComponent<T>();
+        });
 }

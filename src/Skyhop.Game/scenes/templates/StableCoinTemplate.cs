@@ -1,6 +1,5 @@
 using System.Numerics;
 using Skyhop.Engine.Core;
-using Skyhop.Engine.Physics;
 using Skyhop.Engine.Rendering;
 using Skyhop.Game.Level;
 
@@ -13,16 +12,6 @@ public static class StableCoinTemplate
     private static readonly Vector2 TouchSize = new(0.75f, 0.75f);
 
     public static Template Create(SpriteSheet art)
-    {
-        var turn = ObjectArt.Loop(art, "StableCoin", TurnFramesPerSecond, "coin-0", "coin-1", "coin-2", "coin-1");
-        return new Template("StableCoin", root =>
-        {
-            ObjectArt.AddRenderer(root, art["coin-0"], ObjectArt.PickUpOrder);
-            ObjectArt.AddAnimator(root, turn);
-            var touch = root.AddComponent<BoxCollider2D>();
-            touch.Size = TouchSize;
-            touch.IsTrigger = true;
-            root.AddComponent<StableCoin>();
-        });
-    }
+        => ObjectArt.PickUp<StableCoin>(art, "StableCoin", "coin-0", TouchSize, trigger: true,
+            ObjectArt.Loop(art, "StableCoin", TurnFramesPerSecond, "coin-0", "coin-1", "coin-2", "coin-1"));
 }
