@@ -28,10 +28,13 @@ internal static class DesktopHost
             Console.Error.WriteLine("Skyhop: no display to open the window on (DISPLAY is not set)");
             return 1;
         }
+        var dataDirectory = options.DataDirectory ?? DataFolder.Resolve("skyhop");
+        using var logFile = new LogFile(dataDirectory);
         using var context = new EngineContext(new EngineSettings
         {
-            DataDirectory = options.DataDirectory ?? DataFolder.Resolve("skyhop"),
+            DataDirectory = dataDirectory,
             RethrowHookExceptions = false,
+            LogSink = logFile.Write,
         });
         var loop = new EngineLoop(context);
         // a terminal's Ctrl+C or the system ending the game closes it like its window, so the progress is saved
