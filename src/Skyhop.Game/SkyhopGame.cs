@@ -1,25 +1,32 @@
 using Skyhop.Engine.App;
 using Skyhop.Engine.Core;
-using Skyhop.Game.Core;
+using Skyhop.Game.Menu;
 using Skyhop.Game.Progress;
 using Skyhop.Game.Scenes;
+using Skyhop.Game.Scenes.Menus;
 
 namespace Skyhop.Game;
 
 /// <summary>The game's entry point for a host: registers the content and the scenes, and loads the first one.</summary>
 public static class SkyhopGame
 {
-    /// <summary>Starts in level <paramref name="level"/> (1 to 30), or in the first level when none is asked for.</summary>
+    /// <summary>Starts in level <paramref name="level"/> (1 to 30), or at the start-up scene, on the way to the main menu, when none is asked for.</summary>
     public static void Start(int? level)
     {
         ContentLibrary.RegisterAll();
-        // a level is entered straight from the start, so the run's one-time set-up happens here
-        AudioHandler.InitSettings();
-        EffectSpawner.Init();
         SceneManager.Register(StartupScene.Name, StartupScene.Build);
+        LoadingScenes.Register();
+        SceneManager.Register(MenuScene.Name, MenuScene.Build);
         LevelScenes.RegisterAll();
+        if (level is null)
+        {
+            SceneManager.LoadScene(StartupScene.Name);
+            return;
+        }
 
-        var index = (level ?? 1) - 1;
+        // a level is entered straight from the start, so the run's one-time set-up happens here
+        GameInit.SetUp();
+        var index = level.Value - 1;
         var first = LevelFiles.SceneName(index);
         if (SceneManager.IsRegistered(first))
         {
@@ -29,7 +36,7 @@ public static class SkyhopGame
         }
         else
         {
-            Log.Warning($"there is no level {level ?? 1} in this build; starting at the start-up screen");
+            Log.Warning($"there is no level {level} in this build; starting at the start-up screen");
             first = StartupScene.Name;
         }
         SceneManager.LoadScene(first);

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Skyhop.Engine.App;
 using Skyhop.Engine.Core;
 using Skyhop.Engine.UI;
 using Skyhop.Game.Core;
@@ -19,6 +18,11 @@ public sealed class MenuManager : Behaviour
 
     public TextLabel? _coinText;
 
+    /// <summary>The scene's panels; the back key asks before quitting only while none is open.</summary>
+    public PanelManager? panels;
+
+    private bool _askQuit;
+
     /// <summary>Shows the stored total; the change it is told of is not needed for that.</summary>
     public void UpdateCoin(int coin)
     {
@@ -37,19 +41,43 @@ public sealed class MenuManager : Behaviour
     /// <summary>The quit button asks first; the question's yes ends the run.</summary>
     public void AskQuit() => Open(QUIT_PANEL);
 
-    public void Quit()
-    {
-        AudioWrapper.Instance.PlaySFX(SFX.Tap);
-        Application.Quit();
-    }
-
     protected override void Start()
     {
         UpdateCoin(0);
         GameDataHandler.OnCoinChanged += UpdateCoin;
+        BackKey.Pressed += OnBack;
     }
 
-    protected override void OnDestroy() => GameDataHandler.OnCoinChanged -= UpdateCoin;
+    protected override void OnDestroy()
+    {
+        GameDataHandler.OnCoinChanged -= UpdateCoin;
+        BackKey.Pressed -= OnBack;
+    }
+
+    // after every frame hook: a panel's own back-key check this frame must not close the question at once
+    protected override void LateUpdate()
+    {
+        if (!_askQuit)
+            return;
+        _askQuit = false;
+        AskQuit();
+    }
+
+    // heard before any panel closes itself on the same press, so "no panel open" means the menu had the key
+    private void OnBack() => _askQuit = !AnyPanelOpen();
+
+    private bool AnyPanelOpen()
+    {
+        if (!panels)
+            return false;
+        var children = panels!.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            if (children[i].GameObject.ActiveSelf)
+                return true;
+        }
+        return false;
+    }
 
     private static void Open(string panelName)
     {

@@ -18,6 +18,9 @@ public sealed class SceneLoading : Behaviour
 
     private const string LevelPrefix = "Level";
 
+    /// <summary>The part of the bar the load itself fills when the screen waits on after it.</summary>
+    private const float ReadyShare = 0.5f;
+
     /// <summary>The scene to load; a name beginning with "Level" stands for the current level.</summary>
     public string _scene = "";
 
@@ -32,7 +35,7 @@ public sealed class SceneLoading : Behaviour
     /// <summary>The scene this screen leads to, once it has started.</summary>
     public string SceneName => _scene;
 
-    /// <summary>How far the load has come, 0 to 1: the engine's share up to ready, then the extra wait.</summary>
+    /// <summary>How far the screen has come, 0 to 1: the load up to ready, then the extra wait; what its bar shows.</summary>
     public float Progress { get; private set; }
 
     protected override void Start()
@@ -54,18 +57,18 @@ public sealed class SceneLoading : Behaviour
             yield break;
         while (!_operation.IsDone && _operation.Progress < READY_PROGRESS)
         {
-            Progress = _operation.Progress / READY_PROGRESS * (_fakeLoading ? READY_PROGRESS : 1f);
+            Progress = _operation.Progress / READY_PROGRESS * (_fakeLoading ? ReadyShare : 1f);
             yield return null;
         }
         if (_fakeLoading)
         {
-            Progress = READY_PROGRESS;
+            Progress = ReadyShare;
             var waited = 0f;
             while (waited < _fakeTime)
             {
                 yield return null;
                 waited += Time.DeltaTime;
-                Progress = READY_PROGRESS + (1f - READY_PROGRESS) * Math.Min(1f, waited / _fakeTime);
+                Progress = ReadyShare + (1f - ReadyShare) * Math.Min(1f, waited / _fakeTime);
             }
         }
         Progress = 1f;

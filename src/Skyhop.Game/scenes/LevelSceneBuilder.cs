@@ -119,8 +119,8 @@ public static class LevelSceneBuilder
         }
     }
 
-    /// <summary>The scene's sound player with its two channels: the level's music, looping, and the effects.</summary>
-    private static void AddAudio(string music)
+    /// <summary>The scene's sound player with its two channels: the scene's music, looping, and the effects.</summary>
+    public static void AddAudio(string music)
     {
         var go = new GameObject(nameof(AudioWrapper));
         var musicSource = go.AddComponent<AudioSource>();

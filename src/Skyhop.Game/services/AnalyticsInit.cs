@@ -7,7 +7,7 @@ namespace Skyhop.Game.Services;
 public sealed class AnalyticsInit : Behaviour
 {
     /// <summary>True once the SDK reported everything it depends on available.</summary>
-    public static bool IsInitialized { get; private set; }
+    public static bool IsInitialized { get; internal set; }
 
     /// <summary>The SDK the check asks; a platform host may plug in its own.</summary>
     public static IAnalyticsSdk Sdk { get; set; } = new LocalAnalytics();

@@ -44,7 +44,7 @@ public sealed class GameSettings
             if (!values.TryAdd(name, line[(colon + 1)..].Trim()))
                 throw new ContentException(file, i + 1, 1, $"the setting \"{name}\" is given twice");
             if (!HouseAdNetwork.IsValidKey(values[name]))
-                throw new ContentException(file, i + 1, colon + 2, "the advert network's key is eight lower-case hexadecimal digits");
+                throw new ContentException(file, i + 1, lines[i].IndexOf(values[name], colon, StringComparison.Ordinal) + 1, "the advert network's key is eight lower-case hexadecimal digits");
         }
         return new GameSettings(values.GetValueOrDefault(AdNetworkKeyName, ""));
     }

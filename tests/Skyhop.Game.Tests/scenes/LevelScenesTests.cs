@@ -9,9 +9,9 @@ namespace Skyhop.Game.Tests.Scenes;
 public sealed class LevelScenesTests : GameTest
 {
     [Theory]
-    [InlineData(null, "Level0", "LEVEL: 1")]
+    [InlineData(1, "Level0", "LEVEL: 1")]
     [InlineData(2, "Level1", "LEVEL: 2")]
-    public void The_game_starts_in_the_level_asked_for_or_the_first_with_its_number_shown_and_its_music_looping(int? level, string scene, string levelLine)
+    public void The_game_starts_in_the_level_asked_for_or_the_first_with_its_number_shown_and_its_music_looping(int level, string scene, string levelLine)
     {
         SkyhopGame.Start(level);
         Frames(1);
