@@ -7,6 +7,7 @@ using Skyhop.Engine.Rendering;
 using Skyhop.Engine.Storage;
 using Skyhop.Engine.UI;
 using Skyhop.Game;
+using Skyhop.Game.Services;
 using RlColor = Raylib_cs.Color;
 
 namespace Skyhop.Desktop;
@@ -68,6 +69,8 @@ internal static class DesktopHost
             using var textures = new TextureCache();
             using var target = new WorldTarget();
             Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            // the game keeps off the wall clock; only the daily rewards need the date, and the host gives it
+            CalendarClock.Today = () => DateOnly.FromDateTime(DateTime.Now);
             SkyhopGame.Start(options.Level);
             exit = Play(options, loop, textures, target);
         }
