@@ -7,7 +7,7 @@ namespace Skyhop.Engine.Rendering;
 /// <summary>
 /// Reads a bitmap font from text: a header (<c>font NAME</c>, <c>height H</c>, optional
 /// <c>spacing S</c>), then one <c>glyph C [width W]</c> per character of printable ASCII with
-/// exactly H rows of '.' (clear) and 'X' (ink) (see content/fonts/README.md of the game). Ink is
+/// exactly H rows of '.' (clear) and 'X' (ink). Ink is
 /// white so labels can tint it. A broken file throws a <see cref="ContentException"/> with its line and column.
 /// </summary>
 public static class PixelFont

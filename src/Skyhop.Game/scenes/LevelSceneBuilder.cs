@@ -80,12 +80,12 @@ public static class LevelSceneBuilder
     /// </summary>
     private static void AddColliders(GameObject root, LevelData level)
     {
-        var ground = Child(root, "Ground", Layers.Ground, "Untagged");
+        var ground = Child(root, "Ground", GameLayers.Ground, "Untagged");
         foreach (var box in LevelGeometry.Solids(level))
             AddBox(ground, box, false);
         foreach (var run in LevelGeometry.Slopes(level))
             ground.AddComponent<PolygonCollider2D>().Points = run.Corners;
-        var water = Child(root, "Water Bodies", Layers.Water, Tags.Water);
+        var water = Child(root, "Water Bodies", GameLayers.Water, Tags.Water);
         foreach (var box in LevelGeometry.WaterBodies(level))
             AddBox(water, box, true);
         var death = Child(root, "Death Zones", Layers.Default, Tags.DeathTrigger);
