@@ -1,6 +1,7 @@
 using System.Numerics;
 using Skyhop.Engine.Core;
 using Skyhop.Engine.Physics;
+using Skyhop.Game.Physics;
 using Skyhop.Game.Player;
 using Skyhop.Game.Scenes.Templates;
 using Skyhop.Game.Tests.Player;
@@ -28,7 +29,7 @@ public sealed class SlopeTests : PlayerTest
     {
         _run = run;
         Solid("Far Floor", new Vector2(60f, -1f), new Vector2(120f, 0f));
-        var hill = new GameObject("Hill") { Layer = Layers.Ground };
+        var hill = new GameObject("Hill") { Layer = GameLayers.Ground };
         hill.AddComponent<PolygonCollider2D>().Points = [new(HillFoot, 0f), new(TopStart, 0f), new(TopStart, rise)];
         var top = hill.AddComponent<BoxCollider2D>();
         top.Size = new Vector2(TopLength, rise);
