@@ -3,20 +3,9 @@ using Skyhop.Game.Player;
 
 namespace Skyhop.Game.Tests.Player;
 
-public sealed class GroundMovementTests : PlayerTest
+public sealed class GroundMovementTests : GameTest
 {
-    /// <summary>Steps until the player comes down again; the highest its feet got above the start.</summary>
-    private float PeakOfJump()
-    {
-        var start = Position.Y;
-        var peak = start;
-        for (var i = 0; i < 200 && (i < 3 || !Controller.IsGrounded); i++)
-        {
-            Steps(1);
-            peak = MathF.Max(peak, Position.Y);
-        }
-        return peak - start;
-    }
+    public GroundMovementTests() => LayPlayground();
 
     [Fact]
     public void A_player_standing_still_is_grounded_and_stays_put()
@@ -68,8 +57,7 @@ public sealed class GroundMovementTests : PlayerTest
         Buttons.Tap(InputType.Jump);
         Steps(1);
         Assert.True(Ground.GetVeleocity().Y < 0f);
-        for (var i = 0; i < 100 && !Controller.IsGrounded; i++)
-            Steps(1);
+        StepUntil(() => Controller.IsGrounded, 100, "the player lands");
         Steps(20);
         Assert.Equal(0f, FeetY, 2);
     }
@@ -112,10 +100,10 @@ public sealed class GroundMovementTests : PlayerTest
         const string dust = "FX/FX_Actions_JumpMainCharacter";
         RegisterEffects(dust);
         Spawn(feetY: height);
-        for (var i = 0; i < 60 && Shown(dust) == 0; i++)
-            Steps(1);
-        Assert.True(Controller.IsGrounded);
-        Assert.Equal(effects, Shown(dust));
+        StepUntil(() => Controller.IsGrounded, 60, "the player lands");
+        // the movement sees the landing in the frame after the step that landed (a burst lasts 10 steps)
+        Steps(2);
+        Assert.Equal(effects, EffectsAt(dust).Length);
     }
 
     [Fact]
@@ -129,11 +117,7 @@ public sealed class GroundMovementTests : PlayerTest
         // the turn time starts again once the run has turned round
         Buttons.Release(InputType.MoveRight);
         Buttons.Press(InputType.MoveLeft);
-        while (Ground.GetVeleocity().X >= 0f)
-        {
-            Steps(1);
-            Assert.Equal(Ground.speed, MoveSpeed);
-        }
+        StepUntil(() => Ground.GetVeleocity().X < 0f, 60, "the run turns round", each: () => Assert.Equal(Ground.speed, MoveSpeed));
         Steps(23);
         Assert.Equal(Ground.speed, MoveSpeed);
         Steps(2);
