@@ -7,10 +7,12 @@ using Skyhop.Game.Scenes.Templates;
 
 namespace Skyhop.Game.Tests.Level;
 
-public sealed class PickUpTests : ObjectTest
+public sealed class PickUpTests : GameTest
 {
     private const float TileX = 4.5f;
     private const float TileY = 3.5f;
+
+    public PickUpTests() => HearSounds();
 
     public static TheoryData<string> RisingKinds => ["flower", "godlike", "bomb"];
 
@@ -24,7 +26,7 @@ public sealed class PickUpTests : ObjectTest
 
     private static ItemTile Tile(string kind)
     {
-        Solid(-10f, 0f, 20f, 1f);
+        Solid(new(-10f, 0f), new(20f, 1f));
         return Place(ItemTileTemplate.Create(Art, kind == "bomb" ? ItemType.Bomb : ItemType.MushRoom, Content(kind)), TileX, TileY).GetComponent<ItemTile>()!;
     }
 
@@ -76,8 +78,8 @@ public sealed class PickUpTests : ObjectTest
     public void A_mushroom_walks_off_its_tile_turns_back_at_each_wall_and_keeps_its_speed()
     {
         var tile = Tile("mushroom");
-        Solid(0f, 1f, 1f, 3f);
-        Solid(8f, 1f, 9f, 3f);
+        Solid(new(0f, 1f), new(1f, 3f));
+        Solid(new(8f, 1f), new(9f, 3f));
         var mushroom = tile.hiddenItem!;
         var body = mushroom.GetComponent<Rigidbody2D>()!;
         Frames(1, Frame);
