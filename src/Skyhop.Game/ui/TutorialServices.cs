@@ -20,7 +20,10 @@ public static class TutorialServices
     private const string TutorialPath = "UI/[Tutorial]";
     private const char Delimiter = '|';
 
-    public static List<int> Steps { get; private set; } = [];
+    private static List<int> _steps = [];
+
+    /// <summary>The ids of the done steps, in the order they were done.</summary>
+    public static List<int> Steps => _steps;
 
     /// <summary>True once all four steps are done.</summary>
     public static bool IsVerified => Steps.Count == NumberSteps;
@@ -29,7 +32,7 @@ public static class TutorialServices
     internal static void VerifyTutorial()
     {
         Log.Info("Oh hey boy");
-        Steps = [];
+        _steps = [];
         var stored = GameSaver.GetString(VerifyKey, "");
         if (string.IsNullOrEmpty(stored))
             return;
@@ -38,7 +41,7 @@ public static class TutorialServices
             if (!int.TryParse(piece, NumberStyles.None, CultureInfo.InvariantCulture, out var id))
             {
                 Log.Warning($"the stored tutorial steps \"{stored}\" cannot be read: the tutorial starts over");
-                Steps = [];
+                _steps = [];
                 return;
             }
             Steps.Add(id);
