@@ -1,9 +1,12 @@
 using Skyhop.Engine.App;
 using Skyhop.Engine.Core;
+using Skyhop.Game.Core;
 using Skyhop.Game.Menu;
+using Skyhop.Game.Physics;
 using Skyhop.Game.Progress;
 using Skyhop.Game.Scenes;
 using Skyhop.Game.Scenes.Menus;
+using Skyhop.Game.Ui;
 
 namespace Skyhop.Game;
 
@@ -13,31 +16,37 @@ public static class SkyhopGame
     /// <summary>Starts in level <paramref name="level"/> (1 to 30), or at the start-up scene, on the way to the main menu, when none is asked for.</summary>
     public static void Start(int? level)
     {
+        GameLayers.NameAll();
+        DrawKeywords.MapAll();
         ContentLibrary.RegisterAll();
+        TutorialServices.VerifyTutorial();
         SceneManager.Register(StartupScene.Name, StartupScene.Build);
         LoadingScenes.Register();
         SceneManager.Register(MenuScene.Name, MenuScene.Build);
         LevelScenes.RegisterAll();
-        if (level is null)
+        if (level is not { } asked)
         {
             SceneManager.LoadScene(StartupScene.Name);
             return;
         }
 
-        // a level is entered straight from the start, so the run's one-time set-up happens here
+        // a level is entered straight from the start, so the run's one-time set-up happens here, and the
+        // progress store lives from here on: the level's display reads its number from it, and the coins
+        // picked up go into the saved total
         GameInit.SetUp();
-        var index = level.Value - 1;
-        var first = LevelFiles.SceneName(index);
-        if (SceneManager.IsRegistered(first))
+        var progress = GameDataHandler.Instance;
+        var first = StartupScene.Name;
+        var index = asked - 1;
+        if (SceneManager.IsRegistered(LevelFiles.SceneName(index)))
         {
-            // the progress store lives from here to the end of the run: the level's display reads its number
-            // from it, and the coins picked up go into the saved total
-            GameDataHandler.Instance.SelectLevel(index);
+            // the level played is the current one, with its entry open so its stars and points can be kept
+            progress.SelectLevel(index);
+            progress.OpenCurrentLevel();
+            first = LevelFiles.SceneName(index);
         }
         else
         {
-            Log.Warning($"there is no level {level} in this build; starting at the start-up screen");
-            first = StartupScene.Name;
+            Log.Warning($"there is no level {asked} in this build; starting at the start-up screen");
         }
         SceneManager.LoadScene(first);
     }

@@ -18,7 +18,7 @@ public sealed class KeyMapTests
         var held = new bool[KeyMap.KeyCount];
         KeyMap.Collect(_keys.Contains, 1, (_, b) => _buttons.Contains(b), _ => _stick, held);
         _posted.Clear();
-        _tracker.Update(held, _posted.Add);
+        _tracker.Update([], held, _posted.Add);
         return _posted;
     }
 
@@ -59,6 +59,7 @@ public sealed class KeyMapTests
     [InlineData(GamepadButton.RightFaceUp, Key.Enter)]
     [InlineData(GamepadButton.MiddleRight, Key.P)]
     [InlineData(GamepadButton.MiddleLeft, Key.Back)]
+    [InlineData(GamepadButton.RightFaceRight, Key.Back)]
     public void A_gamepad_button_presses_its_key(GamepadButton button, Key key)
     {
         _buttons.Add(button);

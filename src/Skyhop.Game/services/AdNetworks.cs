@@ -8,5 +8,14 @@ namespace Skyhop.Game.Services;
 /// </summary>
 public static class AdNetworks
 {
-    public static Func<GameObject, IAdNetwork> Create { get; set; } = owner => owner.AddComponent<HouseAdNetwork>();
+    private static Func<GameObject, IAdNetwork>? _create;
+
+    /// <summary>Makes the network on the manager's object; set back to null, it makes the house network again.</summary>
+    public static Func<GameObject, IAdNetwork>? Create
+    {
+        get => _create ?? House;
+        set => _create = value;
+    }
+
+    private static IAdNetwork House(GameObject owner) => owner.AddComponent<HouseAdNetwork>();
 }

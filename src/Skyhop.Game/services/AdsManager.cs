@@ -105,7 +105,7 @@ public sealed class AdsManager : PersistentSingleton<AdsManager>
     {
         if (_sdk is not null || !_enabled)
             return;
-        _sdk = AdNetworks.Create(GameObject);
+        _sdk = AdNetworks.Create!(GameObject);
         _sdk.Init(adNetworkKeyAndroid);
         _sdk.ValidateIntegration();
         _sdk.LoadInterstitial();

@@ -6,5 +6,14 @@ namespace Skyhop.Game.Services;
 /// </summary>
 public static class CalendarClock
 {
-    public static Func<DateOnly> Today { get; set; } = () => DateOnly.MinValue;
+    private static Func<DateOnly>? _today;
+
+    /// <summary>Set back to null, the date stands still again.</summary>
+    public static Func<DateOnly>? Today
+    {
+        get => _today ?? StandingStill;
+        set => _today = value;
+    }
+
+    private static DateOnly StandingStill() => DateOnly.MinValue;
 }

@@ -21,7 +21,7 @@ public sealed class DailyRewardCalendar
     public static DailyRewardCalendar Instance { get; } = new();
 
     /// <summary>Raised after a claim is recorded, with the day number claimed (1 to 7).</summary>
-    public event Action<int>? onClaimPrize;
+    public static event Action<int>? onClaimPrize;
 
     /// <summary>The prize of a day (1 to 7; others are taken as the nearest end).</summary>
     public DailyReward GetReward(int day)
@@ -33,7 +33,7 @@ public sealed class DailyRewardCalendar
     /// <summary>Today's state: the days of this week already claimed, and whether today's is among them.</summary>
     public (int ClaimedDays, bool ClaimedToday) GetWeek()
     {
-        var today = CalendarClock.Today();
+        var today = CalendarClock.Today!();
         var claimed = Math.Clamp(GameSaver.GetInt(CLAIMED_KEY, 0), 0, DAYS);
         if (LastClaim() is not { } last)
             return (0, false);
@@ -54,7 +54,7 @@ public sealed class DailyRewardCalendar
             return false;
         var day = claimed + 1;
         GameSaver.SetInt(CLAIMED_KEY, day);
-        GameSaver.SetString(LAST_CLAIM_KEY, CalendarClock.Today().ToString(DateFormat, CultureInfo.InvariantCulture));
+        GameSaver.SetString(LAST_CLAIM_KEY, CalendarClock.Today!().ToString(DateFormat, CultureInfo.InvariantCulture));
         onClaimPrize?.Invoke(day);
         return true;
     }

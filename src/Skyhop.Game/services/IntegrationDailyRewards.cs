@@ -20,7 +20,7 @@ public sealed class IntegrationDailyRewards : Behaviour
         Prefs.Save();
     }
 
-    protected override void Start() => DailyRewardCalendar.Instance.onClaimPrize += OnClaimPrizeDailyRewards;
+    protected override void Start() => DailyRewardCalendar.onClaimPrize += OnClaimPrizeDailyRewards;
 
-    protected override void OnDestroy() => DailyRewardCalendar.Instance.onClaimPrize -= OnClaimPrizeDailyRewards;
+    protected override void OnDestroy() => DailyRewardCalendar.onClaimPrize -= OnClaimPrizeDailyRewards;
 }

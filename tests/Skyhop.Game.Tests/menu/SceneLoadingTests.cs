@@ -7,8 +7,6 @@ namespace Skyhop.Game.Tests.Menu;
 
 public sealed class SceneLoadingTests : GameTest
 {
-    private const float Frame = 1f / 60f;
-
     /// <summary>Runs frames until the active scene is <paramref name="scene"/>; returns the seconds that took.</summary>
     private float RunUntil(string scene, float limitSeconds = 5f)
     {

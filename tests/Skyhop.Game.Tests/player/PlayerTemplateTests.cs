@@ -2,31 +2,21 @@ using System.Numerics;
 using Skyhop.Engine.Animation;
 using Skyhop.Engine.App;
 using Skyhop.Engine.Core;
-using Skyhop.Engine.Physics;
+using Skyhop.Game.Physics;
 using Skyhop.Game.Player;
 using Skyhop.Game.Scenes.Templates;
 
 namespace Skyhop.Game.Tests.Player;
 
-public sealed class PlayerTemplateTests : PlayerTest
+public sealed class PlayerTemplateTests : GameTest
 {
     private static readonly string[] Floats = ["PowerMultiply", "MoveSpeed", "VerticalMove"];
     private static readonly string[] Bools = ["UnderWater", "ReachCastle", "Grounded", "Finish", "SemiGrounded"];
     private static readonly string[] Triggers = ["DeadLock", "DeadFall", "Revive", "Shoot", "Swim"];
 
-    private string State(int layer) => Player.animator.GetCurrentAnimatorStateInfo(layer).Name;
+    public PlayerTemplateTests() => LayPlayground();
 
-    private float PeakOfJump()
-    {
-        var start = FeetY;
-        var peak = start;
-        for (var i = 0; i < 200 && (i < 3 || !Controller.IsGrounded); i++)
-        {
-            Steps(1);
-            peak = MathF.Max(peak, FeetY);
-        }
-        return peak - start;
-    }
+    private string State(int layer) => Player.animator.GetCurrentAnimatorStateInfo(layer).Name;
 
     [Fact]
     public void The_tuned_player_jumps_the_chosen_heights()
@@ -56,7 +46,7 @@ public sealed class PlayerTemplateTests : PlayerTest
     {
         Spawn(tuned: true);
         Steps(1);
-        Assert.Equal(("Player", Layers.Player), (Player.Tag, Player.GameObject.Layer));
+        Assert.Equal(("Player", GameLayers.Player), (Player.Tag, Player.GameObject.Layer));
         Assert.Equal(PlayerTuning.ShortSize, Controller.boxCollider.Size);
         Assert.Equal(0f, FeetY, 3);
         Assert.Equal(PlayerTemplate.GroundedLayers, Controller.groundedLayers.Value);

@@ -8,8 +8,6 @@ namespace Skyhop.Game.Tests.Services;
 
 public sealed class AdsManagerTests : GameTest
 {
-    protected override void CleanUp() => AdNetworks.Create = owner => owner.AddComponent<HouseAdNetwork>();
-
     private static HouseAdCard? Card => EngineObject.FindObjectOfType<HouseAdCard>();
 
     [Fact]

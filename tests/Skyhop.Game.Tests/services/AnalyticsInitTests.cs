@@ -17,18 +17,11 @@ public sealed class AnalyticsInitTests : GameTest
         });
     }
 
-    protected override void CleanUp()
-    {
-        AnalyticsInit.Sdk = new LocalAnalytics();
-        AnalyticsInit.IsInitialized = false;
-    }
-
     [Theory]
     [InlineData(DependencyStatus.Available, true, 0)]
     [InlineData(DependencyStatus.UnavailableMissing, false, 1)]
     public void The_check_runs_in_the_background_and_its_answer_is_handled_on_the_main_thread(DependencyStatus status, bool initialized, int errors)
     {
-        AnalyticsInit.IsInitialized = false;
         var sdk = new Sdk(status);
         AnalyticsInit.Sdk = sdk;
         new GameObject("analytics").AddComponent<AnalyticsInit>();

@@ -18,12 +18,6 @@ public sealed class DailyRewardsTests : GameTest
         GameDataHandler.OnCoinChanged += _changes.Add;
     }
 
-    protected override void CleanUp()
-    {
-        GameDataHandler.OnCoinChanged -= _changes.Add;
-        CalendarClock.Today = () => DateOnly.MinValue;
-    }
-
     private void Listening()
     {
         new GameObject("rewards").AddComponent<IntegrationDailyRewards>();
