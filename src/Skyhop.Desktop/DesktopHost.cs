@@ -100,9 +100,10 @@ internal static class DesktopHost
             var wanted = options.Frames is null ? (Application.TargetFrameRate > 0 ? Application.TargetFrameRate : DefaultFrameRate) : 0;
             if (wanted != frameRate)
                 Raylib.SetTargetFPS(frameRate = wanted);
-            if (Raylib.IsKeyPressed(KeyboardKey.F11))
+            input.Poll();
+            if (input.WasPressed(KeyboardKey.F11))
                 Raylib.ToggleBorderlessWindowed();
-            if (Raylib.IsKeyPressed(KeyboardKey.F3))
+            if (input.WasPressed(KeyboardKey.F3))
                 overlay.Visible = !overlay.Visible;
             if (focus.Update(Raylib.IsWindowFocused(), Raylib.IsWindowMinimized()))
                 loop.SetPaused(focus.Paused);
@@ -110,7 +111,6 @@ internal static class DesktopHost
             var width = Raylib.GetScreenWidth();
             var height = Raylib.GetScreenHeight();
             Screen.SetSize(width, height);
-            input.Poll();
             var realSeconds = Raylib.GetFrameTime();
             loop.RunFrame(options.Frames is null ? realSeconds : FixedFrameSeconds);
 

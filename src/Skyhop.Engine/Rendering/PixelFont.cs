@@ -68,6 +68,9 @@ public static class PixelFont
 
         var pictures = glyphs.Select(g => g.Picture).ToList();
         var (pages, places) = AtlasPacker.Pack(pictures, name);
+        // a label draws every glyph from the font's one texture
+        if (pages.Count > 1)
+            throw new ContentException(file, 1, 1, $"the font's glyphs fill {pages.Count} atlas pages of {AtlasPacker.MaxPageSize}x{AtlasPacker.MaxPageSize}; a font must fit on one");
         return new BitmapFont(name, pages[0], height, glyphs.Select((g, i) => new Glyph(g.Character, places[i].Rect, g.Picture.Width + spacing)));
     }
 

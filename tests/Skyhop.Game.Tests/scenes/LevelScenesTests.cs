@@ -1,5 +1,7 @@
 using Skyhop.Engine.App;
 using Skyhop.Engine.Core;
+using Skyhop.Engine.Storage;
+using Skyhop.Game.Progress;
 using Skyhop.Game.Core;
 using Skyhop.Game.Scenes;
 using Skyhop.Game.Ui;
@@ -22,6 +24,22 @@ public sealed class LevelScenesTests : GameTest
         Assert.Equal("LevelMusic", music.Clip!.Name);
         Assert.True(music.Loop);
         Assert.NotSame(music, AudioWrapper.Instance._audioSource);
+    }
+
+    [Theory]
+    [InlineData(null, "Level1", 1)]
+    [InlineData(1, "Level0", 0)]
+    public void A_launch_keeps_the_stored_level_unless_asked_and_opens_the_entry_of_the_level_played(int? level, string scene, int current)
+    {
+        Prefs.SetString(GameConst.KEY_GAME_PROGRESS, """{"coin":5,"currentLevel":1,"reachedLevel":1,"levels":[]}""");
+        SkyhopGame.Start(level);
+        Frames(1);
+
+        Assert.Equal(scene, SceneManager.GetActiveScene().Name);
+        var progress = GameDataHandler.Instance;
+        Assert.Equal((5, current), (progress.GetCoin(), progress.GetCurrentLevel()));
+        progress.SetPointAtLevel(current, 300);
+        Assert.Equal(300, progress.GetPointAtLevel(current));
     }
 
     [Fact]
