@@ -7,7 +7,7 @@ namespace Skyhop.Engine.UI;
 /// <see cref="Icons"/>) and line breaks; anything else between angle brackets shows as written. Lines break
 /// only where the text says so. Sizes are canvas units. Labels let pointers through unless made a raycast target.
 /// </summary>
-public sealed class TextLabel : Graphic
+public class TextLabel : Graphic
 {
     private readonly TextLayout _layout = new();
     private List<TextRun> _runs = [];
@@ -58,6 +58,9 @@ public sealed class TextLabel : Graphic
     /// <summary>The height of all lines, in canvas units.</summary>
     public float PreferredHeight => Layout.Height;
 
+    /// <summary>Whether the label reads its tags; a plain label shows them as written.</summary>
+    protected virtual bool ReadsTags => true;
+
     internal List<TextRun> Runs
     {
         get
@@ -73,7 +76,7 @@ public sealed class TextLabel : Graphic
         {
             if (_dirty)
             {
-                _runs = RichText.Parse(_text, _icons);
+                _runs = RichText.Parse(_text, _icons, ReadsTags);
                 _layout.Build(_runs, _font, _fontSize, _icons);
                 _dirty = false;
             }
