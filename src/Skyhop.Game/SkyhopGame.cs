@@ -4,6 +4,7 @@ using Skyhop.Game.Core;
 using Skyhop.Game.Physics;
 using Skyhop.Game.Progress;
 using Skyhop.Game.Scenes;
+using Skyhop.Game.Ui;
 
 namespace Skyhop.Game;
 
@@ -19,6 +20,7 @@ public static class SkyhopGame
         // a level is entered straight from the start, so the run's one-time set-up happens here
         AudioHandler.InitSettings();
         EffectSpawner.Init();
+        TutorialServices.VerifyTutorial();
         SceneManager.Register(StartupScene.Name, StartupScene.Build);
         LevelScenes.RegisterAll();
 

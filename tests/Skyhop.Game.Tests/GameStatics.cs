@@ -3,6 +3,7 @@ using System.Runtime.CompilerServices;
 using Skyhop.Engine.Core;
 using Skyhop.Game.Core;
 using Skyhop.Game.Scenes;
+using Skyhop.Game.Ui;
 
 namespace Skyhop.Game.Tests;
 
@@ -18,6 +19,7 @@ public static class GameStatics
         (typeof(AudioHandler), "_musicEnabled"),
         (typeof(AudioHandler), "_sfxEnabled"),
         (typeof(EffectSpawner), "_dict"),
+        (typeof(TutorialServices), "_steps"),
     ];
 
     /// <summary>Static fields that cache content read once: the same in every run, so they are kept across tests.</summary>
@@ -36,6 +38,7 @@ public static class GameStatics
         Clear();
         AudioHandler.InitSettings();
         EffectSpawner.Init();
+        TutorialServices.VerifyTutorial();
     }
 
     /// <summary>Drops every listener and instance; needs no engine context.</summary>

@@ -9,7 +9,7 @@ namespace Skyhop.Engine.UI;
 /// only where the text says so. Sizes are canvas units. Labels let pointers through unless made a raycast target.
 /// An outline rims every letter so the text reads over light and dark backgrounds alike.
 /// </summary>
-public sealed class TextLabel : Graphic
+public class TextLabel : Graphic
 {
     /// <summary>The eight directions an outline is drawn in, round each letter.</summary>
     private static readonly Vector2[] OutlineDirections =
@@ -70,6 +70,9 @@ public sealed class TextLabel : Graphic
     /// <summary>The height of all lines, in canvas units.</summary>
     public float PreferredHeight => Layout.Height;
 
+    /// <summary>Whether the label reads its tags; a plain label shows them as written.</summary>
+    protected virtual bool ReadsTags => true;
+
     internal List<TextRun> Runs
     {
         get
@@ -85,7 +88,7 @@ public sealed class TextLabel : Graphic
         {
             if (_dirty)
             {
-                _runs = RichText.Parse(_text, _icons);
+                _runs = RichText.Parse(_text, _icons, ReadsTags);
                 _layout.Build(_runs, _font, _fontSize, _icons);
                 _dirty = false;
             }

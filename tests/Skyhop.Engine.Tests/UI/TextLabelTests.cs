@@ -31,6 +31,13 @@ public sealed class TextLabelTests : UiTest
         Assert.Equal(runs, string.Join(" | ", label.Runs.Select(Describe)));
     }
 
+    [Fact]
+    public void A_plain_label_shows_its_tags_as_written_and_breaks_only_its_lines()
+    {
+        var label = new PlainTextLabel { Text = "<size=65%>LEVEL</size>\n<sprite=0>", Icons = [Coin] };
+        Assert.Equal("'<size=65%>LEVEL</size>' 100% | break | '<sprite=0>' 100%", string.Join(" | ", label.Runs.Select(Describe)));
+    }
+
     [Theory]
     [InlineData("<size=big>x")]
     [InlineData("<size=50>x")]

@@ -1,5 +1,7 @@
 using Skyhop.Engine.Core;
+using Skyhop.Game.Core;
 using Skyhop.Game.Player;
+using Skyhop.Game.Tests.Ui;
 
 namespace Skyhop.Game.Tests.Player;
 
@@ -164,18 +166,25 @@ public sealed class GroundMovementTests : GameTest
         Assert.Equal(Player.spawnBulletPoint.Position, thrown[0].Transform.Position);
     }
 
-    [Fact]
-    public void The_shoot_button_does_nothing_without_the_fireball_power()
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void The_shoot_button_throws_nothing_and_keeps_the_run_without_the_power_or_a_fireball(bool power, bool fireball)
     {
+        var sounds = new Sounds(SFX.ThrowBomb);
         Spawn();
         var thrown = 0;
-        Player.bulletTemplate = new Template("Fireball", root => thrown++);
+        Player.bulletTemplate = fireball ? new Template("Fireball", root => thrown++) : null;
+        if (power)
+            Player.Upgrade(true);
         Buttons.Press(InputType.MoveRight);
         Steps(20);
+        var running = Ground.GetVeleocity().X;
         Buttons.Tap(InputType.Shoot);
         Steps(1);
         Assert.Equal(0, thrown);
-        Assert.True(Ground.GetVeleocity().X > 0f);
+        Assert.True(Ground.GetVeleocity().X >= running);
+        Assert.Equal(0, sounds.Played);
     }
 
     [Fact]

@@ -22,7 +22,10 @@ public sealed class LevelPiecesTests : GameTest
     /// <summary>Builds a scene from a small grid the way every level is built, and starts it.</summary>
     private void Load(string grid)
     {
-        var level = LevelParser.Parse("levels/fixture.txt", "name: Fixture\nmusic: LevelMusic\nbackground: meadow\n[grid]\n" + grid, _ => true, _ => true);
+        // the pieces stand on the ground, closer than the level rules let a level place them
+        var faults = new List<LevelFault>();
+        var level = LevelParser.Read("levels/fixture.txt", "name: Fixture\nmusic: LevelMusic\nbackground: meadow\n[grid]\n" + grid, _ => true, _ => true, faults)!;
+        Assert.Empty(faults);
         SceneManager.Register("Fixture", () => LevelSceneBuilder.Build(level));
         SceneManager.LoadScene("Fixture");
         Frames(1);
