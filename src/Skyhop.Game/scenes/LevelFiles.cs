@@ -34,6 +34,13 @@ public static class LevelFiles
         return n - 1;
     }
 
+    /// <summary>The resource of a 0-based level index: 0 is "levels/level01.txt".</summary>
+    public static string ResourceOf(int index) => $"{Prefix}{index + 1:00}{Extension}";
+
+    /// <summary>A short hash of an embedded level's text: a recording made on another layout of the level is told apart by it.</summary>
+    public static string ContentHash(int index)
+        => Convert.ToHexStringLower(System.Security.Cryptography.SHA256.HashData(System.Text.Encoding.UTF8.GetBytes(EmbeddedText.Read(ResourceOf(index)))))[..16];
+
     public static string SceneName(int index) => ScenePrefix + index.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>The file in the source tree an embedded level is made from: "levels/level01.txt" is "src/Skyhop.Game/content/levels/level01.txt".</summary>

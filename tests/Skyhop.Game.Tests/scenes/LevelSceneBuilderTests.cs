@@ -98,6 +98,31 @@ public sealed class LevelSceneBuilderTests : GameTest
     }
 
     [Fact]
+    public void Keys_hide_the_touch_buttons_yet_press_them_and_a_finger_shows_them_again()
+    {
+        // what starts in the lower part of the window, where the buttons sit over the ground
+        int CoveringQuads()
+        {
+            var list = new DrawList();
+            Context.GetSystem<CanvasSystem>().Draw(list);
+            return list.Ui.ToArray().Count(q => q.TopLeft.Y > 1080f * 0.6f);
+        }
+        var prompt = GameObject.Find("Canvas/Main/Hud/Pause/KeyPrompt")!.GetComponent<TextLabel>()!;
+        Assert.Equal("P", prompt.Text);
+        Assert.NotEqual(0, CoveringQuads());
+
+        InputEvents.Post(InputEvent.KeyDown(Key.Left));
+        Frames(1);
+        Assert.Equal(0, CoveringQuads());
+        Assert.True(InputSystem.Instance!.GetInputHold(InputType.MoveLeft));
+
+        InputEvents.Post(InputEvent.KeyUp(Key.Left));
+        InputEvents.Post(InputEvent.PointerDown(1, new Vector2(960f, 300f)));
+        Frames(1);
+        Assert.NotEqual(0, CoveringQuads());
+    }
+
+    [Fact]
     public void Holding_the_right_arrow_runs_the_player_right()
     {
         Frames(10);
