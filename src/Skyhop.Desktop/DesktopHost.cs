@@ -71,6 +71,9 @@ internal static class DesktopHost
             using var textures = new TextureCache();
             using var target = new WorldTarget();
             Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            KeyMap.NameKeys();
+            // a desktop starts at its keyboard, so the on-screen buttons stay out of the way until a click
+            ActiveInput.Set(options.Touch ? InputMode.Touch : InputMode.Keys, options.Touch);
             // the game keeps off the wall clock; only the daily rewards need the date, and the host gives it
             CalendarClock.Today = () => DateOnly.FromDateTime(DateTime.Now);
             SkyhopGame.Start(options.Level);
