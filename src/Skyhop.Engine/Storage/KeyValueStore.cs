@@ -16,6 +16,9 @@ public sealed class KeyValueStore
 {
     public const string FileName = "store.json";
 
+    /// <summary>The names of the temporary files saves write ("store.json.PID.ID.tmp"); one a killed game left stays behind.</summary>
+    public const string TempPattern = FileName + ".*.tmp";
+
     private readonly Dictionary<string, int> _ints = new(StringComparer.Ordinal);
     private readonly Dictionary<string, string> _strings = new(StringComparer.Ordinal);
     private static readonly StoredValuesJson CompactJson = new(new JsonSerializerOptions(StoredValuesJson.Default.Options) { WriteIndented = false });
