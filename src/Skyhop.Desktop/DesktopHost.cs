@@ -68,6 +68,9 @@ internal static class DesktopHost
             using var textures = new TextureCache();
             using var target = new WorldTarget();
             Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            KeyMap.NameKeys();
+            // a desktop starts at its keyboard, so the on-screen buttons stay out of the way until a click
+            ActiveInput.Set(options.Touch ? InputMode.Touch : InputMode.Keys, options.Touch);
             SkyhopGame.Start(options.Level);
             exit = Play(options, loop, textures, target);
         }

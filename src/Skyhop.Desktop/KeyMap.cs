@@ -45,6 +45,13 @@ internal static class KeyMap
         return Key.None;
     }
 
+    /// <summary>Names each key for the game's key prompts after the first keyboard key that presses it.</summary>
+    public static void NameKeys()
+    {
+        for (var i = Keyboard.Length - 1; i >= 0; i--)
+            KeyNames.Name(Keyboard[i].Key, Keyboard[i].Physical == KeyboardKey.Escape ? "Esc" : Keyboard[i].Physical.ToString());
+    }
+
     /// <summary>
     /// Marks in <paramref name="held"/> (indexed by <see cref="Key"/>) every key some device holds now.
     /// The stick is (x, y) with y down, as gamepads report it; leaning it up does not jump.

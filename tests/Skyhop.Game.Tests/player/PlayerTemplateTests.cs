@@ -23,11 +23,11 @@ public sealed class PlayerTemplateTests : GameTest
     {
         Spawn(tuned: true);
         Buttons.Press(InputType.Jump);
-        Assert.InRange(PeakOfJump(), PlayerTuning.FullJumpHeight - 0.3f, PlayerTuning.FullJumpHeight);
+        Assert.Equal(PlayerTuning.FullJumpHeight, PeakOfJump(), PlayerTuning.FullJumpHeight * 0.01f);
         Buttons.Release(InputType.Jump);
         Steps(5);
         Buttons.Tap(InputType.Jump);
-        Assert.InRange(PeakOfJump(), PlayerTuning.TappedJumpHeight, PlayerTuning.TappedJumpHeight + 0.5f);
+        Assert.Equal(PlayerTuning.TappedJumpHeight, PeakOfJump(), PlayerTuning.TappedJumpHeight * 0.01f);
     }
 
     [Fact]

@@ -45,10 +45,13 @@ public sealed class LevelScenesTests : GameTest
     [Fact]
     public void A_broken_level_is_logged_with_its_position_and_gets_no_scene()
     {
-        var registered = LevelScenes.Register("levels/level07.txt", file => LevelParser.Parse(file, "name: Broken\n", _ => true, _ => true));
+        var registered = LevelScenes.Register("levels/level07.txt", file => LevelParser.Parse(LevelFiles.SourcePath(file), "name: Broken\n", _ => true, _ => true));
 
         Assert.False(registered);
         Assert.False(SceneManager.IsRegistered("Level6"));
-        Assert.Contains((LogLevel.Error, "level left out: levels/level07.txt:1:1: the header lacks 'music: ...'"), Logged);
+        var file = "src/Skyhop.Game/content/levels/level07.txt";
+        Assert.Contains((LogLevel.Error, $"level left out: {file}:1:1: the header lacks 'music: ...'"), Logged);
+        Assert.Contains((LogLevel.Error, $"level left out: {file}:1:1: the header lacks 'background: ...'"), Logged);
+        Assert.Contains((LogLevel.Error, $"level left out: {file}:2:1: the level has no [grid] rows"), Logged);
     }
 }
