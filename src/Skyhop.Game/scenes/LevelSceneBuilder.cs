@@ -46,7 +46,7 @@ public static class LevelSceneBuilder
         var player = AddPlayer(level);
         // the player starts outside the rooms: a pipe into a room moves the view's bounds to the room
         var main = level.MainArea;
-        var follow = CameraTemplate.Build(new Vector2(main.X, main.Y), new Vector2(main.X + main.Width, main.Y + main.Height), backdrop.Sky, player?.Transform);
+        var follow = CameraTemplate.Build(new Vector2(main.X, main.Y), new Vector2(main.X + main.Width, main.Y + main.Height), backdrop.Sky, player);
         if (art is not null)
         {
             BackdropTemplate.Build(level, backdrop, art);
