@@ -5,6 +5,7 @@ using Skyhop.Engine.Core;
 using Skyhop.Engine.Physics;
 using Skyhop.Game.Player;
 using Skyhop.Game.Scenes.Templates;
+using Skyhop.Game.Tests.Level;
 
 namespace Skyhop.Game.Tests.Player;
 
@@ -90,7 +91,7 @@ public sealed class PlayerTemplateTests : PlayerTest
     public void The_looks_follow_the_player_through_running_jumping_swimming_shooting_dying_and_the_flag()
     {
         Spawn(tuned: true);
-        Player.bulletTemplate = new Template("Fireball", root => root.AddComponent<TestBullet>());
+        Player.bulletTemplate = BulletTemplate.Create(ObjectSheet.Art);
         Buttons.Press(InputType.MoveRight);
         Steps(15);
         Assert.Equal("Run", State(0));
