@@ -18,7 +18,7 @@ public sealed class Bullet : Behaviour
     private const float GRAVITY = -150f;
     private const float BounceSpeed = 10f;
     private const float FloorProbe = 0.41f;
-    private const int GroundMask = 1 << Layers.Ground;
+    private const int GroundMask = 1 << GameLayers.Ground;
     private const float FlatTolerance = 1e-10f;
 
     /// <summary>Horizontal speed, units per second.</summary>

@@ -3,6 +3,7 @@ using Skyhop.Engine.Core;
 using Skyhop.Engine.Physics;
 using Skyhop.Engine.Rendering;
 using Skyhop.Game.Core;
+using Skyhop.Game.Physics;
 using Skyhop.Game.Level;
 
 namespace Skyhop.Game.Scenes.Templates;
@@ -34,7 +35,7 @@ public static class FlagTemplate
         return new Template("Flag", root =>
         {
             var foot = CoursePieces.Child(root, "Foot", Vector3.Zero);
-            foot.Layer = Layers.Ground;
+            foot.Layer = GameLayers.Ground;
             ObjectArt.AddRenderer(foot, art["flag-foot"], CoursePieces.BackOrder);
             var block = foot.AddComponent<BoxCollider2D>();
             block.Size = Vector2.One;

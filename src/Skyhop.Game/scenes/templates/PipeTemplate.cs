@@ -3,6 +3,7 @@ using Skyhop.Engine.Core;
 using Skyhop.Engine.Physics;
 using Skyhop.Engine.Rendering;
 using Skyhop.Game.Core;
+using Skyhop.Game.Physics;
 using Skyhop.Game.Level;
 
 namespace Skyhop.Game.Scenes.Templates;
@@ -40,7 +41,7 @@ public static class PipeTemplate
     public static Template Create(SpriteSheet art, string colour, PipeFacing facing, int length, PipeEntry? entry)
         => new("Pipe", root =>
         {
-            root.Layer = Layers.Ground;
+            root.Layer = GameLayers.Ground;
             Draw(root, art, colour, facing, length);
             var shape = Shape(facing, length);
             var box = root.AddComponent<BoxCollider2D>();

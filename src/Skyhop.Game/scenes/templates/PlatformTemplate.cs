@@ -2,6 +2,7 @@ using System.Numerics;
 using Skyhop.Engine.Core;
 using Skyhop.Engine.Physics;
 using Skyhop.Engine.Rendering;
+using Skyhop.Game.Physics;
 using Skyhop.Game.Level;
 
 namespace Skyhop.Game.Scenes.Templates;
@@ -20,7 +21,7 @@ public static class PlatformTemplate
     /// <param name="width">Tiles, at least 1.</param>
     public static Template Create(SpriteSheet art, Vector2 path, float speed, int width) => new("Platform", root =>
     {
-        root.Layer = Layers.Ground;
+        root.Layer = GameLayers.Ground;
         for (var i = 0; i < width; i++)
         {
             var piece = width == 1 ? "platform-mid" : i == 0 ? "platform-left" : i == width - 1 ? "platform-right" : "platform-mid";

@@ -3,6 +3,7 @@ using Skyhop.Engine.Animation;
 using Skyhop.Engine.Core;
 using Skyhop.Engine.Physics;
 using Skyhop.Engine.Rendering;
+using Skyhop.Game.Physics;
 using Skyhop.Game.Level;
 
 namespace Skyhop.Game.Scenes.Templates;
@@ -23,7 +24,7 @@ public static class SpringTemplate
         var controller = Controller(art);
         return new Template("Spring", root =>
         {
-            root.Layer = Layers.Ground;
+            root.Layer = GameLayers.Ground;
             ObjectArt.AddRenderer(root, art["spring-0"], ObjectArt.BlockOrder);
             ObjectArt.AddAnimator(root, controller);
             var box = root.AddComponent<BoxCollider2D>();
