@@ -34,7 +34,9 @@ public sealed class ReviveMilestone : Behaviour
         if (_checkin)
             return;
         _checkin = true;
-        Transform.MoveLocalTo(Transform.Position + new Vector3(0f, Rise, 0f), RiseSeconds);
+        // from where it stands among its parent's children: a marker under a moved parent would
+        // otherwise fly off by the parent's own offset
+        Transform.MoveLocalTo(Transform.LocalPosition + new Vector3(0f, Rise, 0f), RiseSeconds);
         GetComponent<BoxCollider2D>()!.Enabled = false;
         fx.SetActive(true);
         _anim.SetInt(_activatedHash, 1);

@@ -28,9 +28,20 @@ public sealed class TranportPipe : Pipe
         {
             playerController.Teleport(target.inside.Position);
             if (camera is not null)
-                camera.Enabled = true;
+                FollowAt(camera);
             player.MoveTo(target.outside.Position, LegSeconds).OnComplete(() => playerController.KeepingState(false));
         });
+    }
+
+    // a target in a bonus room (or back out of one) moves the view's bounds with the player
+    private void FollowAt(FollowCamera camera)
+    {
+        if (target.GetComponent<ViewArea>() is { } area)
+        {
+            camera.BoundsMin = area.min;
+            camera.BoundsMax = area.max;
+        }
+        camera.Enabled = true;
     }
 
     // an upright pipe is entered straight down (or up) from where the player stood; a pipe lying on

@@ -28,9 +28,9 @@ public sealed class PlayerControllerTests : PlayerTest
 
     private static bool Glows(GameObject mesh) => mesh.GetComponent<SpriteRenderer>()!.Material!.IsKeywordEnabled("GOD_LIKE");
 
-    /// <summary>A real milestone, its position 1 above the floor it stands on; the box that raises its contacts.</summary>
+    /// <summary>A real milestone standing on the floor at <paramref name="at"/>; the box that raises its contacts.</summary>
     private static BoxCollider2D Milestone(Vector3 at)
-        => EngineObject.Instantiate(MilestoneTemplate.Create(ObjectSheet.Art, "100M"), at, Quaternion.Identity).GetComponent<BoxCollider2D>()!;
+        => EngineObject.Instantiate(MilestoneTemplate.Create(ObjectSheet.Art, "100M"), at, Quaternion.Identity).GetComponentInChildren<BoxCollider2D>()!;
 
     private static void Trigger(string tag, Vector2 min, Vector2 max)
     {
@@ -165,7 +165,7 @@ public sealed class PlayerControllerTests : PlayerTest
     public void Reviving_needs_a_milestone_and_brings_the_player_back_below_it_short_flashing_and_followed()
     {
         var camera = new GameObject("Camera").AddComponent<FollowCamera>();
-        var milestone = Milestone(new Vector3(5f, 1f, 0f));
+        var milestone = Milestone(new Vector3(5f, 0f, 0f));
         var manager = new GameObject("IngameManager").AddComponent<IngameManager>();
         Spawn();
         camera.Target = Player.Transform;
@@ -307,7 +307,7 @@ public sealed class PlayerControllerTests : PlayerTest
     [Fact]
     public void Dying_in_water_leaves_the_player_still_and_a_revive_on_land_walks()
     {
-        var milestone = Milestone(new Vector3(5f, 1f, 0f));
+        var milestone = Milestone(new Vector3(5f, 0f, 0f));
         Spawn(x: 5f);
         Steps(2);
         Player.Teleport(new Vector3(35f, -3f, 0f));

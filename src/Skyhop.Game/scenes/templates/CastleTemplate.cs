@@ -20,6 +20,8 @@ public static class CastleTemplate
     private static readonly Vector2 DoorSize = new(0.5f, 1.5f);
     private static readonly Vector3 EffectAt = new(0f, 1f, 0f);
 
+    public static Template Create(LevelObjectSite site) => Create(site.Art);
+
     public static Template Create(SpriteSheet art)
     {
         var controller = Controller(art);

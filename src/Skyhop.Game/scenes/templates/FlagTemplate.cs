@@ -27,8 +27,13 @@ public static class FlagTemplate
     private static readonly Vector3 LabelAt = new(-1.75f, 2.5f, 0f);
     private static readonly Color LabelColor = Color.White;
 
+    /// <summary>The shortest pole: the foot, two pole segments and the knob.</summary>
+    public const int MinHeight = 4;
+
+    public static Template Create(LevelObjectSite site) => Create(site.Art, (int)site.Object.GetNumber("height"));
+
     /// <param name="art">The object art.</param>
-    /// <param name="height">Tiles from the ground to the knob on top, at least 4.</param>
+    /// <param name="height">Tiles from the ground to the knob on top, at least <see cref="MinHeight"/>.</param>
     public static Template Create(SpriteSheet art, int height)
     {
         var wave = ObjectArt.Loop(art, "Wave", WaveFramesPerSecond, "flag-cloth-0", "flag-cloth-1");

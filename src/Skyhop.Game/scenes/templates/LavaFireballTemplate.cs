@@ -7,7 +7,7 @@ using Skyhop.Game.Level;
 
 namespace Skyhop.Game.Scenes.Templates;
 
-/// <summary>A lava fireball leaping from the centre of its cell; touching it hurts the player.</summary>
+/// <summary>A lava fireball resting on the floor of its cell and leaping from there; touching it hurts the player.</summary>
 public static class LavaFireballTemplate
 {
     /// <summary>The first step of a leap covers at least this share more than the rest circle's radius (√0.5 ≈ 0.71), so it always leaves it.</summary>
@@ -16,7 +16,11 @@ public static class LavaFireballTemplate
     private const float FlickerFramesPerSecond = 8f;
     private const float StepSeconds = 1f / PlayerTuning.StepsPerSecond;
 
+    private const float CellMiddle = 0.5f;
+
     private static readonly Vector2 BoxSize = new(0.7f, 0.7f);
+
+    public static Template Create(LevelObjectSite site) => Create(site.Art, site.Object.GetNumber("height"), site.Object.GetNumber("cooldown"));
 
     /// <param name="art">The object art.</param>
     /// <param name="height">Tiles the leap rises, at least 1.</param>
@@ -28,10 +32,11 @@ public static class LavaFireballTemplate
         return new Template("LavaFireball", root =>
         {
             root.Tag = Tags.LavaFireBall;
-            ObjectArt.AddRenderer(root, art["lava-0"], ObjectArt.EnemyOrder);
-            ObjectArt.AddAnimator(root, flicker);
+            var look = CoursePieces.Picture(root, "Look", art["lava-0"], new Vector3(0f, CellMiddle, 0f), ObjectArt.EnemyOrder);
+            ObjectArt.AddAnimator(look.GameObject, flicker);
             var box = root.AddComponent<BoxCollider2D>();
             box.Size = BoxSize;
+            box.Offset = new Vector2(0f, CellMiddle);
             box.IsTrigger = true;
             var lava = root.AddComponent<LavaFireball>();
             lava.startVlocity = start;

@@ -9,8 +9,8 @@ using Skyhop.Game.Level;
 namespace Skyhop.Game.Scenes.Templates;
 
 /// <summary>
-/// The revive milestone, a sky lantern on a stake. A revived player comes back 1 below the marker's
-/// position, so that position is 1 above the lantern's feet: place it one tile above the ground it stands on.
+/// The revive milestone, a sky lantern on a stake, standing on the floor of its cell. A revived player
+/// comes back 1 below the marker, so the marker (with its trigger) is a child 1 above the lantern's feet.
 /// </summary>
 public static class MilestoneTemplate
 {
@@ -22,11 +22,14 @@ public static class MilestoneTemplate
     private static readonly Vector3 EffectAt = new(0f, 0.3f, 0f);
     private static readonly Color LabelColor = new(1f, 0.93f, 0.45f);
 
+    public static Template Create(LevelObjectSite site) => Create(site.Art, site.Object.GetText("text"));
+
     public static Template Create(SpriteSheet art, string text)
     {
         var controller = Controller(art);
-        return new Template("Milestone", root =>
+        return new Template("Milestone", feet =>
         {
+            var root = CoursePieces.Child(feet, "Marker", new Vector3(0f, FeetBelow, 0f));
             root.Tag = Tags.ReviveMilestone;
             var picture = CoursePieces.Picture(root, "Lantern", art["milestone-0"], new Vector3(0f, -FeetBelow, 0f), ObjectArt.PickUpOrder);
             var animator = ObjectArt.AddAnimator(picture.GameObject, controller);

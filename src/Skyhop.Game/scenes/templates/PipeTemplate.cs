@@ -10,9 +10,10 @@ namespace Skyhop.Game.Scenes.Templates;
 
 /// <summary>
 /// A pipe: a solid body two tiles wide and <c>length</c> tiles long, its mouth facing up, down, left or
-/// right. Its position is the middle of the mouth's rim: for a pipe facing up, the top centre. A pipe
-/// that carries the player (<see cref="TranportPipe"/>) has an entry in front of its mouth; its target
-/// is given once every pipe is placed (<see cref="Link"/>).
+/// right. A pipe that carries the player (<see cref="TranportPipe"/>) has an entry in front of its mouth;
+/// its target is given once every pipe is placed (<see cref="Link"/>). The root stands on the floor of
+/// the pipe's cell at its mouth (the left one of an upright pipe, the lower one of a pipe on its side);
+/// the pipe is a child placed from there, its position the middle of the mouth's rim.
 /// </summary>
 public static class PipeTemplate
 {
@@ -33,36 +34,70 @@ public static class PipeTemplate
     /// <summary>The pipes' colours, by the name levels use.</summary>
     public static IReadOnlyList<string> Colours { get; } = ["green", "copper"];
 
+    /// <summary>A declared <c>pipe</c> (it carries the player) or <c>exit</c>.</summary>
+    public static Template Create(LevelObjectSite site)
+    {
+        var o = site.Object;
+        PipeEntry? entry = o.Kind.Name == "pipe" ? (o.GetText("entry") == "up" ? PipeEntry.Up : PipeEntry.Down) : null;
+        var facing = Enum.Parse<PipeFacing>(o.GetText("facing"), ignoreCase: true);
+        var view = site.Level.AreaAt(new Vector2(o.X, o.Y));
+        Pipe? built = null;
+        var template = new Template("Pipe", feet => built = Build(feet, site.Art, o.GetText("color"), facing, (int)o.GetNumber("length"), entry, view));
+        if (entry is not null)
+            site.Link(o.GetText("target")[0], target => ((TranportPipe)built!).target = target.GetComponentInChildren<Pipe>()!);
+        return template;
+    }
+
     /// <param name="art">The object art.</param>
     /// <param name="colour">One of <see cref="Colours"/>.</param>
     /// <param name="length">Tiles, at least <see cref="MinLength"/>.</param>
     /// <param name="facing">Where the mouth looks.</param>
     /// <param name="entry">Null for a pipe only come out of; else how the player goes in.</param>
-    public static Template Create(SpriteSheet art, string colour, PipeFacing facing, int length, PipeEntry? entry)
-        => new("Pipe", root =>
-        {
-            root.Layer = GameLayers.Ground;
-            Draw(root, art, colour, facing, length);
-            var shape = Shape(facing, length);
-            var box = root.AddComponent<BoxCollider2D>();
-            box.Size = shape.BodySize;
-            box.Offset = shape.BodyOffset;
-            var pipe = entry is null ? root.AddComponent<Pipe>() : root.AddComponent<TranportPipe>();
-            pipe.outside = CoursePieces.Child(root, "Outside", new Vector3(shape.Outside, 0f)).Transform;
-            pipe.inside = CoursePieces.Child(root, "Inside", new Vector3(shape.Inside, 0f)).Transform;
-            if (entry is not { } kind)
-                return;
-            var go = CoursePieces.Child(root, "Entry", Vector3.Zero);
-            go.Tag = kind == PipeEntry.Down ? Tags.TransportDownPipe : Tags.TransportUpPipe;
-            var trigger = go.AddComponent<BoxCollider2D>();
-            trigger.IsTrigger = true;
-            trigger.Size = shape.EntrySize;
-            trigger.Offset = shape.EntryOffset;
-        });
+    /// <param name="view">The part of the level the view keeps to around the pipe; null leaves the view's bounds as they are.</param>
+    public static Template Create(SpriteSheet art, string colour, PipeFacing facing, int length, PipeEntry? entry, TileRect? view = null)
+        => new("Pipe", feet => Build(feet, art, colour, facing, length, entry, view));
 
-    /// <summary>Sends the player a carrying pipe takes in out of <paramref name="target"/>.</summary>
+    private static Pipe Build(GameObject feet, SpriteSheet art, string colour, PipeFacing facing, int length, PipeEntry? entry, TileRect? view)
+    {
+        var root = CoursePieces.Child(feet, "Body", MouthFromFeet(facing));
+        root.Layer = GameLayers.Ground;
+        if (view is { } area)
+        {
+            var bounds = root.AddComponent<ViewArea>();
+            bounds.min = new Vector2(area.X, area.Y);
+            bounds.max = new Vector2(area.X + area.Width, area.Y + area.Height);
+        }
+        Draw(root, art, colour, facing, length);
+        var shape = Shape(facing, length);
+        var box = root.AddComponent<BoxCollider2D>();
+        box.Size = shape.BodySize;
+        box.Offset = shape.BodyOffset;
+        var pipe = entry is null ? root.AddComponent<Pipe>() : root.AddComponent<TranportPipe>();
+        pipe.outside = CoursePieces.Child(root, "Outside", new Vector3(shape.Outside, 0f)).Transform;
+        pipe.inside = CoursePieces.Child(root, "Inside", new Vector3(shape.Inside, 0f)).Transform;
+        if (entry is not { } kind)
+            return pipe;
+        var go = CoursePieces.Child(root, "Entry", Vector3.Zero);
+        go.Tag = kind == PipeEntry.Down ? Tags.TransportDownPipe : Tags.TransportUpPipe;
+        var trigger = go.AddComponent<BoxCollider2D>();
+        trigger.IsTrigger = true;
+        trigger.Size = shape.EntrySize;
+        trigger.Offset = shape.EntryOffset;
+        return pipe;
+    }
+
+    /// <summary>Sends the player a carrying pipe takes in out of <paramref name="target"/>; both are roots this template built.</summary>
     public static void Link(GameObject from, GameObject target)
-        => from.GetComponent<TranportPipe>()!.target = target.GetComponent<Pipe>()!;
+        => from.GetComponentInChildren<TranportPipe>()!.target = target.GetComponentInChildren<Pipe>()!;
+
+    /// <summary>The middle of the mouth's rim, from the middle of the mouth cell's floor.</summary>
+    private static Vector3 MouthFromFeet(PipeFacing facing) => facing switch
+    {
+        PipeFacing.Up => new Vector3(0.5f, 1f, 0f),
+        PipeFacing.Down => new Vector3(0.5f, 0f, 0f),
+        PipeFacing.Left => new Vector3(-0.5f, 1f, 0f),
+        _ => new Vector3(0.5f, 1f, 0f),
+    };
 
     // around the mouth's middle: a pipe on its side has a two-tile mouth whose floor is 1 below it, and
     // the player waits and comes out standing on that floor; out of a pipe hanging down it comes

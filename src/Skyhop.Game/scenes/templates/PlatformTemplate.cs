@@ -8,19 +8,30 @@ using Skyhop.Game.Level;
 namespace Skyhop.Game.Scenes.Templates;
 
 /// <summary>
-/// A moving platform half a tile thick. Its position is the top-left corner of its left piece: place it
-/// at the top of its cell, and it shuttles between there and the same corner moved by the path.
+/// A moving platform half a tile thick in the top half of its cell and the <c>width</c> − 1 cells right of
+/// it, shuttling between there and the same place moved by the path. The deck that moves is a child;
+/// the ends of its path stay with the root, which stands on the floor of the first cell.
 /// </summary>
 public static class PlatformTemplate
 {
     private const float Thickness = 0.5f;
 
+    /// <summary>The deck's top-left corner, from the middle of its first cell's floor.</summary>
+    private static readonly Vector3 DeckCorner = new(-0.5f, 1f, 0f);
+
+    public static Template Create(LevelObjectSite site)
+    {
+        var o = site.Object;
+        return Create(site.Art, o.GetPoint("to"), o.GetNumber("speed"), (int)o.GetNumber("width"));
+    }
+
     /// <param name="art">The object art.</param>
     /// <param name="path">From one end to the other, in tiles.</param>
     /// <param name="speed">Tiles per second.</param>
     /// <param name="width">Tiles, at least 1.</param>
-    public static Template Create(SpriteSheet art, Vector2 path, float speed, int width) => new("Platform", root =>
+    public static Template Create(SpriteSheet art, Vector2 path, float speed, int width) => new("Platform", feet =>
     {
+        var root = CoursePieces.Child(feet, "Deck", DeckCorner);
         root.Layer = GameLayers.Ground;
         for (var i = 0; i < width; i++)
         {
@@ -32,7 +43,7 @@ public static class PlatformTemplate
         box.Offset = new Vector2(width / 2f, -Thickness / 2f);
         var platform = root.AddComponent<MovingPlatform>();
         platform.speed = speed;
-        platform.start = CoursePieces.Child(root, "Start", Vector3.Zero).Transform;
-        platform.end = CoursePieces.Child(root, "End", new Vector3(path, 0f)).Transform;
+        platform.start = CoursePieces.Child(feet, "Start", DeckCorner).Transform;
+        platform.end = CoursePieces.Child(feet, "End", DeckCorner + new Vector3(path, 0f)).Transform;
     });
 }

@@ -17,6 +17,8 @@ public static class SpringTemplate
     private static readonly Vector2 BoxSize = new(0.875f, 0.75f);
     private static readonly Vector2 BoxOffset = new(0f, 0.375f);
 
+    public static Template Create(LevelObjectSite site) => Create(site.Art, site.Object.GetPoint("launch"));
+
     /// <param name="art">The object art.</param>
     /// <param name="launch">The player's wanted velocity after the landing: x a share of the run speed, y tiles per second up.</param>
     public static Template Create(SpriteSheet art, Vector2 launch)
