@@ -28,16 +28,12 @@ public sealed class Bullet : Behaviour
     private Rigidbody2D _body = null!;
     private float _lifeTime = 2f;
 
-    // a fireball back in the pool hears nothing more: a second enemy touched in the same step lives
-    private bool _spent;
-
     protected override void Awake() => _body = GetComponent<Rigidbody2D>()!;
 
     /// <summary>Sends the fireball off to the right (true) or left; it goes back to the pool 2 s later at the latest.</summary>
     public void Throw(bool right)
     {
         _vel = new Vector2(right ? _forceMultiplier : -_forceMultiplier, 0f);
-        _spent = false;
         ObjectPool.Return(GameObject, _lifeTime);
     }
 
@@ -53,8 +49,6 @@ public sealed class Bullet : Behaviour
 
     protected override void OnCollisionEnter2D(Collision2D collision)
     {
-        if (_spent)
-            return;
         var contacts = collision.Contacts;
         if (contacts.Length > 0)
         {
@@ -63,7 +57,6 @@ public sealed class Bullet : Behaviour
             else if (Vector2.DistanceSquared(contacts[0].Normal, Vector2.UnitY) < FlatTolerance)
                 return;
         }
-        _spent = true;
         var at = Transform.Position;
         ObjectPool.Return(GameObject);
         EffectSpawner.Spawn(EFX.FireballImpact, at);
