@@ -6,6 +6,7 @@ using Skyhop.Engine.Audio;
 using Skyhop.Engine.Rendering;
 using Skyhop.Engine.UI;
 using Skyhop.Game;
+using Skyhop.Game.Services;
 using RlColor = Raylib_cs.Color;
 
 namespace Skyhop.Desktop;
@@ -28,11 +29,13 @@ internal static class DesktopHost
             Console.Error.WriteLine($"Skyhop: {problem}");
             return 1;
         }
+        using var logFile = new LogFile(folder.Path);
         using var context = new EngineContext(new EngineSettings
         {
             DataDirectory = folder.Path,
             FlushFolder = FolderFlush.Flush,
             RethrowHookExceptions = false,
+            LogSink = logFile.Write,
         });
         var loop = new EngineLoop(context);
         // a terminal's Ctrl+C, a closed terminal or the system ending the game closes it like its window, so the progress is saved
@@ -68,6 +71,11 @@ internal static class DesktopHost
             using var textures = new TextureCache();
             using var target = new WorldTarget();
             Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            KeyMap.NameKeys();
+            // a desktop starts at its keyboard, so the on-screen buttons stay out of the way until a click
+            ActiveInput.Set(options.Touch ? InputMode.Touch : InputMode.Keys, options.Touch);
+            // the game keeps off the wall clock; only the daily rewards need the date, and the host gives it
+            CalendarClock.Today = () => DateOnly.FromDateTime(DateTime.Now);
             SkyhopGame.Start(options.Level);
             exit = Play(options, loop, textures, target);
         }
@@ -100,9 +108,10 @@ internal static class DesktopHost
             var wanted = options.Frames is null ? (Application.TargetFrameRate > 0 ? Application.TargetFrameRate : DefaultFrameRate) : 0;
             if (wanted != frameRate)
                 Raylib.SetTargetFPS(frameRate = wanted);
-            if (Raylib.IsKeyPressed(KeyboardKey.F11))
+            input.Poll();
+            if (input.WasPressed(KeyboardKey.F11))
                 Raylib.ToggleBorderlessWindowed();
-            if (Raylib.IsKeyPressed(KeyboardKey.F3))
+            if (input.WasPressed(KeyboardKey.F3))
                 overlay.Visible = !overlay.Visible;
             if (focus.Update(Raylib.IsWindowFocused(), Raylib.IsWindowMinimized()))
                 loop.SetPaused(focus.Paused);
@@ -110,7 +119,6 @@ internal static class DesktopHost
             var width = Raylib.GetScreenWidth();
             var height = Raylib.GetScreenHeight();
             Screen.SetSize(width, height);
-            input.Poll();
             var realSeconds = Raylib.GetFrameTime();
             loop.RunFrame(options.Frames is null ? realSeconds : FixedFrameSeconds);
 

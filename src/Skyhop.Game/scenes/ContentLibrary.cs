@@ -2,6 +2,7 @@ using Skyhop.Engine.App;
 using Skyhop.Engine.Audio;
 using Skyhop.Engine.Content;
 using Skyhop.Engine.Rendering;
+using Skyhop.Game.Scenes.Menus;
 using Skyhop.Game.Scenes.Templates;
 
 namespace Skyhop.Game.Scenes;
@@ -29,6 +30,7 @@ public static class ContentLibrary
     {
         Try(() => Resources.Register(FontPath, PixelFont.Parse(FontFile, EmbeddedText.Read(FontFile))));
         Try(() => HudArt.RegisterAll(Resources.Load<BitmapFont>(FontPath)));
+        Try(() => PanelArt.RegisterAll(Resources.Load<BitmapFont>(FontPath)));
         Try(() => Resources.Register(PlayerArt.ResourcePath, PlayerArt.Load()));
         Try(() => Resources.Register(TileArt.ResourcePath, TileArt.Parse(TileArt.File, EmbeddedText.Read(TileArt.File))));
         Try(() => Resources.Register(ObjectArt.ResourcePath, ObjectArt.Load()));
@@ -38,6 +40,9 @@ public static class ContentLibrary
             Resources.Register(SceneArt.ResourcePath, art);
             EffectTemplates.RegisterAll(art);
         });
+        Try(() => Resources.Register(MenuArt.ResourcePath, MenuArt.Load()));
+        if (MenuCanvas.Kit() is { } menuKit)
+            MenuScene.RegisterTemplates(menuKit);
     }
 
     private static void Try(Action register)

@@ -20,12 +20,20 @@ public static class LevelScenes
         try
         {
             var level = load(file);
-            SceneManager.Register(LevelFiles.SceneName(LevelFiles.IndexOf(file)), () => LevelSceneBuilder.Build(level));
+            var index = LevelFiles.IndexOf(file);
+            SceneManager.Register(LevelFiles.SceneName(index), () => LevelSceneBuilder.Build(level));
+            LevelTitles.Register(index, level.Header.Name);
             return true;
         }
         catch (ContentException e)
         {
             Log.Error($"level left out: {e.Message}");
+            return false;
+        }
+        catch (LevelException e)
+        {
+            foreach (var fault in e.Lines)
+                Log.Error($"level left out: {fault}");
             return false;
         }
     }

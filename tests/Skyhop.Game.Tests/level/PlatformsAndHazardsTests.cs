@@ -3,13 +3,14 @@ using Skyhop.Engine.Animation;
 using Skyhop.Engine.Core;
 using Skyhop.Game.Level;
 using Skyhop.Game.Scenes.Templates;
-using Skyhop.Game.Tests.Player;
 
 namespace Skyhop.Game.Tests.Level;
 
 /// <summary>Springs, moving platforms and lava fireballs with the real player on the fixture's floor.</summary>
-public sealed class PlatformsAndHazardsTests : PlayerTest
+public sealed class PlatformsAndHazardsTests : GameTest
 {
+    public PlatformsAndHazardsTests() => LayPlayground();
+
     private static readonly Vector2 Launch = new(0f, 18f);
 
     private static T Make<T>(Template template, Vector3 at) where T : Component
@@ -20,7 +21,7 @@ public sealed class PlatformsAndHazardsTests : PlayerTest
     [InlineData(4f)]
     public void A_spring_launches_a_landing_player_at_its_launch_velocity_whatever_its_fall(float dropHeight)
     {
-        var spring = Make<Springy>(SpringTemplate.Create(ObjectSheet.Art, Launch), new Vector3(5f, 0f, 0f));
+        var spring = Make<Springy>(SpringTemplate.Create(Art, Launch), new Vector3(5f, 0f, 0f));
         Spawn(x: 0f);
         Player.Teleport(new Vector3(5f, 0.75f + dropHeight, 0f));
         var steps = 0;
@@ -35,7 +36,7 @@ public sealed class PlatformsAndHazardsTests : PlayerTest
     public void A_platform_carries_a_player_standing_on_it_and_turns_within_the_turning_distance_of_each_end()
     {
         // its cell's floor at y = 1, so the deck's top is at y = 2; four tiles to the right and back
-        var platform = Make<MovingPlatform>(PlatformTemplate.Create(ObjectSheet.Art, new Vector2(4f, 0f), 3f, 2), new Vector3(-5.5f, 1f, 0f));
+        var platform = Make<MovingPlatform>(PlatformTemplate.Create(Art, new Vector2(4f, 0f), 3f, 2), new Vector3(-5.5f, 1f, 0f));
         Spawn(x: -4f, feetY: 2f);
         var turns = new List<float>();
         var previous = platform.DeltaMovement;
@@ -60,7 +61,7 @@ public sealed class PlatformsAndHazardsTests : PlayerTest
     [Fact]
     public void A_platform_whose_ends_coincide_stands_still()
     {
-        var platform = Make<MovingPlatform>(PlatformTemplate.Create(ObjectSheet.Art, Vector2.Zero, 3f, 1), new Vector3(-5.5f, 1f, 0f));
+        var platform = Make<MovingPlatform>(PlatformTemplate.Create(Art, Vector2.Zero, 3f, 1), new Vector3(-5.5f, 1f, 0f));
         Spawn(x: 0f);
         Steps(20);
         Assert.Equal(new Vector3(-6f, 2f, 0f), platform.Transform.Position);
@@ -73,7 +74,7 @@ public sealed class PlatformsAndHazardsTests : PlayerTest
     [InlineData(9f)]
     public void A_lava_fireball_rests_then_leaps_its_height_and_comes_back_to_rest_on_its_spot(float height)
     {
-        var lava = Make<LavaFireball>(LavaFireballTemplate.Create(ObjectSheet.Art, height, 0.5f), new Vector3(-10f, -3f, 0f));
+        var lava = Make<LavaFireball>(LavaFireballTemplate.Create(Art, height, 0.5f), new Vector3(-10f, -3f, 0f));
         Spawn(x: 0f);
         Steps(24);
         Assert.Equal(-3f, lava.Transform.Position.Y);
@@ -95,7 +96,7 @@ public sealed class PlatformsAndHazardsTests : PlayerTest
     [InlineData(false)]
     public void A_lava_fireball_shrinks_a_tall_player_and_kills_a_short_one(bool tall)
     {
-        Make<LavaFireball>(LavaFireballTemplate.Create(ObjectSheet.Art, 3f, 5f), new Vector3(5f, 0f, 0f));
+        Make<LavaFireball>(LavaFireballTemplate.Create(Art, 3f, 5f), new Vector3(5f, 0f, 0f));
         Spawn(x: 0f);
         if (tall)
         {

@@ -3,16 +3,17 @@ using Skyhop.Engine.Core;
 using Skyhop.Engine.Physics;
 using Skyhop.Game.Level;
 using Skyhop.Game.Scenes.Templates;
-using Skyhop.Game.Tests.Player;
 
 namespace Skyhop.Game.Tests.Level;
 
-public sealed class ReviveMilestoneTests : PlayerTest
+public sealed class ReviveMilestoneTests : GameTest
 {
+    public ReviveMilestoneTests() => LayPlayground();
+
     [Fact]
     public void A_milestone_lights_once_rises_and_shows_its_label_in_capitals_a_moment_later_and_the_revive_comes_below_it()
     {
-        var feet = EngineObject.Instantiate(MilestoneTemplate.Create(ObjectSheet.Art, "Half way"), new Vector3(5f, 0f, 0f), Quaternion.Identity);
+        var feet = EngineObject.Instantiate(MilestoneTemplate.Create(Art, "Half way"), new Vector3(5f, 0f, 0f), Quaternion.Identity);
         var milestone = feet.GetComponentInChildren<ReviveMilestone>()!;
         Spawn(x: 0f);
         Assert.Equal("HALF WAY", milestone._text.Text);

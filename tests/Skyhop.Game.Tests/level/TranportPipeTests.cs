@@ -4,7 +4,6 @@ using Skyhop.Engine.Rendering;
 using Skyhop.Game.Player;
 using Skyhop.Game.Scenes;
 using Skyhop.Game.Scenes.Templates;
-using Skyhop.Game.Tests.Player;
 
 namespace Skyhop.Game.Tests.Level;
 
@@ -12,8 +11,10 @@ namespace Skyhop.Game.Tests.Level;
 /// Pipes on the fixture's floor: a two-tile pipe standing at x = 4–6 (its top at y = 2), its target an
 /// exit at x = −10–−8 inside a "room" of the view, and the camera following the player.
 /// </summary>
-public sealed class TranportPipeTests : PlayerTest
+public sealed class TranportPipeTests : GameTest
 {
+    public TranportPipeTests() => LayPlayground();
+
     private const float PipeX = 5f;
     private const float ExitX = -9f;
     private const int TransportSteps = 150;
@@ -26,7 +27,7 @@ public sealed class TranportPipeTests : PlayerTest
     {
         // the root stands on the mouth cell's floor: the left cell of an upright pipe, its top row
         var feet = facing == PipeFacing.Up ? new Vector3(x - 0.5f, 1f, 0f) : new Vector3(x - 0.5f, 2f, 0f);
-        return EngineObject.Instantiate(PipeTemplate.Create(ObjectSheet.Art, "green", facing, 2, entry, view), feet, Quaternion.Identity);
+        return EngineObject.Instantiate(PipeTemplate.Create(Art, "green", facing, 2, entry, view), feet, Quaternion.Identity);
     }
 
     private void Build(PipeEntry entry)

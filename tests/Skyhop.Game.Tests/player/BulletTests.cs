@@ -5,21 +5,21 @@ using Skyhop.Engine.Physics;
 using Skyhop.Game.Physics;
 using Skyhop.Game.Player;
 using Skyhop.Game.Scenes.Templates;
-using Skyhop.Game.Tests.Level;
 
 namespace Skyhop.Game.Tests.Player;
 
 /// <summary>Fireballs thrown by hand on the fixture's floor, at 5 tiles a second so 2 s of flight stay on it.</summary>
-public sealed class BulletTests : PlayerTest
+public sealed class BulletTests : GameTest
 {
     private const string Impact = "FX/FX_Actions_FireBall_Impact";
     private const float ThrowSpeed = 5f;
 
-    private readonly Template _template = BulletTemplate.Create(ObjectSheet.Art);
+    private readonly Template _template = BulletTemplate.Create(Art);
     private readonly List<Vector3> _kills = [];
 
     public BulletTests()
     {
+        LayPlayground();
         RegisterEffects(Impact);
         PlayerController.OnKillEnemy += _kills.Add;
     }
@@ -55,7 +55,7 @@ public sealed class BulletTests : PlayerTest
         Assert.True(bullet.Transform.Position.X < 5f - 8f);
         Steps(2);
         Assert.False(bullet.GameObject.ActiveSelf);
-        Assert.Equal(0, Shown(Impact));
+        Assert.Empty(EffectsAt(Impact));
     }
 
     public static TheoryData<string, Vector2, bool> Obstacles => new()
@@ -76,13 +76,13 @@ public sealed class BulletTests : PlayerTest
         for (var i = 0; i < 30 && bullet.GameObject.ActiveSelf; i++)
             Steps(1);
         Assert.False(bullet.GameObject.ActiveSelf, what);
-        Assert.Equal(1, Shown(Impact));
+        Assert.Single(EffectsAt(Impact));
     }
 
     [Fact]
     public void A_fireball_defeats_only_the_first_of_two_enemies_it_meets_at_once()
     {
-        var walkers = WalkerTemplate.Create(ObjectSheet.Art, Game.Level.Direction.Left);
+        var walkers = WalkerTemplate.Create(Art, Game.Level.Direction.Left);
         EngineObject.Instantiate(walkers, new Vector3(4f, 0f, 0f), Quaternion.Identity);
         EngineObject.Instantiate(walkers, new Vector3(4f, 0f, 0f), Quaternion.Identity);
         Spawn(x: -10f);
@@ -91,6 +91,6 @@ public sealed class BulletTests : PlayerTest
             Steps(1);
         Assert.False(bullet.GameObject.ActiveSelf);
         Assert.Single(_kills);
-        Assert.Equal(1, Shown(Impact));
+        Assert.Single(EffectsAt(Impact));
     }
 }

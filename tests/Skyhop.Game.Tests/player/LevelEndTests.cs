@@ -3,13 +3,12 @@ using Skyhop.Engine.Core;
 using Skyhop.Game.Level;
 using Skyhop.Game.Player;
 using Skyhop.Game.Scenes.Templates;
-using Skyhop.Game.Tests.Level;
 using Skyhop.Game.Tests.Ui;
 
 namespace Skyhop.Game.Tests.Player;
 
 /// <summary>The flag at x = 5 (its block's top at y = 1), the castle's door at x = 9, the real display counting the points.</summary>
-public sealed class LevelEndTests : PlayerTest
+public sealed class LevelEndTests : GameTest
 {
     private const float FlagX = 5f;
     private const int PoleHeight = 8;
@@ -20,8 +19,9 @@ public sealed class LevelEndTests : PlayerTest
 
     public LevelEndTests()
     {
-        _flag = EngineObject.Instantiate(FlagTemplate.Create(ObjectSheet.Art, PoleHeight), new Vector3(FlagX, 0f, 0f), Quaternion.Identity).GetComponent<Flag>()!;
-        EngineObject.Instantiate(CastleTemplate.Create(ObjectSheet.Art), new Vector3(CastleX, 0f, 0f), Quaternion.Identity);
+        LayPlayground();
+        _flag = EngineObject.Instantiate(FlagTemplate.Create(Art, PoleHeight), new Vector3(FlagX, 0f, 0f), Quaternion.Identity).GetComponent<Flag>()!;
+        EngineObject.Instantiate(CastleTemplate.Create(Art), new Vector3(CastleX, 0f, 0f), Quaternion.Identity);
     }
 
     /// <summary>Steps until the condition holds, at most the given count; the steps it took.</summary>

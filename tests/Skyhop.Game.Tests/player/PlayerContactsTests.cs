@@ -1,7 +1,9 @@
 namespace Skyhop.Game.Tests.Player;
 
-public sealed class PlayerContactsTests : PlayerTest
+public sealed class PlayerContactsTests : GameTest
 {
+    public PlayerContactsTests() => LayPlayground();
+
     [Fact]
     public void Running_into_the_water_carries_a_fifth_of_the_running_velocity_into_it()
     {

@@ -6,12 +6,11 @@ using Skyhop.Engine.Rendering;
 using Skyhop.Game.Physics;
 using Skyhop.Game.Player;
 using Skyhop.Game.Scenes.Templates;
-using Skyhop.Game.Tests.Level;
 using Skyhop.Game.Ui;
 
 namespace Skyhop.Game.Tests.Player;
 
-public sealed class PlayerControllerTests : PlayerTest
+public sealed class PlayerControllerTests : GameTest
 {
     private const float Millisecond = 0.001f;
 
@@ -19,6 +18,7 @@ public sealed class PlayerControllerTests : PlayerTest
 
     public PlayerControllerTests()
     {
+        LayPlayground();
         PlayerController.OnPlayerDead += () => _deaths++;
     }
 
@@ -30,7 +30,7 @@ public sealed class PlayerControllerTests : PlayerTest
 
     /// <summary>A real milestone standing on the floor at <paramref name="at"/>; the box that raises its contacts.</summary>
     private static BoxCollider2D Milestone(Vector3 at)
-        => EngineObject.Instantiate(MilestoneTemplate.Create(ObjectSheet.Art, "100M"), at, Quaternion.Identity).GetComponentInChildren<BoxCollider2D>()!;
+        => EngineObject.Instantiate(MilestoneTemplate.Create(Art, "100M"), at, Quaternion.Identity).GetComponentInChildren<BoxCollider2D>()!;
 
     private static void Trigger(string tag, Vector2 min, Vector2 max)
     {
@@ -42,13 +42,7 @@ public sealed class PlayerControllerTests : PlayerTest
     /// <summary>Runs until the flashing is over (at most 2 s); the seconds it took.</summary>
     private float UntilFlashingEnds(float frame = 1f / 60f)
     {
-        var seconds = 0f;
-        while (Player.DeadCooldown && seconds < 2f)
-        {
-            Frames(1, frame);
-            seconds += frame;
-        }
-        return seconds;
+        return StepUntil(() => !Player.DeadCooldown, (int)(2f / frame), "the flashing ends", frame) * frame;
     }
 
     private void GrowTall(bool canShoot)
@@ -72,17 +66,16 @@ public sealed class PlayerControllerTests : PlayerTest
 
         var blinks = 0;
         var shown = true;
-        var seconds = 0f;
-        while (Player.DeadCooldown && seconds < 2f)
+        var ran = 0;
+        var frames = StepUntil(() => !Player.DeadCooldown, 2000, "the flashing ends", Millisecond, () =>
         {
-            Frames(1, Millisecond);
-            seconds += Millisecond;
             if (shown && !Player.goShortMesh.ActiveSelf)
                 blinks++;
             shown = Player.goShortMesh.ActiveSelf;
-            if (MathF.Abs(seconds - 0.5f) < Millisecond / 2f)
+            if (++ran == 500) // half a second in
                 Player.Dead();
-        }
+        });
+        var seconds = frames * Millisecond;
 
         // summed frame times drift a little below the 1.072 s they stand for
         Assert.InRange(seconds, 16 * 0.067f - 0.001f, 16 * 0.067f + 16 * Millisecond);
