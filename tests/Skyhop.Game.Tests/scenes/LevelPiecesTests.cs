@@ -60,6 +60,26 @@ public sealed class LevelPiecesTests : GameTest
     }
 
     [Fact]
+    public void Every_piece_of_the_catalogue_is_built_from_the_real_art_standing_where_its_row_says()
+    {
+        var row = string.Concat(LevelCatalogue.Pieces.Select(p => "." + p.Symbol));
+        Load($"{new string('.', row.Length + 2)}\n.@{row}\n{new string('#', row.Length + 2)}\n");
+
+        var built = Pieces;
+        Assert.Equal(LevelCatalogue.Pieces.Count, built.Length);
+        for (var i = 0; i < built.Length; i++)
+        {
+            var kind = LevelCatalogue.Pieces[i];
+            var at = built[i].Transform.Position;
+            // a walker has taken its first step
+            Assert.Equal(3 + 2 * i + 0.5f, at.X, 0.05f);
+            Assert.Equal(kind.Stand == PieceStand.Centre ? 1.5f : 1f, at.Y);
+            if (kind.Solid)
+                Assert.True(built[i].GetComponent<BoxCollider2D>() is { IsTrigger: false }, $"{kind} is a solid box");
+        }
+    }
+
+    [Fact]
     public void Blocks_and_walkers_are_known_to_the_collider_registry_and_a_walker_faces_the_way_it_starts()
     {
         Load("...............\n.@b?h..<..>....\n###############\n");
