@@ -37,6 +37,7 @@ public static class LevelCatalogue
 
     public static IReadOnlyList<LevelTile> Tiles { get; } =
     [
+        // symbol, what the cell is, name, solid, help
         new('.', TileKind.Empty, "air", false, "air"),
         new('#', TileKind.Ground, "ground", true, "ground: drawn with grass where nothing solid lies on it, earth below"),
         new('=', TileKind.Block, "stone block", true, "stone block (walls, steps, ledges); solid like ground"),
@@ -48,6 +49,7 @@ public static class LevelCatalogue
 
     public static IReadOnlyList<PieceKind> Pieces { get; } =
     [
+        // symbol, name, solid, where it stands, template, help
         new('o', "coin", false, Centre, StableCoinTemplate.Create, "a coin standing free, taken by touch"),
         new('*', "star", false, Centre, StableStarTemplate.Create, "a star standing free; three per level fill the display's slots"),
         new('b', "brick", true, Centre, BrickTemplate.Create, "a brick: a tall player breaks it, a short one shakes it"),
@@ -62,36 +64,37 @@ public static class LevelCatalogue
     ];
 
     /// <summary>A part of the level reached only by pipe, with camera bounds of its own; read into <see cref="LevelData.Rooms"/>.</summary>
-    public static readonly LevelObjectKind Room = new("room", false, null,
+    public static readonly LevelObjectKind Room = new("room", many: false, template: null,
         "a bonus room: the `width` columns from its letter's column rightwards, the level's full height; the view stays inside it while the player is there, over its own `backdrop` (`level`: the level's)",
         Count("width", null),
         Word("backdrop", LevelBackdrop, [LevelBackdrop, .. Backdrops.All.Select(b => b.Name)]));
 
-    // the parser tells the kinds apart by name; a kind that a reference may name is placed once
+    // a kind that a reference may name is placed once; a template of null builds nothing yet
     public static IReadOnlyList<LevelObjectKind> Objects { get; } =
     [
-        new("pipe", false, PipeTemplate.Create,
+        // kind, one letter in many cells, template, help, then its settings
+        new("pipe", many: false, template: PipeTemplate.Create,
             "a pipe carrying the player to its target, a `pipe` or an `exit`; a down entry is used with the go-down button, an up entry at a touch. Two tiles wide and `length` long, its mouth `facing` that way; its letter stands in the cell at the mouth (the left one of an upright pipe, the lower one of a pipe on its side)",
             [Reference("target", "pipe", "exit"), Word("entry", "down", "down", "up"), .. PipeShape]),
-        new("exit", false, PipeTemplate.Create, "a pipe the player only comes out of, placed like a `pipe`", PipeShape),
-        new("platform", true, PlatformTemplate.Create, "a platform `width` tiles wide in the top half of its cell and the cells right of it, shuttling between there and the cell `to`",
+        new("exit", many: false, template: PipeTemplate.Create, "a pipe the player only comes out of, placed like a `pipe`", PipeShape),
+        new("platform", many: true, template: PlatformTemplate.Create, "a platform `width` tiles wide in the top half of its cell and the cells right of it, shuttling between there and the cell `to`",
             Path("to", null),
             Number("speed", "3", 0.1f),
             Count("width", "3")),
-        new("flyer", true, null, "a flying monster patrolling between its cell and `to`, a leg taking `time` seconds, pausing at each end",
+        new("flyer", many: true, template: null, "a flying monster patrolling between its cell and `to`, a leg taking `time` seconds, pausing at each end",
             Path("to", null),
             Number("time", "3", 0.1f),
             Number("pause", "0.5")),
-        new("spring", true, SpringTemplate.Create, "a spring giving a landing player that velocity: x a share of the run speed, y tiles per second up",
+        new("spring", many: true, template: SpringTemplate.Create, "a spring giving a landing player that velocity: x a share of the run speed, y tiles per second up",
             Point("launch", "0,30")),
-        new("lava", true, LavaFireballTemplate.Create, "a lava fireball leaping `height` tiles from its cell's floor, resting `cooldown` seconds between leaps",
+        new("lava", many: true, template: LavaFireballTemplate.Create, "a lava fireball leaping `height` tiles from its cell's floor, resting `cooldown` seconds between leaps",
             Rise("height", "5", 1f),
             Number("cooldown", "2")),
-        new("milestone", true, MilestoneTemplate.Create, "a revive milestone with its label, standing on the floor of its cell; a revived player comes back there",
+        new("milestone", many: true, template: MilestoneTemplate.Create, "a revive milestone with its label, standing on the floor of its cell; a revived player comes back there",
             Text("text", "\"100M\"")),
-        new("flag", false, FlagTemplate.Create, "the flag pole at the level's end, `height` tiles tall on a stone block; sliding down it scores",
+        new("flag", many: false, template: FlagTemplate.Create, "the flag pole at the level's end, `height` tiles tall on a stone block; sliding down it scores",
             Count("height", "8")),
-        new("castle", false, CastleTemplate.Create, "the castle after the flag, five tiles wide and tall, its door in the middle of its letter's cell floor; walking in finishes the level"),
+        new("castle", many: false, template: CastleTemplate.Create, "the castle after the flag, five tiles wide and tall, its door in the middle of its letter's cell floor; walking in finishes the level"),
         Room,
     ];
 
