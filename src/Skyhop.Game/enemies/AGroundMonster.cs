@@ -122,15 +122,20 @@ public abstract class AGroundMonster : Behaviour, IMonster
     /// <summary>Turns round: the other direction of travel, and the matching facing.</summary>
     public void Flip()
     {
-        if (_moveDirection.X > 0f)
+        _moveDirection.X = _moveDirection.X > 0f ? -1f : 1f;
+        FaceMoveDirection();
+    }
+
+    /// <summary>Faces the direction of travel; a kicked shell is sent off without turning round, and turns when it comes out.</summary>
+    protected void FaceMoveDirection()
+    {
+        if (_moveDirection.X < 0f)
         {
-            _moveDirection.X = -1f;
             Transform.EulerAngles = new Vector3(0f, 180f, 0f);
             Transform.LocalScale = _facingLeftScale;
         }
         else
         {
-            _moveDirection.X = 1f;
             Transform.Rotation = Quaternion.Identity;
             Transform.LocalScale = _facingRightScale;
         }
