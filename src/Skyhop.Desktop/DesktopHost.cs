@@ -4,7 +4,6 @@ using Skyhop.Desktop.Audio;
 using Skyhop.Engine.App;
 using Skyhop.Engine.Audio;
 using Skyhop.Engine.Rendering;
-using Skyhop.Engine.Storage;
 using Skyhop.Engine.UI;
 using Skyhop.Game;
 using RlColor = Raylib_cs.Color;
@@ -21,22 +20,25 @@ internal static class DesktopHost
 
     public static int Run(DesktopOptions options)
     {
-        // raylib crashes when it finds no display to open its window on, so look first
-        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
-            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+        using var folder = SaveFolder.Open(options.DataDirectory, Console.Error, out var refused);
+        if (folder is null)
+            return refused;
+        if (DisplayCheck.Problem() is { } problem)
         {
-            Console.Error.WriteLine("Skyhop: no display to open the window on (DISPLAY is not set)");
+            Console.Error.WriteLine($"Skyhop: {problem}");
             return 1;
         }
         using var context = new EngineContext(new EngineSettings
         {
-            DataDirectory = options.DataDirectory ?? DataFolder.Resolve("skyhop"),
+            DataDirectory = folder.Path,
+            FlushFolder = FolderFlush.Flush,
             RethrowHookExceptions = false,
         });
         var loop = new EngineLoop(context);
-        // a terminal's Ctrl+C or the system ending the game closes it like its window, so the progress is saved
+        // a terminal's Ctrl+C, a closed terminal or the system ending the game closes it like its window, so the progress is saved
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitOnSignal);
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitOnSignal);
+        using var hangUp = PosixSignalRegistration.Create(PosixSignal.SIGHUP, QuitOnSignal);
 
         RaylibLog.Install();
         // resizable, and kept running while minimised so the pause is the game's, not the window's
@@ -48,7 +50,8 @@ internal static class DesktopHost
             return 1;
         }
         Raylib.SetWindowMinSize(MinWindowWidth, MinWindowHeight);
-        var shutdown = Once(loop.Quit);
+        var saved = true;
+        var shutdown = Once(() => saved = loop.Quit());
         DisplayLoss.Install(shutdown);
         // Escape is the game's back key, not a way out
         Raylib.SetExitKey(KeyboardKey.Null);
@@ -74,7 +77,10 @@ internal static class DesktopHost
             shutdown();
             Raylib.CloseWindow();
         }
-        return exit;
+        if (saved)
+            return exit;
+        Console.Error.WriteLine($"Skyhop: progress could not be written to {context.Store.FilePath}");
+        return 1;
     }
 
     private static int Play(DesktopOptions options, EngineLoop loop, TextureCache textures, WorldTarget target)

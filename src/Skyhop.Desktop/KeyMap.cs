@@ -7,8 +7,9 @@ namespace Skyhop.Desktop;
 /// <summary>
 /// Which engine keys the keyboard and gamepads hold. Keys map one to one (arrows, WASD, Space, Z, X,
 /// J, Enter, P; Escape is the back key); a gamepad's d-pad and left stick hold the arrows, its bottom
-/// face button jumps (Space), the left and right ones shoot (X), the top one is Enter, Start pauses
-/// (P) and Select is the back key. The game's key bindings turn these into its on-screen buttons.
+/// face button jumps (Space) and presses the focused control, the left one shoots (X), the right one
+/// is the back key as Select is, the top one is Enter, and Start pauses (P). The game's key bindings
+/// turn these into its on-screen buttons.
 /// </summary>
 internal static class KeyMap
 {
@@ -29,7 +30,7 @@ internal static class KeyMap
     [
         (GamepadButton.LeftFaceLeft, Key.Left), (GamepadButton.LeftFaceRight, Key.Right),
         (GamepadButton.LeftFaceUp, Key.Up), (GamepadButton.LeftFaceDown, Key.Down),
-        (GamepadButton.RightFaceDown, Key.Space), (GamepadButton.RightFaceLeft, Key.X), (GamepadButton.RightFaceRight, Key.X),
+        (GamepadButton.RightFaceDown, Key.Space), (GamepadButton.RightFaceLeft, Key.X), (GamepadButton.RightFaceRight, Key.Back),
         (GamepadButton.RightFaceUp, Key.Enter), (GamepadButton.MiddleRight, Key.P), (GamepadButton.MiddleLeft, Key.Back),
     ];
 

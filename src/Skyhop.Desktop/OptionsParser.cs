@@ -21,6 +21,10 @@ internal static class OptionsParser
           --frames N            run N frames of 1/60 s and exit
           --screenshot FILE     with --frames: save the last frame as a PNG file (60 frames unless --frames says)
           --help                show this text
+
+        exit codes: 0 done; 1 the run failed (no display or no OpenGL, no folder for saved progress,
+        progress that could not be written at quit); 2 a bad command line, or the data folder is in use
+        by another running Skyhop
         """;
 
     public static DesktopOptions Parse(IReadOnlyList<string> args)

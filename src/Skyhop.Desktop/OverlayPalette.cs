@@ -1,4 +1,5 @@
 using Skyhop.Engine.Physics;
+using Skyhop.Game.Physics;
 using RlColor = Raylib_cs.Color;
 
 namespace Skyhop.Desktop;
@@ -16,11 +17,11 @@ internal static class OverlayPalette
     /// <summary>The named layers, in the legend's order; kept clear of the rays' green and red.</summary>
     public static readonly (string Name, int Layer, RlColor Color)[] Legend =
     [
-        (nameof(Layers.Ground), Layers.Ground, new RlColor(255, 161, 0, 255)),
-        (nameof(Layers.Water), Layers.Water, new RlColor(0, 121, 241, 255)),
-        (nameof(Layers.Enemy), Layers.Enemy, new RlColor(200, 122, 255, 255)),
-        (nameof(Layers.Player), Layers.Player, new RlColor(253, 249, 0, 255)),
-        (nameof(Layers.PlayerTouch), Layers.PlayerTouch, new RlColor(255, 109, 194, 255)),
+        (nameof(GameLayers.Ground), GameLayers.Ground, new RlColor(255, 161, 0, 255)),
+        (nameof(GameLayers.Water), GameLayers.Water, new RlColor(0, 121, 241, 255)),
+        (nameof(GameLayers.Enemy), GameLayers.Enemy, new RlColor(200, 122, 255, 255)),
+        (nameof(GameLayers.Player), GameLayers.Player, new RlColor(253, 249, 0, 255)),
+        (nameof(GameLayers.PlayerTouch), GameLayers.PlayerTouch, new RlColor(255, 109, 194, 255)),
         (nameof(Layers.Default), Layers.Default, new RlColor(245, 245, 245, 255)),
     ];
 

@@ -2,7 +2,7 @@ namespace Skyhop.Desktop;
 
 internal static class Program
 {
-    /// <summary>Exit codes: 0 done, 1 the run failed (e.g. the screenshot could not be written), 2 a bad command line.</summary>
+    /// <summary>Exit codes: 0 done, 1 the run failed (e.g. no display, or progress not written at quit), 2 a bad command line or a data folder in use.</summary>
     private static int Main(string[] args)
     {
         DesktopOptions options;

@@ -9,8 +9,8 @@ namespace Skyhop.Desktop;
 /// </summary>
 internal sealed class QuadPainter(TextureCache textures)
 {
-    /// <summary>God-like quads run through the rainbow this many times a second.</summary>
-    private const float GodLikeCyclesPerSecond = 1.5f;
+    /// <summary>Hue-cycling quads run through the rainbow this many times a second.</summary>
+    private const float HueCyclesPerSecond = 1.5f;
 
     public void Draw(ReadOnlySpan<DrawQuad> quads, PixelMapping mapping, double seconds)
     {
@@ -31,7 +31,7 @@ internal sealed class QuadPainter(TextureCache textures)
                 current = id;
             }
             Rlgl.CheckRenderBatchLimit(4);
-            var c = q.Effect == DrawEffect.GodLike ? q.Color * GodLikeTint(seconds) : q.Color;
+            var c = q.Effect == DrawEffect.HueCycle ? q.Color * HueTint(seconds) : q.Color;
             var rl = ToRaylib(c);
             Rlgl.Color4ub(rl.R, rl.G, rl.B, rl.A);
             Vertex(q.TopLeft, q.UvMin.X, q.UvMin.Y, mapping);
@@ -60,9 +60,9 @@ internal sealed class QuadPainter(TextureCache textures)
     }
 
     /// <summary>A bright hue that cycles with time, mixed a little towards white so the sprite still reads.</summary>
-    private static Engine.Rendering.Color GodLikeTint(double seconds)
+    private static Engine.Rendering.Color HueTint(double seconds)
     {
-        var hue = (float)(seconds * GodLikeCyclesPerSecond % 1.0) * 6f;
+        var hue = (float)(seconds * HueCyclesPerSecond % 1.0) * 6f;
         var x = 1f - MathF.Abs(hue % 2f - 1f);
         var (r, g, b) = (int)hue switch
         {

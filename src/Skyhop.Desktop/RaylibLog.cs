@@ -8,11 +8,13 @@ namespace Skyhop.Desktop;
 /// <summary>Sends raylib's own warnings and errors to the engine log, so they follow its switch.</summary>
 internal static unsafe class RaylibLog
 {
+    /// <summary>raylib's information lines (one per GL extension and setting) would bury the game's own.</summary>
+    public const TraceLogLevel Level = TraceLogLevel.Warning;
+
     /// <summary>Before the window opens, so start-up problems are logged too.</summary>
     public static void Install()
     {
-        // raylib's information lines (one per GL extension and setting) would bury the game's own
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetTraceLogLevel(Level);
         Raylib.SetTraceLogCallback(&OnLog);
     }
 

@@ -1,6 +1,7 @@
 using Skyhop.Engine.App;
 using Skyhop.Engine.Core;
 using Skyhop.Game.Core;
+using Skyhop.Game.Physics;
 using Skyhop.Game.Progress;
 using Skyhop.Game.Scenes;
 
@@ -12,6 +13,8 @@ public static class SkyhopGame
     /// <summary>Starts in level <paramref name="level"/> (1 to 30), or in the first level when none is asked for.</summary>
     public static void Start(int? level)
     {
+        GameLayers.NameAll();
+        DrawKeywords.MapAll();
         ContentLibrary.RegisterAll();
         // a level is entered straight from the start, so the run's one-time set-up happens here
         AudioHandler.InitSettings();

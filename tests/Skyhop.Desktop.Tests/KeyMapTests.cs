@@ -59,6 +59,7 @@ public sealed class KeyMapTests
     [InlineData(GamepadButton.RightFaceUp, Key.Enter)]
     [InlineData(GamepadButton.MiddleRight, Key.P)]
     [InlineData(GamepadButton.MiddleLeft, Key.Back)]
+    [InlineData(GamepadButton.RightFaceRight, Key.Back)]
     public void A_gamepad_button_presses_its_key(GamepadButton button, Key key)
     {
         _buttons.Add(button);

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Xunit.Abstractions;
 
 namespace Skyhop.Desktop.Tests;
@@ -17,7 +16,7 @@ public sealed class WindowSmokeTests(ITestOutputHelper output) : IDisposable
             var file = Path.Combine(_dir, $"start-{width}x{height}.png");
 
             // 90 frames are 1.5 s of play: the first level's start countdown has uncovered the view by then
-            var (exit, log) = RunGame(screen, ["--screenshot", file, "--frames", "90", "--data-dir", Path.Combine(_dir, "data"), .. args]);
+            var (exit, log) = GameProcess.Run(screen, ["--screenshot", file, "--frames", "90", "--data-dir", Path.Combine(_dir, "data"), .. args], output);
 
             Assert.True(exit == 0, $"the game exited with {exit}:\n{log}");
             var png = PngImage.Read(file);
@@ -27,44 +26,6 @@ public sealed class WindowSmokeTests(ITestOutputHelper output) : IDisposable
             Assert.True(counts.Length >= 20, $"only {counts.Length} colours in {file}");
             Assert.True(counts.Max() < png.Pixels.Length / 2, $"one colour covers {counts.Max()} of {png.Pixels.Length} pixels in {file}");
         }
-    }
-
-    private (int Exit, string Log) RunGame(VirtualScreen screen, string[] args)
-    {
-        var info = new ProcessStartInfo("dotnet", [GameDll(), .. args])
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        info.Environment["DISPLAY"] = screen.Display;
-        info.Environment.Remove("WAYLAND_DISPLAY");
-        using var game = Process.Start(info)!;
-        var stdout = game.StandardOutput.ReadToEndAsync();
-        var stderr = game.StandardError.ReadToEndAsync();
-        if (!game.WaitForExit(TimeSpan.FromSeconds(90)))
-        {
-            game.Kill(entireProcessTree: true);
-            throw new TimeoutException("the game did not finish its frames within 90 s");
-        }
-        var log = stdout.Result + stderr.Result;
-        output.WriteLine(log);
-        return (game.ExitCode, log);
-    }
-
-    /// <summary>The executable built beside this test, for the same configuration (bin/CONFIG/TFM of src/Skyhop.Desktop).</summary>
-    private static string GameDll()
-    {
-        var here = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));
-        var framework = here.Name;
-        var configuration = here.Parent!.Name;
-        var root = here;
-        while (root is not null && !File.Exists(Path.Combine(root.FullName, "Skyhop.slnx")))
-            root = root.Parent;
-        Assert.NotNull(root);
-        var dll = Path.Combine(root.FullName, "src", "Skyhop.Desktop", "bin", configuration, framework, "Skyhop.Desktop.dll");
-        Assert.True(File.Exists(dll), $"the game is not built at {dll}");
-        return dll;
     }
 
     public void Dispose() => Directory.Delete(_dir, recursive: true);

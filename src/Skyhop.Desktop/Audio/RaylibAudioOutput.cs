@@ -37,7 +37,11 @@ public sealed class RaylibAudioOutput : IDisposable
         _mixer = mixer;
         if (!Raylib.IsAudioDeviceReady())
         {
+            // a missing sound card is said once, below, not by every library on the way
+            AlsaQuiet.Install();
+            Raylib.SetTraceLogLevel(TraceLogLevel.Error);
             Raylib.InitAudioDevice();
+            Raylib.SetTraceLogLevel(RaylibLog.Level);
             _ownsDevice = Raylib.IsAudioDeviceReady();
         }
         if (!Raylib.IsAudioDeviceReady())

@@ -23,7 +23,7 @@ public sealed class EngineContext : IDisposable
     {
         settings ??= new EngineSettings();
         _rethrow = settings.RethrowHookExceptions;
-        LogSink = settings.LogSink ?? ((level, message) => Console.Error.WriteLine($"[{level}] {message}"));
+        LogSink = settings.LogSink ?? WriteToStandardError;
         Version = settings.Version ?? Application.VersionOf(Assembly.GetEntryAssembly() ?? typeof(EngineContext).Assembly);
         Random = new RandomGenerator(settings.Seed);
         _current = this;
@@ -31,7 +31,7 @@ public sealed class EngineContext : IDisposable
         Scheduler = new Scheduler(this);
         Coroutines = new CoroutineScheduler(this);
         Scenes = new SceneRegistry(this);
-        Store = KeyValueStore.Open(settings.DataDirectory);
+        Store = KeyValueStore.Open(settings.DataDirectory, settings.FlushFolder);
     }
 
     /// <summary>The context the facades read.</summary>
@@ -40,6 +40,18 @@ public sealed class EngineContext : IDisposable
     public static bool HasCurrent => _current is not null;
 
     public void MakeCurrent() => _current = this;
+
+    private static void WriteToStandardError(LogLevel level, string message)
+    {
+        try
+        {
+            Console.Error.WriteLine($"[{level}] {message}");
+        }
+        catch (IOException)
+        {
+            // the terminal hung up; a line that cannot be shown must not stop a save or the quit
+        }
+    }
 
     internal TimeState Time { get; }
 

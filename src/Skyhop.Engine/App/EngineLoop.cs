@@ -99,11 +99,11 @@ public sealed class EngineLoop
             _context.Store.Save();
     }
 
-    /// <summary>The application is closing: every behaviour hears it, then saved values are flushed.</summary>
-    public void Quit()
+    /// <summary>The application is closing: every behaviour hears it, then saved values are flushed; false when they could not be written.</summary>
+    public bool Quit()
     {
         _context.MakeCurrent();
         _context.Scheduler.BroadcastQuit();
-        _context.Store.Save();
+        return _context.Store.Save();
     }
 }

@@ -6,6 +6,9 @@ public sealed class EngineSettings
     /// <summary>Where the key-value store keeps its file; null keeps saved values in memory only.</summary>
     public string? DataDirectory { get; init; }
 
+    /// <summary>Flushes a folder to disk after the store renames its file into it; null trusts the file system.</summary>
+    public Action<string>? FlushFolder { get; init; }
+
     /// <summary>True lets an exception thrown by a hook escape <see cref="EngineLoop.RunFrame"/>; false logs it and goes on.</summary>
     public bool RethrowHookExceptions { get; init; } = true;
 

@@ -6,8 +6,7 @@ using Skyhop.Engine.Content;
 namespace Skyhop.Engine.Audio;
 
 /// <summary>
-/// Turns sound definitions (text: an <c>effect</c> or a piece of <c>music</c>, the format in the game's
-/// content/audio/README.md) into clips, and registers them as content at <see cref="ResourceFolder"/> + name.
+/// Turns sound definitions (text: an <c>effect</c> or a piece of <c>music</c>) into clips, and registers them as content at <see cref="ResourceFolder"/> + name.
 /// </summary>
 public static class SoundBank
 {

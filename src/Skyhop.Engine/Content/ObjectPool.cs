@@ -4,7 +4,7 @@ using Skyhop.Engine.Core;
 
 namespace Skyhop.Engine.Content;
 
-/// <summary>Reuses copies of templates (effects, floating texts, fireballs) instead of building new ones.</summary>
+/// <summary>Reuses copies of templates (effects, texts, projectiles) instead of building new ones.</summary>
 public static class ObjectPool
 {
     private static PoolSystem System => EngineContext.Current.GetSystem<PoolSystem>();

@@ -16,8 +16,8 @@ public readonly struct LayerMask
 
     public static implicit operator LayerMask(int value) => new(value);
 
-    /// <summary>The mask of the named layers, e.g. GetMask("Ground", "Enemy") = 72.</summary>
-    /// <exception cref="ArgumentException">A name is not one of <see cref="Layers"/>.</exception>
+    /// <summary>The mask of the named layers: with layer 3 named "Solid" and 6 "Mover", GetMask("Solid", "Mover") = 72.</summary>
+    /// <exception cref="ArgumentException">A name is not one a layer was given with <see cref="Layers.Name"/>.</exception>
     public static int GetMask(params ReadOnlySpan<string> layerNames)
     {
         var mask = 0;
@@ -32,10 +32,10 @@ public readonly struct LayerMask
     }
 
     /// <summary>The number of the named layer, or −1 when no layer has that name.</summary>
-    public static int NameToLayer(string name) => Array.IndexOf(Layers.Names, name);
+    public static int NameToLayer(string name) => Layers.Find(name);
 
     /// <summary>The name of a layer, or "" for an unnamed one.</summary>
-    public static string LayerToName(int layer) => (uint)layer < 32 ? Layers.Names[layer] ?? "" : "";
+    public static string LayerToName(int layer) => Layers.NameOf(layer) ?? "";
 
     public override string ToString() => $"LayerMask({Value})";
 }

@@ -18,8 +18,8 @@ public static class Physics2D
     public const float ContactOffset = 0.01f;
 
     /// <summary>
-    /// Earth's pull, in world units (tiles) per second squared: the bodies of the game are tuned against it
-    /// (a defeated enemy falls with gravity scale 2); the player and the fireballs bring gravity of their own.
+    /// Earth's pull, in world units per second squared; a body scales it with its gravity scale, and a
+    /// controller that moves itself brings gravity of its own.
     /// </summary>
     public static readonly Vector2 DefaultGravity = new(0f, -9.81f);
 

@@ -1,10 +1,10 @@
 namespace Skyhop.Engine.Rendering;
 
-/// <summary>A look the host adds when it draws a quad, chosen from material keywords.</summary>
+/// <summary>A look the host adds when it draws a quad; a game maps material keywords to these with <see cref="FrameRenderer.MapKeyword"/>.</summary>
 public enum DrawEffect
 {
     None,
 
-    /// <summary>The god-like power: a cycling rainbow tint.</summary>
-    GodLike,
+    /// <summary>A tint that cycles through the hues with time.</summary>
+    HueCycle,
 }

@@ -12,8 +12,20 @@ public static class FrameRenderer
     /// <summary>The material colour that tints a renderer on top of its own colour.</summary>
     public const string BaseColorProperty = "_BaseColor";
 
-    /// <summary>The material keyword that gives a renderer the god-like look.</summary>
-    public const string GodLikeKeyword = "GOD_LIKE";
+    /// <summary>
+    /// Draws renderers whose material has <paramref name="keyword"/> enabled with <paramref name="effect"/>
+    /// (in the current context; a game maps its keywords at start-up). Mapping a keyword again replaces its
+    /// effect; a renderer with several mapped keywords shows the one mapped first.
+    /// </summary>
+    public static void MapKeyword(string keyword, DrawEffect effect)
+    {
+        var effects = RenderSystem.Current.KeywordEffects;
+        var at = effects.FindIndex(e => e.Keyword == keyword);
+        if (at >= 0)
+            effects[at] = (keyword, effect);
+        else
+            effects.Add((keyword, effect));
+    }
 
     /// <summary>
     /// Clears <paramref name="list"/> and fills its view and world quads: each sprite is placed by
@@ -72,11 +84,20 @@ public static class FrameRenderer
         if (renderer.Material is { } material)
         {
             quad.Color *= material.GetColor(BaseColorProperty);
-            if (material.IsKeywordEnabled(GodLikeKeyword))
-                quad.Effect = DrawEffect.GodLike;
+            quad.Effect = EffectOf(material, system.KeywordEffects);
         }
         if (view.Sees(quad))
             Add(list, system, quad, renderer.InstanceId);
+    }
+
+    private static DrawEffect EffectOf(Material material, List<(string Keyword, DrawEffect Effect)> effects)
+    {
+        for (var i = 0; i < effects.Count; i++)
+        {
+            if (material.IsKeywordEnabled(effects[i].Keyword))
+                return effects[i].Effect;
+        }
+        return DrawEffect.None;
     }
 
     private static void AddParticles(DrawList list, RenderSystem system, ParticleEffect effect, View view)

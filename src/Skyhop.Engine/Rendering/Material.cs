@@ -1,6 +1,6 @@
 namespace Skyhop.Engine.Rendering;
 
-/// <summary>Named colour properties (such as "_BaseColor") and keywords (such as "GOD_LIKE") that change how a renderer looks.</summary>
+/// <summary>Named colour properties (such as "_BaseColor") and keywords (drawn with the effect a game maps to them) that change how a renderer looks.</summary>
 public sealed class Material
 {
     private readonly Dictionary<string, Color> _colors = new(StringComparer.Ordinal);

@@ -5,9 +5,8 @@ using Skyhop.Engine.Content;
 namespace Skyhop.Engine.Rendering;
 
 /// <summary>
-/// Reads pixel art from text: a palette of one-character keys, then named frames of character rows
-/// (see content/art/README.md of the game). A broken file throws a <see cref="ContentException"/>
-/// naming its line and column, and nothing of it is used.
+/// Reads pixel art from text: a palette of one-character keys, then named frames of character rows.
+/// A broken file throws a <see cref="ContentException"/> naming its line and column, and nothing of it is used.
 /// </summary>
 public static class PixelArt
 {

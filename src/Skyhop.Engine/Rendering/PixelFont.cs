@@ -7,7 +7,7 @@ namespace Skyhop.Engine.Rendering;
 /// <summary>
 /// Reads a bitmap font from text: a header (<c>font NAME</c>, <c>height H</c>, optional
 /// <c>spacing S</c>), then one <c>glyph C [width W]</c> per character of printable ASCII with
-/// exactly H rows of '.' (clear) and 'X' (ink) (see content/fonts/README.md of the game). Ink is
+/// exactly H rows of '.' (clear) and 'X' (ink). Ink is
 /// white so labels can tint it. A broken file throws a <see cref="ContentException"/> with its line and column.
 /// </summary>
 public static class PixelFont
@@ -68,6 +68,9 @@ public static class PixelFont
 
         var pictures = glyphs.Select(g => g.Picture).ToList();
         var (pages, places) = AtlasPacker.Pack(pictures, name);
+        // a label draws every glyph from the font's one texture
+        if (pages.Count > 1)
+            throw new ContentException(file, 1, 1, $"the font's glyphs fill {pages.Count} atlas pages of {AtlasPacker.MaxPageSize}x{AtlasPacker.MaxPageSize}; a font must fit on one");
         return new BitmapFont(name, pages[0], height, glyphs.Select((g, i) => new Glyph(g.Character, places[i].Rect, g.Picture.Width + spacing)));
     }
 

@@ -11,6 +11,9 @@ internal sealed class RenderSystem : EngineSystem
 
     public LiveSet<ParticleEffect> Effects { get; } = new();
 
+    /// <summary>Material keywords and the effect each is drawn with, in the order they were mapped.</summary>
+    public List<(string Keyword, DrawEffect Effect)> KeywordEffects { get; } = [];
+
     /// <summary>Sort keys of the world quads, kept between frames so sorting allocates nothing.</summary>
     public QuadSortKey[] SortKeys { get; set; } = new QuadSortKey[1024];
 

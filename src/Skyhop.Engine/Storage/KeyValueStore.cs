@@ -4,9 +4,13 @@ using Skyhop.Engine.App;
 namespace Skyhop.Engine.Storage;
 
 /// <summary>
-/// Saved integers and texts by key, kept in one JSON file. <see cref="Save"/> writes atomically (a
-/// temporary file flushed to disk, then renamed over the old one), so a crash mid-write leaves the old
-/// file whole. A file that cannot be read is moved aside as ".bad" and the store starts empty.
+/// Saved integers and texts by key, kept in one JSON file. <see cref="Save"/> writes atomically: a
+/// temporary file of its own name, created new and flushed to disk, renamed over the old file, then the
+/// folder flushed, so a crash or a second writer mid-write never leaves a half-written store.
+/// Content that is not a store is moved aside (as ".bad", ".bad.1", ...) and the store starts empty; a
+/// file that cannot be read at all is left in place and this store saves nothing, so progress that
+/// only could not be reached is never replaced by a fresh record. A link named like the store is
+/// written through to its target when that is a regular file. Members a newer game wrote are kept.
 /// </summary>
 public sealed class KeyValueStore
 {
@@ -14,23 +18,33 @@ public sealed class KeyValueStore
 
     private readonly Dictionary<string, int> _ints = new(StringComparer.Ordinal);
     private readonly Dictionary<string, string> _strings = new(StringComparer.Ordinal);
+    private readonly Action<string>? _flushFolder;
+    private Dictionary<string, JsonElement>? _unknown;
     private bool _dirty;
 
-    private KeyValueStore(string? path)
+    private KeyValueStore(string? path, Action<string>? flushFolder)
     {
         FilePath = path;
+        _flushFolder = flushFolder;
     }
 
     /// <summary>The file behind the store; null when it lives in memory only.</summary>
     public string? FilePath { get; }
 
+    /// <summary>Why this store saves nothing (its file exists but could not be read, or is no regular file); null while it saves.</summary>
+    public string? NotSaving { get; private set; }
+
     /// <summary>Runs after the temporary file is written and before it replaces the old one (lets tests break a write there).</summary>
     internal Action? BeforeCommit { get; set; }
 
-    /// <summary>A store over "store.json" in <paramref name="directory"/>, or in memory for null.</summary>
-    public static KeyValueStore Open(string? directory)
+    /// <summary>
+    /// A store over "store.json" in <paramref name="directory"/>, or in memory for null.
+    /// <paramref name="flushFolder"/> makes a rename durable by flushing the folder that holds it (the host
+    /// can; managed code cannot open a folder for that).
+    /// </summary>
+    public static KeyValueStore Open(string? directory, Action<string>? flushFolder = null)
     {
-        var store = new KeyValueStore(directory is null ? null : Path.Combine(directory, FileName));
+        var store = new KeyValueStore(directory is null ? null : Path.Combine(directory, FileName), flushFolder);
         store.Load();
         return store;
     }
@@ -60,41 +74,78 @@ public sealed class KeyValueStore
         _dirty |= _ints.Remove(key) | _strings.Remove(key);
     }
 
-    /// <summary>Writes the values to disk if they changed; false (with a log line) when the write failed.</summary>
+    /// <summary>
+    /// Writes the values to disk if they changed. A failure is one error line and false; nothing is
+    /// thrown, the values stay in memory, and the next save tries again.
+    /// </summary>
     public bool Save()
     {
         if (FilePath is null || !_dirty)
             return true;
-        var temp = FilePath + ".tmp";
+        if (NotSaving is not null)
+        {
+            Log.Error($"Saved values were not written to {FilePath}: {NotSaving}");
+            return false;
+        }
+        string? temp = null;
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            var target = WriteTarget(FilePath);
+            var folder = Path.GetDirectoryName(target)!;
+            Directory.CreateDirectory(folder);
+            // a name of its own, created new: a second game's temp file or a planted link is never touched
+            temp = Path.Combine(folder, $"{Path.GetFileName(target)}.{Environment.ProcessId}.{Guid.NewGuid():N}.tmp");
+            using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
             {
-                JsonSerializer.Serialize(stream, new StoredValues { Ints = _ints, Strings = _strings }, StoredValuesJson.Default.StoredValues);
+                JsonSerializer.Serialize(stream, new StoredValues { Ints = _ints, Strings = _strings, Unknown = _unknown }, StoredValuesJson.Default.StoredValues);
                 stream.Flush(flushToDisk: true);
             }
             BeforeCommit?.Invoke();
-            File.Move(temp, FilePath, overwrite: true);
+            File.Move(temp, target, overwrite: true);
+            temp = null;
+            _flushFolder?.Invoke(folder);
             _dirty = false;
             return true;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException)
+        catch (Exception e) when (IsFileFault(e))
         {
-            Log.Error($"Saved values could not be written to {FilePath}: {e.Message}");
-            TryDelete(temp);
+            Log.Error($"Saved values could not be written to {FilePath}: {e.Message} (kept in memory; the next save tries again)");
+            if (temp is not null)
+                TryDelete(temp);
             return false;
         }
     }
 
     private void Load()
     {
-        if (FilePath is null || !File.Exists(FilePath))
+        if (FilePath is null)
             return;
+        var info = new FileInfo(FilePath);
+        if (info.LinkTarget is not null && info.ResolveLinkTarget(returnFinalTarget: true) is not FileInfo { Exists: true })
+        {
+            Refuse("it is a link to no file");
+            return;
+        }
+        if (Directory.Exists(FilePath))
+        {
+            Refuse("it is a folder, not a file");
+            return;
+        }
+        if (!info.Exists)
+            return;
+        byte[] content;
         try
         {
-            using var stream = File.OpenRead(FilePath);
-            var values = JsonSerializer.Deserialize(stream, StoredValuesJson.Default.StoredValues)
+            content = ReadRegularFile(FilePath);
+        }
+        catch (Exception e) when (IsFileFault(e))
+        {
+            Refuse($"it could not be read ({e.Message})");
+            return;
+        }
+        try
+        {
+            var values = JsonSerializer.Deserialize(content, StoredValuesJson.Default.StoredValues)
                 ?? throw new JsonException("the file holds null");
             foreach (var (k, v) in values.Ints ?? [])
                 _ints[k] = v;
@@ -103,23 +154,87 @@ public sealed class KeyValueStore
                 if (v is not null)
                     _strings[k] = v;
             }
+            _unknown = values.Unknown;
         }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
+        catch (JsonException e)
         {
             _ints.Clear();
             _strings.Clear();
-            var bad = FilePath + ".bad";
-            try
-            {
-                File.Move(FilePath, bad, overwrite: true);
-                Log.Warning($"Saved values in {FilePath} could not be read ({e.Message}); kept as {bad}, starting empty");
-            }
-            catch (Exception moveError) when (moveError is IOException or UnauthorizedAccessException)
-            {
-                Log.Warning($"Saved values in {FilePath} could not be read ({e.Message}) nor moved aside ({moveError.Message}); starting empty");
-            }
+            if (!MoveAside(FilePath, e.Message))
+                Refuse($"it is not a valid store ({e.Message}) and could not be moved aside");
         }
     }
+
+    /// <summary>Reads the whole file; a pipe, a device or anything else that is no regular file is refused without waiting on it.</summary>
+    private static byte[] ReadRegularFile(string path)
+    {
+        FileStream stream;
+        try
+        {
+            // read-write never blocks on a pipe, so one can be told apart before anything waits for a writer
+            stream = new FileStream(path, FileMode.Open, FileAccess.ReadWrite, FileShare.Read);
+        }
+        catch (UnauthorizedAccessException)
+        {
+            // a store we may read but not write still loads; the save renames over it
+            stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
+        }
+        using (stream)
+        {
+            if (!stream.CanSeek)
+                throw new IOException("it is not a regular file");
+            var content = new byte[stream.Length];
+            stream.ReadExactly(content);
+            return content;
+        }
+    }
+
+    /// <summary>Where a save lands: the store's path, or through a link to the regular file it names.</summary>
+    private static string WriteTarget(string path)
+    {
+        var info = new FileInfo(path);
+        if (info.LinkTarget is null)
+            return path;
+        return info.ResolveLinkTarget(returnFinalTarget: true) is FileInfo { Exists: true } target
+            ? target.FullName
+            : throw new IOException($"{path} is a link to no file");
+    }
+
+    private void Refuse(string why)
+    {
+        NotSaving = $"{why}; it is left as it is, and saving is off for this run";
+        Log.Warning($"Saved values in {FilePath} are not used: {NotSaving}");
+    }
+
+    /// <summary>Keeps content that is not a store under a name no earlier copy has, so no copy is ever overwritten.</summary>
+    private static bool MoveAside(string path, string why)
+    {
+        for (var n = 0; n < 1000; n++)
+        {
+            var bad = n == 0 ? path + ".bad" : $"{path}.bad.{n}";
+            if (File.Exists(bad) || Directory.Exists(bad))
+                continue;
+            try
+            {
+                File.Move(path, bad, overwrite: false);
+                Log.Warning($"Saved values in {path} could not be read ({why}); kept as {bad}, starting empty");
+                return true;
+            }
+            catch (IOException) when (File.Exists(bad))
+            {
+                // another game took that name a moment ago
+            }
+            catch (Exception e) when (IsFileFault(e))
+            {
+                Log.Warning($"Saved values in {path} could not be moved aside: {e.Message}");
+                return false;
+            }
+        }
+        return false;
+    }
+
+    private static bool IsFileFault(Exception e)
+        => e is IOException or UnauthorizedAccessException or NotSupportedException or System.Security.SecurityException;
 
     private static void TryDelete(string path)
     {
@@ -127,9 +242,9 @@ public sealed class KeyValueStore
         {
             File.Delete(path);
         }
-        catch (IOException)
+        catch (Exception e) when (IsFileFault(e))
         {
-            // the next save overwrites it anyway
+            // our own uniquely named temp file; at worst it stays behind and harms nothing
         }
     }
 }

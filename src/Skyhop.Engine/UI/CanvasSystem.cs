@@ -16,13 +16,17 @@ public sealed class CanvasSystem : EngineSystem
     private readonly CanvasWalk _walk = new();
     private readonly UiQuadWriter _writer = new();
     private readonly PointerRouter _router;
+    private readonly FocusNavigator _focus;
 
     public CanvasSystem()
     {
-        _router = new PointerRouter(this);
+        _focus = new FocusNavigator(this);
+        _router = new PointerRouter(this, _focus);
     }
 
     internal PointerRouter Router => _router;
+
+    internal FocusNavigator Navigator => _focus;
 
     /// <summary>
     /// Appends the quads of every enabled canvas to the frame's draw list, lowest sort order first, each
@@ -40,6 +44,7 @@ public sealed class CanvasSystem : EngineSystem
                 _writer.SetClip(item);
                 item.Graphic.Fill(_writer, item.Space);
             }
+            _focus.DrawLook(_writer, canvas);
         }
     }
 
@@ -62,11 +67,52 @@ public sealed class CanvasSystem : EngineSystem
         return null;
     }
 
+    /// <summary>
+    /// True when a finger could press the control: the topmost target at its centre is the control or a
+    /// part of it, so a hidden control or one under an open panel is out of reach. Gives that centre in window pixels.
+    /// </summary>
+    internal bool IsReachable(GameObject control, out Vector2 windowPoint)
+    {
+        windowPoint = default;
+        if (!UiLayout.TryPlace(control, out var space, out var canvas))
+            return false;
+        windowPoint = canvas.CanvasToWindow(space.CanvasRect.Center);
+        for (var t = Raycast(windowPoint)?.Transform; t is not null; t = t.Parent)
+        {
+            if (t.GameObject == control)
+                return true;
+        }
+        return false;
+    }
+
+    /// <summary>Fills <paramref name="into"/> with the shown controls that take the focus, in draw order; a control is found by its own graphic.</summary>
+    internal void CollectNavigable(List<Selectable> into)
+    {
+        into.Clear();
+        foreach (var canvas in Ordered())
+        {
+            _walk.Build(canvas);
+            foreach (var item in _walk.Items)
+            {
+                var components = item.Graphic.GameObject.Components;
+                for (var i = 0; i < components.Count; i++)
+                {
+                    if (components[i] is Selectable { IsActiveAndEnabled: true, Interactable: true, Navigable: true } control && !into.Contains(control))
+                        into.Add(control);
+                }
+            }
+        }
+    }
+
     internal void AddCanvas(Canvas canvas) => _canvases.Add(canvas);
 
     internal void RemoveCanvas(Canvas canvas) => _canvases.Remove(canvas);
 
-    protected internal override void OnInput() => _router.Deliver();
+    protected internal override void OnInput()
+    {
+        _focus.Refresh();
+        _router.Deliver();
+    }
 
     protected internal override void OnSceneUnloaded() => _router.ForgetDestroyed();
 

@@ -21,6 +21,7 @@ internal sealed class PointerRouter
     private const float DragThresholdOfHeight = 0.012f;
 
     private readonly CanvasSystem _canvases;
+    private readonly FocusNavigator _focus;
     private readonly Dictionary<int, PointerState> _pointers = [];
     private readonly List<PointerState> _keyPresses = [];
     private readonly HashSet<Key> _keysDown = [];
@@ -28,9 +29,10 @@ internal sealed class PointerRouter
     private readonly List<KeyShortcut> _shortcutsToPress = [];
     private readonly Stack<PointerState> _spare = new();
 
-    public PointerRouter(CanvasSystem canvases)
+    public PointerRouter(CanvasSystem canvases, FocusNavigator focus)
     {
         _canvases = canvases;
+        _focus = focus;
     }
 
     /// <summary>True from the input phase of the frame in which the back key went down until the next input phase.</summary>
@@ -85,6 +87,7 @@ internal sealed class PointerRouter
         var p = Rent(id, position, Key.None);
         _pointers.Add(id, p);
         Press(p, _canvases.Raycast(position));
+        _focus.Focus(p.Pressed);
     }
 
     private void Move(int id, Vector2 position)
@@ -124,12 +127,14 @@ internal sealed class PointerRouter
             BackWentDown = true;
             EngineContext.Current.Invoke(BackPressed, "back key");
         }
+        if (Navigate(key))
+            return;
         // pressing may show or hide other shortcuts, so press from a copy
         _shortcutsToPress.Clear();
         _shortcutsToPress.AddRange(_shortcuts);
         foreach (var shortcut in _shortcutsToPress)
         {
-            if (!shortcut || !shortcut.IsActiveAndEnabled || !shortcut.Binds(key) || !IsReachable(shortcut.GameObject, out var at))
+            if (!shortcut || !shortcut.IsActiveAndEnabled || !shortcut.Binds(key) || !_canvases.IsReachable(shortcut.GameObject, out var at))
                 continue;
             var p = Rent(KeyPointerIdBase - (int)key, at, key);
             _keyPresses.Add(p);
@@ -152,21 +157,23 @@ internal sealed class PointerRouter
     }
 
     /// <summary>
-    /// A key presses a control only where a finger could: the topmost target at the control's centre must be
-    /// the control or a part of it, so a hidden control or one under an open panel stays unpressed.
+    /// While some control can take the focus, the arrows move it and Enter and Space press the focused
+    /// control as a finger would; those keys then reach no shortcut. True when the key was used so.
     /// </summary>
-    private bool IsReachable(GameObject control, out Vector2 windowPoint)
+    private bool Navigate(Key key)
     {
-        windowPoint = default;
-        if (!UiLayout.TryPlace(control, out var space, out var canvas))
-            return false;
-        windowPoint = canvas.CanvasToWindow(space.CanvasRect.Center);
-        for (var t = _canvases.Raycast(windowPoint)?.Transform; t is not null; t = t.Parent)
+        // a click earlier in this frame may have opened or closed a panel
+        _focus.Refresh();
+        if (key is Key.Enter or Key.Space)
         {
-            if (t.GameObject == control)
-                return true;
+            if (_focus.Current is not { } control || !_canvases.IsReachable(control.GameObject, out var at))
+                return false;
+            var p = Rent(KeyPointerIdBase - (int)key, at, key);
+            _keyPresses.Add(p);
+            Press(p, control.GameObject);
+            return true;
         }
-        return false;
+        return _focus.TryMove(key);
     }
 
     private void Press(PointerState p, GameObject? hit)

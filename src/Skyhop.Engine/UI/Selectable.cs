@@ -27,6 +27,12 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
         }
     }
 
+    /// <summary>
+    /// Whether the arrows and the gamepad may give this control the focus. Controls that share their keys
+    /// with play (a level's own buttons) opt out, so the arrows keep steering the game while they show.
+    /// </summary>
+    public bool Navigable { get; set; } = true;
+
     public SelectionTransition Transition { get; set; } = SelectionTransition.ColorTint;
 
     /// <summary>The graphic that shows the look; null takes the first graphic on this object.</summary>

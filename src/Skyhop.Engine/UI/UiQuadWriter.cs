@@ -32,6 +32,13 @@ internal sealed class UiQuadWriter
         _hasHole = item.HasHole;
     }
 
+    /// <summary>Lets the next quads show anywhere within <paramref name="clip"/>, with no hole.</summary>
+    public void SetClip(Rect clip)
+    {
+        _clip = clip;
+        _hasHole = false;
+    }
+
     /// <summary>
     /// Adds a rectangle in canvas units. <paramref name="uvTopLeft"/> and <paramref name="uvBottomRight"/>
     /// are the texture coordinates of its corners; without a texture the quad is solid colour.

@@ -6,6 +6,7 @@ using Skyhop.Engine.Physics;
 using Skyhop.Engine.Timing;
 using Skyhop.Game.Core;
 using Skyhop.Game.Level;
+using Skyhop.Game.Physics;
 using Skyhop.Game.Player;
 using Random = Skyhop.Engine.Core.Random;
 
@@ -18,7 +19,7 @@ namespace Skyhop.Game.Enemies;
 /// </summary>
 public abstract class AGroundMonster : Behaviour, IMonster
 {
-    private const int GroundMask = 1 << Layers.Ground;
+    private const int GroundMask = 1 << GameLayers.Ground;
 
     /// <summary>The look-ahead rays start at this share of the collider's width from its centre.</summary>
     private const float AheadShare = 0.51f;

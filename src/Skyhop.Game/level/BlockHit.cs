@@ -11,7 +11,7 @@ internal static class BlockHit
 {
     private const float UpSeconds = 0.25f;
     private const float DownSeconds = 0.2f;
-    private const int EnemyMask = 1 << Layers.Enemy;
+    private const int EnemyMask = 1 << GameLayers.Enemy;
 
     /// <summary>Blocks are one unit square around their position.</summary>
     private const float HalfBlock = 0.5f;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Skyhop.Engine.Physics;
 using Skyhop.Engine.Tweening;
 using Skyhop.Game.Core;
+using Skyhop.Game.Physics;
 
 namespace Skyhop.Game.Level;
 
@@ -12,7 +13,7 @@ namespace Skyhop.Game.Level;
 public sealed class MushRoom : AConsumItem
 {
     private const float WallProbe = 0.1f;
-    private const int GroundMask = 1 << Layers.Ground;
+    private const int GroundMask = 1 << GameLayers.Ground;
 
     public Direction startDirection = Direction.Right;
 

@@ -23,6 +23,14 @@ public sealed class Controller2DHelper : Behaviour
     /// <summary>Each pass casts this many rays, whatever the spacing counts say.</summary>
     private const int RaysPerPass = 3;
 
+    /// <summary>Ground no steeper than this (degrees) is climbed; anything steeper is a wall.</summary>
+    private const float MaxClimbAngle = 50f;
+
+    private static readonly float MinClimbNormalY = MathF.Cos(MaxClimbAngle * MathF.PI / 180f);
+
+    /// <summary>Rise per unit run of the steepest slope that is climbed.</summary>
+    private static readonly float MaxClimbGradient = MathF.Tan(MaxClimbAngle * MathF.PI / 180f);
+
     public PlayerController playerController = null!;
     public LayerMask groundedLayers;
     public ushort totalHorizontalRay = 3;
@@ -90,17 +98,27 @@ public sealed class Controller2DHelper : Behaviour
     public void Movevertical(ref Vector2 deltaMovement)
     {
         var length = MathF.Abs(deltaMovement.Y) + skinWidth;
+        // a player walking down a slope keeps its feet on it: the rays reach as far as the steepest slope it climbs falls in this move
+        var reach = IsGrounded && deltaMovement.Y <= 0f ? length + MathF.Abs(deltaMovement.X) * MaxClimbGradient : length;
+        var landed = false;
+        Collider2D? treated = null;
         IsGrounded = false;
         for (var i = 0; i < RaysPerPass; i++)
         {
             var origin = new Vector2(_raycastOrigins.bottomLeft.X + i * _horizontalDistanceBetweenRays, _raycastOrigins.bottomLeft.Y);
-            if (!Cast(origin, -Vector2.UnitY, length) || IsUnrevealedTile(HitCollider))
+            if (!Cast(origin, -Vector2.UnitY, reach) || IsUnrevealedTile(HitCollider))
                 continue;
             IsGrounded = true;
-            HandleJumpOn();
+            // all three rays may reach one enemy or spring: it is stomped or launches once a move
+            if (HitCollider != treated)
+                HandleJumpOn();
+            treated = HitCollider;
             if (deltaMovement.Y < 0f)
             {
-                deltaMovement.Y = _lastHit.Point.Y - _raycastOrigins.bottomLeft.Y + skinWidth;
+                // the box rests on the highest ground any ray finds, so it never sinks into a slope
+                var rest = _lastHit.Point.Y - _raycastOrigins.bottomLeft.Y + skinWidth;
+                deltaMovement.Y = landed ? MathF.Max(deltaMovement.Y, rest) : rest;
+                landed = true;
                 length = MathF.Abs(deltaMovement.X);
                 _collisionState.below = true;
             }
@@ -109,7 +127,8 @@ public sealed class Controller2DHelper : Behaviour
                 deltaMovement += platform.DeltaMovement;
                 break;
             }
-            if (length < skinWidth + kSkinWidthFloatFudgeFactor)
+            // ground right under the box: no ray can find anything higher to stand on
+            if (_lastHit.Distance < skinWidth + kSkinWidthFloatFudgeFactor)
                 break;
         }
 
@@ -148,6 +167,12 @@ public sealed class Controller2DHelper : Behaviour
             }
             if (IsUnrevealedTile(hit))
                 continue;
+            if (IsClimbable())
+            {
+                if (deltaMovement.X > 0f)
+                    Climb(ref deltaMovement, _raycastOrigins.bottomRight.X, 1f);
+                continue;
+            }
             if (deltaMovement.X > 0f)
             {
                 IsWallAhead = true;
@@ -173,6 +198,12 @@ public sealed class Controller2DHelper : Behaviour
                 HandleSideEnemy(PhysicHelper.Instance.GetEnemy(hit));
             if (IsUnrevealedTile(hit))
                 continue;
+            if (IsClimbable())
+            {
+                if (deltaMovement.X < 0f)
+                    Climb(ref deltaMovement, _raycastOrigins.bottomLeft.X, -1f);
+                continue;
+            }
             if (deltaMovement.X < 0f)
             {
                 IsWallAhead = true;
@@ -198,6 +229,22 @@ public sealed class Controller2DHelper : Behaviour
     {
         _lastHit = Physics2D.Raycast(origin, direction, length, groundedLayers);
         return _lastHit;
+    }
+
+    /// <summary>The latest ray met ground gentle enough to walk up: no wall.</summary>
+    private bool IsClimbable() => _lastHit.Normal.Y >= MinClimbNormalY;
+
+    /// <summary>
+    /// Lifts the move onto the slope the latest side ray met, as high as the leading down ray (at
+    /// <paramref name="rayX"/> now) will find it after the move, so the next step's down rays rest the box
+    /// where it is; <paramref name="side"/> is +1 climbing to the right, −1 to the left.
+    /// </summary>
+    private void Climb(ref Vector2 deltaMovement, float rayX, float side)
+    {
+        var gradient = MathF.Abs(_lastHit.Normal.X) / _lastHit.Normal.Y;
+        var footX = rayX + deltaMovement.X;
+        var surface = _lastHit.Point.Y + side * (footX - _lastHit.Point.X) * gradient;
+        deltaMovement.Y = MathF.Max(deltaMovement.Y, surface - (_raycastOrigins.bottomLeft.Y - skinWidth));
     }
 
     /// <summary>A hidden tile carries nothing and blocks nothing until its first hit from below.</summary>

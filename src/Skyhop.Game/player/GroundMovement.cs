@@ -16,7 +16,7 @@ public sealed class GroundMovement : Behaviour
 {
     private const float LandingEffectSpeed = -1f;
     private const float JumpEffectDrop = 0.15f;
-    private const int GroundLayerMask = 1 << Layers.Ground;
+    private const int GroundLayerMask = 1 << GameLayers.Ground;
 
     private PlayerController _playerController = null!;
     private Transform _goRotate = null!;

@@ -25,7 +25,7 @@ public sealed partial class PlayerController : Behaviour
     private const float DeathDepth = -2.5f;
     private const float DeathDepthSeconds = 0.1f;
     // the renderer turns this material keyword into the god-like look
-    private const string GodLikeKeyword = FrameRenderer.GodLikeKeyword;
+    private const string GodLikeKeyword = DrawKeywords.GodLike;
     private const string PowerUpPanel = "PowerUp";
 
     private static readonly int PowerMultiplyHash = Animator.StringToHash("PowerMultiply");
@@ -327,7 +327,7 @@ public sealed partial class PlayerController : Behaviour
     private IEnumerator CoFlash(bool shortModel)
     {
         deadCooldown = true;
-        Physics2D.IgnoreLayerCollision(Layers.Enemy, Layers.Player, true);
+        Physics2D.IgnoreLayerCollision(GameLayers.Enemy, GameLayers.Player, true);
         var mesh = shortModel ? goShortMesh : goTallMesh;
         for (var i = 0; i < FlashBlinks; i++)
         {
@@ -337,7 +337,7 @@ public sealed partial class PlayerController : Behaviour
             yield return _flashWait;
         }
         deadCooldown = false;
-        Physics2D.IgnoreLayerCollision(Layers.Enemy, Layers.Player, false);
+        Physics2D.IgnoreLayerCollision(GameLayers.Enemy, GameLayers.Player, false);
     }
 
     private IEnumerator CoFinishGame()

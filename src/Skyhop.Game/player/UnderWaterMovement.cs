@@ -18,8 +18,8 @@ public sealed class UnderWaterMovement : Behaviour
     private const float ShoreStrokeFactor = 5f;
     private const float SurfaceProbe = 0.1f;
     private const float ShoreProbe = 1.3f;
-    private const int GroundLayerMask = 1 << Layers.Ground;
-    private const int WaterLayerMask = 1 << Layers.Water;
+    private const int GroundLayerMask = 1 << GameLayers.Ground;
+    private const int WaterLayerMask = 1 << GameLayers.Water;
 
     /// <summary>What the ground movement continues with once the water contact ends after a jump out.</summary>
     private static readonly Vector2 ShoreJump = new(0f, 10f);

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Skyhop.Engine.App;
+using Skyhop.Engine.Storage;
 using Skyhop.Game.Core;
 
 namespace Skyhop.Game.Progress;
@@ -102,10 +103,20 @@ public sealed class GameDataHandler : PersistentSingleton<GameDataHandler>
         }
         catch (JsonException e)
         {
-            GameSaver.SetString(KEY_UNREADABLE_PROGRESS, text);
-            Log.Warning($"Stored progress could not be read ({e.Message}); kept under {KEY_UNREADABLE_PROGRESS}, starting from a fresh record");
+            var kept = KeepUnreadable(text);
+            Log.Warning($"Stored progress could not be read ({e.Message}); kept under {kept}, starting from a fresh record");
             return new GameProgress();
         }
+    }
+
+    /// <summary>Keeps an unreadable document under the first backup key no earlier one holds, so no copy is overwritten.</summary>
+    private static string KeepUnreadable(string text)
+    {
+        var key = KEY_UNREADABLE_PROGRESS;
+        for (var n = 1; Prefs.HasKey(key) && GameSaver.GetString(key, "") != text; n++)
+            key = $"{KEY_UNREADABLE_PROGRESS}.{n}";
+        GameSaver.SetString(key, text);
+        return key;
     }
 
     // a hand-edited document may be valid JSON yet break the record's rules (no list, a level no scene exists for)

@@ -1,3 +1,6 @@
+using System.Text.Json;
+using System.Text.Json.Serialization;
+
 namespace Skyhop.Game.Progress;
 
 /// <summary>
@@ -10,6 +13,11 @@ public sealed class GameProgress
     public int currentLevel;
     public int reachedLevel;
     public List<Level> levels = [];
+
+    /// <summary>Members a newer game stored: kept through a load and a save, so its data survives this version.</summary>
+    [JsonExtensionData]
+    [JsonInclude]
+    internal Dictionary<string, JsonElement>? Unknown { get; set; }
 
     public int GetPointAtLevel(int level) => IsOpen(level) ? levels[level].point : 0;
 

@@ -1,15 +1,35 @@
+using Skyhop.Engine.Core;
+
 namespace Skyhop.Game.Scenes;
 
-/// <summary>A kind of named object (pipe, platform, ...) and the settings its declaration may give.</summary>
+/// <summary>
+/// A catalogue row for a kind of named object (pipe, platform, ...): the settings its declaration may
+/// give and the template each placement is built from.
+/// </summary>
 public sealed class LevelObjectKind
 {
-    public LevelObjectKind(string name, params LevelSetting[] settings)
+    /// <param name="name">The word a declaration names the kind by.</param>
+    /// <param name="many">Whether one declared letter may be placed in many cells, each a copy with the same settings.</param>
+    /// <param name="template">Makes the template of one placement; null while the kind has no components to build.</param>
+    /// <param name="help">One line for the level README.</param>
+    /// <param name="settings">What a declaration may set, in the order the README lists them.</param>
+    public LevelObjectKind(string name, bool many, Func<LevelObjectSite, Template>? template, string help, params LevelSetting[] settings)
     {
         Name = name;
+        Many = many;
+        Template = template;
+        Help = help;
         Settings = settings;
     }
 
     public string Name { get; }
+
+    /// <summary>A letter of this kind may be placed many times; a kind a reference can name is placed once.</summary>
+    public bool Many { get; }
+
+    public Func<LevelObjectSite, Template>? Template { get; }
+
+    public string Help { get; }
 
     public IReadOnlyList<LevelSetting> Settings { get; }
 

@@ -109,11 +109,11 @@ public sealed class LevelParser
             throw Error(number, 1, "an object line is 'A: kind setting=value ...' with an upper-case letter A");
         var tokens = Tokenize(number, line, 2);
         if (tokens.Count == 0)
-            throw Error(number, 3, $"object '{line[0]}' needs a kind: {string.Join(", ", LevelObjectKinds.All)}");
+            throw Error(number, 3, $"object '{line[0]}' needs a kind: {string.Join(", ", LevelCatalogue.Objects)}");
         var (kindColumn, kindText) = tokens[0];
-        var kind = LevelObjectKinds.Find(kindText)
-            ?? throw Error(number, kindColumn, $"unknown object kind '{kindText}'; the kinds are {string.Join(", ", LevelObjectKinds.All)}");
-        var settings = new Dictionary<string, (int Column, LevelValue Value)>();
+        var kind = LevelCatalogue.FindObject(kindText)
+            ?? throw Error(number, kindColumn, $"unknown object kind '{kindText}'; the kinds are {string.Join(", ", LevelCatalogue.Objects)}");
+        var settings = new Dictionary<string, LevelValue>();
         foreach (var (column, token) in tokens.Skip(1))
         {
             var equals = token.IndexOf('=');
@@ -125,7 +125,7 @@ public sealed class LevelParser
             if (settings.ContainsKey(name))
                 throw Error(number, column, $"'{name}' is given twice");
             var valueColumn = column + equals + 1;
-            settings[name] = (valueColumn, ParseValue(number, valueColumn, setting, token[(equals + 1)..]));
+            settings[name] = ParseValue(number, valueColumn, setting, token[(equals + 1)..]);
         }
         foreach (var setting in kind.Settings)
         {
@@ -133,7 +133,7 @@ public sealed class LevelParser
                 continue;
             if (setting.Required)
                 throw Error(number, kindColumn, $"a {kind} needs a {setting.Name} ({setting.Name}=...)");
-            settings[setting.Name] = (kindColumn, ParseValue(number, kindColumn, setting, setting.Default!));
+            settings[setting.Name] = ParseValue(number, kindColumn, setting, setting.Default!);
         }
         return new Declaration(number, line[0], kind, settings);
     }
@@ -177,28 +177,28 @@ public sealed class LevelParser
                     throw Error(number, column, $"{setting} needs a number, not '{text}'");
                 if (n < setting.Min)
                     throw Error(number, column, $"{setting} must be at least {setting.Min.ToString(CultureInfo.InvariantCulture)}, not {text}");
-                return new LevelValue(n, default, text);
+                return new LevelValue(n, default, text, column);
             case LevelSettingType.Count:
                 if (!int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var count) || count < 1)
                     throw Error(number, column, $"{setting} needs a whole number of at least 1, not '{text}'");
-                return new LevelValue(count, default, text);
+                return new LevelValue(count, default, text, column);
             case LevelSettingType.Point:
                 var comma = text.IndexOf(',');
                 if (comma < 0 || !TryParseNumber(text[..comma], out var x) || !TryParseNumber(text[(comma + 1)..], out var y))
                     throw Error(number, column, $"{setting} needs a point written x,y (such as 4,-2), not '{text}'");
-                return new LevelValue(0f, new Vector2(x, y), text);
+                return new LevelValue(0f, new Vector2(x, y), text, column);
             case LevelSettingType.Text:
                 if (text.Length < 2 || text[0] != '"' || text[^1] != '"')
                     throw Error(number, column, $"{setting} needs a text in double quotes, not '{text}'");
-                return new LevelValue(0f, default, text[1..^1]);
+                return new LevelValue(0f, default, text[1..^1], column);
             case LevelSettingType.Word:
                 if (!setting.Choices.Contains(text))
                     throw Error(number, column, $"{setting} is one of {string.Join(", ", setting.Choices)}, not '{text}'");
-                return new LevelValue(0f, default, text);
+                return new LevelValue(0f, default, text, column);
             default:
                 if (text.Length != 1 || !LevelLegend.IsObjectName(text[0]))
                     throw Error(number, column, $"{setting} names an object by its letter, not '{text}'");
-                return new LevelValue(0f, default, text);
+                return new LevelValue(0f, default, text, column);
         }
     }
 
@@ -221,7 +221,7 @@ public sealed class LevelParser
         var tiles = new TileKind[width * height];
         (int X, int Y)? spawn = null;
         var spawnAt = (Line: 0, Column: 0);
-        var placed = new Dictionary<char, (int X, int Y, int Line, int Column)>();
+        var placed = new Dictionary<char, List<(int X, int Y)>>();
         var pieces = new List<LevelPiece>();
         for (var r = 0; r < height; r++)
         {
@@ -235,9 +235,9 @@ public sealed class LevelParser
             for (var x = 0; x < width; x++)
             {
                 var symbol = text[x];
-                if (LevelLegend.TryGetTile(symbol, out var kind))
+                if (LevelCatalogue.FindTile(symbol) is { } tile)
                 {
-                    tiles[y * width + x] = kind;
+                    tiles[y * width + x] = tile.Kind;
                 }
                 else if (symbol == LevelLegend.Spawn)
                 {
@@ -246,15 +246,15 @@ public sealed class LevelParser
                     spawn = (x, y);
                     spawnAt = (line, x + 1);
                 }
-                else if (LevelLegend.TryGetPiece(symbol, out var piece))
+                else if (LevelCatalogue.FindPiece(symbol) is { } piece)
                 {
                     pieces.Add(new LevelPiece(piece, x, y));
                 }
                 else if (LevelLegend.IsObjectName(symbol))
                 {
-                    if (placed.TryGetValue(symbol, out var first))
-                        throw Error(line, x + 1, $"object '{symbol}' is placed twice; first at line {first.Line}, column {first.Column}");
-                    placed[symbol] = (x, y, line, x + 1);
+                    if (!placed.TryGetValue(symbol, out var cells))
+                        placed[symbol] = cells = [];
+                    cells.Add((x, y));
                 }
                 else
                 {
@@ -267,8 +267,10 @@ public sealed class LevelParser
 
         var header = new LevelHeader(_header["name"], _header["music"], _header["background"]);
         Submerge(width, height, tiles, pieces);
-        var level = new LevelData(_file, header, width, height, tiles, start, BuildObjects(placed), pieces);
-        var blocks = pieces.Where(p => LevelLegend.IsBlock(p.Kind)).Select(p => (p.X, p.Y)).ToHashSet();
+        var rowLines = _rows.Select(r => r.Line).ToArray();
+        var objects = BuildObjects(placed, (x, y) => (rowLines[height - 1 - y], x + 1));
+        var level = new LevelData(_file, header, width, height, tiles, rowLines, [start], objects, pieces);
+        var blocks = pieces.Where(p => p.Kind.Solid).Select(p => (p.X, p.Y)).ToHashSet();
         bool IsSolid(int x, int y) => LevelLegend.IsSolid(level[x, y]) || blocks.Contains((x, y));
 
         if (IsSolid(start.X, start.Y + 1))
@@ -276,10 +278,10 @@ public sealed class LevelParser
         CheckSlopes(level);
         CheckWater(level);
         // a walker starts on its feet
-        foreach (var walker in pieces.Where(p => LevelLegend.IsWalker(p.Kind) && !IsSolid(p.X, p.Y - 1)))
+        foreach (var walker in pieces.Where(p => p.Kind.Stand == PieceStand.Feet && !IsSolid(p.X, p.Y - 1)))
         {
-            var (line, column) = Where(level, walker.X, walker.Y);
-            throw Error(line, column, "a walker needs ground, a stone block, a brick or an item tile below it");
+            var (line, column) = level.Where(walker.X, walker.Y);
+            throw Error(line, column, $"a {walker.Kind} needs ground, a stone block, a brick or an item tile below it");
         }
         return level;
     }
@@ -301,9 +303,6 @@ public sealed class LevelParser
         }
     }
 
-    /// <summary>The line and column of a cell.</summary>
-    private (int Line, int Column) Where(LevelData level, int x, int y) => (_rows[level.Height - 1 - y].Line, x + 1);
-
     /// <summary>A slope drawn over nothing would float: the cell below each slope tile must be solid.</summary>
     private void CheckSlopes(LevelData level)
     {
@@ -313,7 +312,7 @@ public sealed class LevelParser
             {
                 if (LevelLegend.IsSlope(level[x, y]) && !LevelLegend.IsSolid(level[x, y - 1]))
                 {
-                    var (line, column) = Where(level, x, y);
+                    var (line, column) = level.Where(x, y);
                     throw Error(line, column, $"a slope needs ground or a block below it, not '{LevelLegend.SymbolOf(level[x, y - 1])}'");
                 }
             }
@@ -334,15 +333,15 @@ public sealed class LevelParser
                     var kind = level[x, y];
                     if (region[y * level.Width + x] == id || LevelLegend.IsSolid(kind) || LevelLegend.IsSlope(kind))
                         continue;
-                    var (line, column) = Where(level, x, y);
-                    var (firstLine, firstColumn) = Where(level, box.X, box.Y + box.Height - 1);
+                    var (line, column) = level.Where(x, y);
+                    var (firstLine, firstColumn) = level.Where(box.X, box.Y + box.Height - 1);
                     throw Error(line, column, $"the water whose box starts at line {firstLine}, column {firstColumn} is not a rectangle; make this tile water, ground or a block");
                 }
             }
         }
     }
 
-    private List<LevelObject> BuildObjects(Dictionary<char, (int X, int Y, int Line, int Column)> placed)
+    private List<LevelObject> BuildObjects(Dictionary<char, List<(int X, int Y)>> placed, Func<int, int, (int Line, int Column)> where)
     {
         var declared = new Dictionary<char, Declaration>();
         foreach (var d in _declarations)
@@ -352,16 +351,21 @@ public sealed class LevelParser
             if (!placed.ContainsKey(d.Name))
                 throw Error(d.Line, 1, $"object '{d.Name}' is declared but not placed in the grid");
         }
-        foreach (var (name, at) in placed)
+        foreach (var (name, cells) in placed)
         {
-            if (!declared.ContainsKey(name))
-                throw Error(at.Line, at.Column, $"object '{name}' is placed but not declared under {ObjectsSection}");
+            var (line, column) = where(cells[0].X, cells[0].Y);
+            if (!declared.TryGetValue(name, out var d))
+                throw Error(line, column, $"object '{name}' is placed but not declared under {ObjectsSection}");
+            if (cells.Count > 1 && !d.Kind.Many)
+            {
+                var (secondLine, secondColumn) = where(cells[1].X, cells[1].Y);
+                throw Error(secondLine, secondColumn, $"object '{name}' is placed twice, first at line {line}, column {column}; one letter places one {d.Kind}");
+            }
         }
         foreach (var d in _declarations)
             CheckReferences(d, declared);
         return _declarations
-            .Select(d => new LevelObject(d.Name, d.Kind, placed[d.Name].X, placed[d.Name].Y,
-                d.Settings.ToDictionary(s => s.Key, s => s.Value.Value)))
+            .SelectMany(d => placed[d.Name].Select(cell => new LevelObject(d.Name, d.Kind, cell.X, cell.Y, d.Line, d.Settings)))
             .ToList();
     }
 
@@ -369,7 +373,8 @@ public sealed class LevelParser
     {
         foreach (var setting in d.Kind.Settings.Where(s => s.Type == LevelSettingType.Reference))
         {
-            var (column, value) = d.Settings[setting.Name];
+            var value = d.Settings[setting.Name];
+            var column = value.Column;
             var name = value.Text[0];
             if (name == d.Name)
                 throw Error(d.Line, column, $"{setting} of '{d.Name}' cannot be '{d.Name}' itself");
@@ -380,5 +385,5 @@ public sealed class LevelParser
         }
     }
 
-    private sealed record Declaration(int Line, char Name, LevelObjectKind Kind, Dictionary<string, (int Column, LevelValue Value)> Settings);
+    private sealed record Declaration(int Line, char Name, LevelObjectKind Kind, Dictionary<string, LevelValue> Settings);
 }

@@ -13,7 +13,7 @@ namespace Skyhop.Game.Scenes;
 
 /// <summary>
 /// Assembles a level scene from its file: the colliders, the drawn terrain and water, the backdrop,
-/// the pick-ups, blocks and enemies, the player at its spawn, the camera following it within the
+/// the pick-ups, blocks and enemies, the named objects, the player at its spawn, the camera following it within the
 /// level, the in-level interface with the touch buttons, the rising score texts, the head-up display
 /// and its panels, and the scene's services.
 /// </summary>
@@ -39,9 +39,14 @@ public static class LevelSceneBuilder
             AddChunks(root, "Water", LevelBaker.Water(level, tiles), WaterOrder);
         }
         if (Resources.Load<SpriteSheet>(ObjectArt.ResourcePath) is { } objects)
+        {
             LevelPieces.Build(root, level, objects);
+            LevelObjects.Build(root, level, objects);
+        }
         var player = AddPlayer(level);
-        var follow = CameraTemplate.Build(Vector2.Zero, new Vector2(level.Width, level.Height), backdrop.Sky, player?.Transform);
+        // the player starts outside the rooms: a pipe into a room moves the view's bounds to the room
+        var main = level.MainArea;
+        var follow = CameraTemplate.Build(new Vector2(main.X, main.Y), new Vector2(main.X + main.Width, main.Y + main.Height), backdrop.Sky, player?.Transform);
         if (art is not null)
         {
             BackdropTemplate.Build(level, backdrop, art);
@@ -75,12 +80,12 @@ public static class LevelSceneBuilder
     /// </summary>
     private static void AddColliders(GameObject root, LevelData level)
     {
-        var ground = Child(root, "Ground", Layers.Ground, "Untagged");
+        var ground = Child(root, "Ground", GameLayers.Ground, "Untagged");
         foreach (var box in LevelGeometry.Solids(level))
             AddBox(ground, box, false);
         foreach (var run in LevelGeometry.Slopes(level))
             ground.AddComponent<PolygonCollider2D>().Points = run.Corners;
-        var water = Child(root, "Water Bodies", Layers.Water, Tags.Water);
+        var water = Child(root, "Water Bodies", GameLayers.Water, Tags.Water);
         foreach (var box in LevelGeometry.WaterBodies(level))
             AddBox(water, box, true);
         var death = Child(root, "Death Zones", Layers.Default, Tags.DeathTrigger);
@@ -90,8 +95,17 @@ public static class LevelSceneBuilder
 
     private static GameObject Child(GameObject parent, string name, int layer, string tag)
     {
-        var go = new GameObject(name) { Layer = layer, Tag = tag };
-        go.Transform.SetParent(parent.Transform, false);
+        var go = Group(parent, name);
+        go.Layer = layer;
+        go.Tag = tag;
+        return go;
+    }
+
+    /// <summary>A named child of the level's root, grouping one kind of thing in the scene's tree.</summary>
+    internal static GameObject Group(GameObject root, string name)
+    {
+        var go = new GameObject(name);
+        go.Transform.SetParent(root.Transform, false);
         return go;
     }
 
@@ -105,8 +119,7 @@ public static class LevelSceneBuilder
 
     private static void AddChunks(GameObject root, string name, List<BakedChunk> chunks, int order)
     {
-        var layer = new GameObject(name);
-        layer.Transform.SetParent(root.Transform, false);
+        var layer = Group(root, name);
         foreach (var chunk in chunks)
         {
             var go = new GameObject($"{name} {chunk.X}");

@@ -148,9 +148,9 @@ public sealed class BodyTests : PhysicsTest
     public void Ignored_layer_pairs_do_not_stop_each_other()
     {
         Box("ground", new(0f, -0.5f), new(20f, 1f));
-        var ghost = Box("ghost", new(0f, 1f), new(1f, 1f), Layers.Enemy);
+        var ghost = Box("ghost", new(0f, 1f), new(1f, 1f), TestLayers.Mover);
         Body(ghost);
-        Physics2D.IgnoreLayerCollision(Layers.Enemy, Layers.Ground);
+        Physics2D.IgnoreLayerCollision(TestLayers.Mover, TestLayers.Solid);
         Steps(50);
         Assert.True(ghost.Bounds.Max.Y < -1f);
     }

@@ -83,12 +83,12 @@ public sealed class ColliderTests : PhysicsTest
     public void Overlap_queries_count_edges_follow_the_mask_and_list_by_creation_order()
     {
         var a = Box("a", new(0f, 0f), new(2f, 2f));
-        var b = Box("b", new(2f, 0f), new(2f, 2f), Layers.Enemy);
+        var b = Box("b", new(2f, 0f), new(2f, 2f), TestLayers.Mover);
         var disabled = Box("off", new(1f, 0f), new(2f, 2f));
         disabled.Enabled = false;
 
         Assert.Same(a, Physics2D.OverlapPoint(new Vector2(1f, 0f)));
-        Assert.Same(b, Physics2D.OverlapPoint(new Vector2(1f, 0f), 1 << Layers.Enemy));
+        Assert.Same(b, Physics2D.OverlapPoint(new Vector2(1f, 0f), 1 << TestLayers.Mover));
         Assert.Null(Physics2D.OverlapPoint(new Vector2(5f, 0f)));
 
         var results = new Collider2D[4];
@@ -120,26 +120,41 @@ public sealed class ColliderTests : PhysicsTest
     }
 
     [Fact]
-    public void Layer_masks_convert_names_and_numbers()
+    public void Layer_masks_convert_the_names_a_game_gave_its_layers_and_numbers()
     {
-        Assert.Equal(8 | 64, LayerMask.GetMask("Ground", "Enemy"));
-        Assert.Equal(Layers.PlayerTouch, LayerMask.NameToLayer("PlayerTouch"));
+        TestLayers.NameAll();
+        TestLayers.NameAll();
+        Assert.Equal(8 | 64, LayerMask.GetMask("Solid", "Mover"));
+        Assert.Equal(TestLayers.Touch, LayerMask.NameToLayer("Touch"));
+        Assert.Equal(Layers.Default, LayerMask.NameToLayer("Default"));
         Assert.Equal(-1, LayerMask.NameToLayer("Lava"));
-        Assert.Equal("Water", LayerMask.LayerToName(4));
+        Assert.Equal("Liquid", LayerMask.LayerToName(4));
         Assert.Equal("", LayerMask.LayerToName(31));
-        Assert.Throws<ArgumentException>(() => LayerMask.GetMask("Ground", "Lava"));
+        Assert.Equal("", LayerMask.LayerToName(32));
+        Assert.Throws<ArgumentException>(() => LayerMask.GetMask("Solid", "Lava"));
         LayerMask mask = 256;
-        Assert.True(mask.Contains(Layers.PlayerTouch));
+        Assert.True(mask.Contains(TestLayers.Touch));
         Assert.Equal(256, (int)mask);
+    }
+
+    [Fact]
+    public void A_layer_keeps_the_one_name_it_was_given()
+    {
+        TestLayers.NameAll();
+        Assert.Throws<ArgumentException>(() => Layers.Name(TestLayers.Liquid, "Water"));
+        Assert.Throws<ArgumentException>(() => Layers.Name(31, "Liquid"));
+        Assert.Throws<ArgumentException>(() => Layers.Name(31, " "));
+        Assert.Throws<ArgumentOutOfRangeException>(() => Layers.Name(32, "Beyond"));
+        Assert.Equal("", LayerMask.LayerToName(31));
     }
 
     [Fact]
     public void The_layer_matrix_is_symmetric_and_refuses_layers_out_of_range()
     {
-        Physics2D.IgnoreLayerCollision(Layers.Enemy, Layers.Player);
-        Assert.True(Physics2D.GetIgnoreLayerCollision(Layers.Player, Layers.Enemy));
-        Physics2D.IgnoreLayerCollision(Layers.Player, Layers.Enemy, false);
-        Assert.False(Physics2D.GetIgnoreLayerCollision(Layers.Enemy, Layers.Player));
+        Physics2D.IgnoreLayerCollision(TestLayers.Mover, TestLayers.Actor);
+        Assert.True(Physics2D.GetIgnoreLayerCollision(TestLayers.Actor, TestLayers.Mover));
+        Physics2D.IgnoreLayerCollision(TestLayers.Actor, TestLayers.Mover, false);
+        Assert.False(Physics2D.GetIgnoreLayerCollision(TestLayers.Mover, TestLayers.Actor));
         Assert.Throws<ArgumentOutOfRangeException>(() => Physics2D.IgnoreLayerCollision(32, 0));
     }
 }

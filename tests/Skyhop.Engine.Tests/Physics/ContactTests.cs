@@ -28,7 +28,7 @@ public sealed class ContactTests : PhysicsTest
         var pad = Box("pad", new(5f, 0f), new(2f, 2f), Layers.Default);
         pad.IsTrigger = true;
         var padLog = Log(pad);
-        var player = Box("player", new(0f, 0f), new(1f, 1f), Layers.Player);
+        var player = Box("player", new(0f, 0f), new(1f, 1f), TestLayers.Actor);
         var body = Body(player, RigidbodyType2D.Kinematic);
         var log = Log(player);
         if (how == "by its velocity")
@@ -103,14 +103,14 @@ public sealed class ContactTests : PhysicsTest
     [Fact]
     public void Ignoring_a_layer_pair_mid_contact_ends_it_and_allowing_it_again_restarts_it()
     {
-        var player = Box("player", new(0f, 0f), new(1f, 1f), Layers.Player);
+        var player = Box("player", new(0f, 0f), new(1f, 1f), TestLayers.Actor);
         Body(player, RigidbodyType2D.Kinematic);
         var log = Log(player);
-        Box("enemy", new(1f, 0f), new(1f, 1f), Layers.Enemy);
+        Box("enemy", new(1f, 0f), new(1f, 1f), TestLayers.Mover);
         Steps(3);
-        Physics2D.IgnoreLayerCollision(Layers.Enemy, Layers.Player);
+        Physics2D.IgnoreLayerCollision(TestLayers.Mover, TestLayers.Actor);
         Steps(3);
-        Physics2D.IgnoreLayerCollision(Layers.Enemy, Layers.Player, false);
+        Physics2D.IgnoreLayerCollision(TestLayers.Mover, TestLayers.Actor, false);
         Steps(3);
         Assert.Equal(["enter collision enemy", "exit collision enemy", "enter collision enemy"], log.Lines);
     }
@@ -122,7 +122,7 @@ public sealed class ContactTests : PhysicsTest
     [InlineData("taken out of physics")]
     public void A_collider_that_leaves_while_touching_sends_its_exit_once(string how)
     {
-        var player = Box("player", new(0f, 0f), new(1f, 1f), Layers.Player);
+        var player = Box("player", new(0f, 0f), new(1f, 1f), TestLayers.Actor);
         Body(player, RigidbodyType2D.Kinematic);
         var log = Log(player);
         var coin = Box("coin", new(0.5f, 0f), new(1f, 1f), Layers.Default);
@@ -150,7 +150,7 @@ public sealed class ContactTests : PhysicsTest
     [Fact]
     public void A_pick_up_that_deactivates_itself_in_its_enter_hook_still_sends_its_exit()
     {
-        var player = Box("player", new(0f, 0f), new(1f, 1f), Layers.Player);
+        var player = Box("player", new(0f, 0f), new(1f, 1f), TestLayers.Actor);
         Body(player, RigidbodyType2D.Kinematic);
         var log = Log(player);
         var coin = Box("coin", new(0.5f, 0f), new(1f, 1f), Layers.Default);
@@ -169,7 +169,7 @@ public sealed class ContactTests : PhysicsTest
         var lines = new List<string>();
         using var context = new EngineContext(new EngineSettings { RethrowHookExceptions = false, LogSink = (_, line) => lines.Add(line) });
         var loop = new EngineLoop(context);
-        var player = Box("player", new(0f, 0f), new(1f, 1f), Layers.Player);
+        var player = Box("player", new(0f, 0f), new(1f, 1f), TestLayers.Actor);
         Body(player, RigidbodyType2D.Kinematic);
         player.GameObject.AddComponent<Thrower>();
         var log = Log(player);

@@ -102,7 +102,7 @@ public sealed class PhysicsDebugTests : PhysicsTest
         Assert.Throws<ArgumentOutOfRangeException>(() => Debug.GetRay(PhysicsDebug.RayCapacity));
     }
 
-    private sealed record ShapeCase(Func<Collider2D> Make, Vector2[] Points, bool IsTrigger = false, int Layer = Layers.Ground, bool TakesPart = true);
+    private sealed record ShapeCase(Func<Collider2D> Make, Vector2[] Points, bool IsTrigger = false, int Layer = TestLayers.Solid, bool TakesPart = true);
 
     private static readonly Dictionary<string, ShapeCase> Shapes = new()
     {
@@ -135,16 +135,16 @@ public sealed class PhysicsDebugTests : PhysicsTest
         }, [new(18f, -1f), new(22f, -1f), new(22f, 1f)]),
         ["trigger"] = new(() =>
         {
-            var trigger = Box("trigger", new(30f, 0f), new(2f, 2f), Layers.Water);
+            var trigger = Box("trigger", new(30f, 0f), new(2f, 2f), TestLayers.Liquid);
             trigger.IsTrigger = true;
             return trigger;
-        }, [new(29f, -1f), new(31f, -1f), new(31f, 1f), new(29f, 1f)], IsTrigger: true, Layer: Layers.Water),
+        }, [new(29f, -1f), new(31f, -1f), new(31f, 1f), new(29f, 1f)], IsTrigger: true, Layer: TestLayers.Liquid),
         ["body out of physics"] = new(() =>
         {
-            var box = Box("enemy", new(40f, 0f), new(2f, 2f), Layers.Enemy);
+            var box = Box("enemy", new(40f, 0f), new(2f, 2f), TestLayers.Mover);
             Body(box).Simulated = false;
             return box;
-        }, [new(39f, -1f), new(41f, -1f), new(41f, 1f), new(39f, 1f)], Layer: Layers.Enemy, TakesPart: false),
+        }, [new(39f, -1f), new(41f, -1f), new(41f, 1f), new(39f, 1f)], Layer: TestLayers.Mover, TakesPart: false),
     };
 
     public static TheoryData<string> ShapeNames => new(Shapes.Keys);
@@ -183,7 +183,7 @@ public sealed class PhysicsDebugTests : PhysicsTest
         var zone = Box("zone", new(0f, 0.5f), new(0.5f, 0.5f), Layers.Default);
         zone.IsTrigger = true;
         var far = Box("far", new(20f, 5f), new(1f, 1f));
-        var crate = Box("crate", new(0f, 0.5f), new(1f, 1f), Layers.Player);
+        var crate = Box("crate", new(0f, 0.5f), new(1f, 1f), TestLayers.Actor);
         Body(crate);
         Steps(5);
 

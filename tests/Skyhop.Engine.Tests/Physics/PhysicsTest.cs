@@ -9,14 +9,14 @@ public abstract class PhysicsTest : EngineTest
 {
     protected const float Tolerance = 1e-4f;
 
-    protected static GameObject Thing(string name, Vector2 position, int layer = Layers.Ground)
+    protected static GameObject Thing(string name, Vector2 position, int layer = TestLayers.Solid)
     {
         var go = new GameObject(name) { Layer = layer };
         go.Transform.Position = new Vector3(position, 0f);
         return go;
     }
 
-    protected static BoxCollider2D Box(string name, Vector2 position, Vector2 size, int layer = Layers.Ground)
+    protected static BoxCollider2D Box(string name, Vector2 position, Vector2 size, int layer = TestLayers.Solid)
     {
         var box = Thing(name, position, layer).AddComponent<BoxCollider2D>();
         box.Size = size;

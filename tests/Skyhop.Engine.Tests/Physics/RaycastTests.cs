@@ -8,8 +8,8 @@ public sealed class RaycastTests : PhysicsTest
 {
     private static readonly float Root2 = MathF.Sqrt(2f);
     private static readonly Vector2 Diagonal = new Vector2(-1f, 1f) / MathF.Sqrt(2f);
-    private const int Ground = 1 << Layers.Ground;
-    private const int Enemy = 1 << Layers.Enemy;
+    private const int Ground = 1 << TestLayers.Solid;
+    private const int Enemy = 1 << TestLayers.Mover;
 
     /// <summary>
     /// One level for every case: a 2×2 box at the origin, a box turned 45° at x 10, a slope rising to the right
@@ -25,7 +25,7 @@ public sealed class RaycastTests : PhysicsTest
         Box("trigger", new(30f, 0f), new(2f, 2f), Layers.Default).IsTrigger = true;
         Box("disabled", new(40f, 0f), new(2f, 2f)).Enabled = false;
         Box("inactive", new(50f, 0f), new(2f, 2f)).GameObject.SetActive(false);
-        Box("enemy", new(60f, 0f), new(2f, 2f), Layers.Enemy);
+        Box("enemy", new(60f, 0f), new(2f, 2f), TestLayers.Mover);
         Box("first", new(70f, 0f), new(2f, 2f));
         Box("second", new(70f, 0f), new(2f, 2f));
     }

@@ -62,14 +62,16 @@ public sealed class FrameRendererTests : RenderTest
     }
 
     [Fact]
-    public void Colour_is_the_renderer_tint_times_the_material_base_colour_and_god_like_is_flagged()
+    public void Colour_is_the_renderer_tint_times_the_material_base_colour_and_a_mapped_keyword_picks_the_effect()
     {
         var plain = AddSprite("plain", Vector3.Zero);
         plain.Color = new Color(1f, 0.5f, 1f, 0.5f);
-        var god = AddSprite("god", new Vector3(2f, 0f, 0f));
-        god.Material = new Material();
-        god.Material.SetColor(FrameRenderer.BaseColorProperty, new Color(0.5f, 1f, 1f, 0.5f));
-        god.Material.EnableKeyword(FrameRenderer.GodLikeKeyword);
+        FrameRenderer.MapKeyword("SHINY", DrawEffect.None);
+        FrameRenderer.MapKeyword("SHINY", DrawEffect.HueCycle);
+        var shiny = AddSprite("shiny", new Vector3(2f, 0f, 0f));
+        shiny.Material = new Material();
+        shiny.Material.SetColor(FrameRenderer.BaseColorProperty, new Color(0.5f, 1f, 1f, 0.5f));
+        shiny.Material.EnableKeyword("SHINY");
 
         var quads = Build().World.ToArray();
 
@@ -78,9 +80,10 @@ public sealed class FrameRendererTests : RenderTest
         Assert.Equal(new Color(1f, 0.5f, 1f, 0.5f), p.Color);
         Assert.Equal(DrawEffect.None, p.Effect);
         Assert.Equal(new Color(0.5f, 1f, 1f, 0.5f), g.Color);
-        Assert.Equal(DrawEffect.GodLike, g.Effect);
+        Assert.Equal(DrawEffect.HueCycle, g.Effect);
 
-        god.Material.DisableKeyword(FrameRenderer.GodLikeKeyword);
+        shiny.Material.DisableKeyword("SHINY");
+        shiny.Material.EnableKeyword("UNMAPPED");
         Assert.All(Build().World.ToArray(), q => Assert.Equal(DrawEffect.None, q.Effect));
     }
 

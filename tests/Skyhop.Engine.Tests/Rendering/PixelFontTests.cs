@@ -61,6 +61,7 @@ public sealed class PixelFontTests
     [InlineData("font a\nheight 2\nglyph a width 1\nXX\nXX", 3, 7, "wider than its width 1")]
     [InlineData("font a\nheight 2\nglyph a wide 3", 3, 1, "'glyph C width W'")]
     [InlineData("font a\nheight 2\nglyph a\nX\nX\nheight 3", 6, 1, "expected a row")]
+    [InlineData("font a\nheight 1500\nglyph a width 1500\nglyph b width 1500", 1, 1, "a font must fit on one")]
     public void A_broken_font_names_the_line_column_and_rule(string text, int line, int column, string rule)
     {
         var e = Assert.Throws<ContentException>(() => PixelFont.Parse("font.txt", text));

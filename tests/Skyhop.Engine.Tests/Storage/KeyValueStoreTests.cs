@@ -81,6 +81,178 @@ public sealed class KeyValueStoreTests : EngineTest
         Assert.Equal(4, KeyValueStore.Open(_dir).GetInt("level"));
     }
 
+    [Fact]
+    public void A_store_that_is_no_valid_store_twice_keeps_both_copies()
+    {
+        Directory.CreateDirectory(_dir);
+        File.WriteAllText(FilePath, "{first");
+        KeyValueStore.Open(_dir).Save();
+        File.WriteAllText(FilePath, "{second");
+        KeyValueStore.Open(_dir);
+
+        Assert.Equal("{first", File.ReadAllText(FilePath + ".bad"));
+        Assert.Equal("{second", File.ReadAllText(FilePath + ".bad.1"));
+    }
+
+    [Fact]
+    public void Members_a_newer_game_wrote_survive_a_load_and_a_save()
+    {
+        Directory.CreateDirectory(_dir);
+        File.WriteAllText(FilePath, """{"ints":{"coins":3},"strings":{},"cloud":{"id":"abc","turns":[1,2]}}""");
+
+        var store = KeyValueStore.Open(_dir);
+        store.SetInt("coins", 4);
+        Assert.True(store.Save());
+
+        var text = File.ReadAllText(FilePath);
+        Assert.Contains("\"cloud\"", text, StringComparison.Ordinal);
+        Assert.Contains("\"turns\"", text, StringComparison.Ordinal);
+        Assert.Equal(4, KeyValueStore.Open(_dir).GetInt("coins"));
+    }
+
+    /// <summary>A save that fails says so once, throws nothing, keeps what was saved before, and the next save point tries again.</summary>
+    [Theory]
+    [InlineData("disk full")]
+    [InlineData("rename refused")]
+    [InlineData("folder gone")]
+    public void A_failed_save_loses_nothing_saved_before_and_the_next_one_succeeds(string fault)
+    {
+        var store = KeyValueStore.Open(_dir);
+        store.SetInt("coins", 1);
+        Assert.True(store.Save());
+        store.SetInt("coins", 2);
+        var blocker = Path.Combine(_dir, "in-the-way");
+        switch (fault)
+        {
+            case "disk full":
+                store.BeforeCommit = () => throw new IOException("No space left on device");
+                break;
+            case "rename refused":
+                // a folder in the store's place cannot be replaced by a rename
+                store.BeforeCommit = () => { File.Move(FilePath, blocker); Directory.CreateDirectory(FilePath); File.WriteAllText(Path.Combine(FilePath, "x"), ""); };
+                break;
+            default:
+                store.BeforeCommit = () => throw new DirectoryNotFoundException("the folder went away");
+                break;
+        }
+
+        Assert.False(store.Save());
+        Assert.Single(Logged, l => l.Level == LogLevel.Error);
+        if (fault == "rename refused")
+        {
+            Directory.Delete(FilePath, recursive: true);
+            File.Move(blocker, FilePath);
+        }
+        Assert.Equal(1, KeyValueStore.Open(_dir).GetInt("coins"));
+        Assert.Empty(Directory.GetFiles(_dir, "*.tmp"));
+
+        store.BeforeCommit = null;
+        Assert.True(store.Save());
+        Assert.Equal(2, KeyValueStore.Open(_dir).GetInt("coins"));
+    }
+
+    [Fact]
+    public void Left_over_or_planted_temp_files_are_never_written_through_nor_in_the_way()
+    {
+        var victim = Path.Combine(_dir, "victim.txt");
+        Directory.CreateDirectory(_dir);
+        File.WriteAllText(victim, "keep me");
+        File.CreateSymbolicLink(FilePath + ".tmp", victim);
+
+        var store = KeyValueStore.Open(_dir);
+        store.SetInt("coins", 9);
+
+        Assert.True(store.Save());
+        Assert.Equal("keep me", File.ReadAllText(victim));
+        Assert.Equal(9, KeyValueStore.Open(_dir).GetInt("coins"));
+    }
+
+    [Fact]
+    public void Two_stores_saving_in_turn_on_one_folder_leave_a_whole_store()
+    {
+        var first = KeyValueStore.Open(_dir);
+        var second = KeyValueStore.Open(_dir);
+        for (var i = 0; i < 20; i++)
+        {
+            first.SetInt("a", i);
+            second.SetInt("b", i);
+            Assert.True(first.Save());
+            Assert.True(second.Save());
+        }
+        Assert.Equal(19, KeyValueStore.Open(_dir).GetInt("b"));
+        Assert.Empty(Directory.GetFiles(_dir, "*.tmp"));
+    }
+
+    /// <summary>Content that exists but cannot be read as a file is left in place and nothing is saved over it.</summary>
+    [Theory]
+    [InlineData("folder")]
+    [InlineData("pipe")]
+    [InlineData("dangling link")]
+    public void A_store_that_is_no_regular_file_is_left_in_place_and_the_run_saves_nothing(string kind)
+    {
+        Directory.CreateDirectory(_dir);
+        switch (kind)
+        {
+            case "folder":
+                Directory.CreateDirectory(FilePath);
+                break;
+            case "pipe":
+                MakePipe(FilePath);
+                break;
+            default:
+                File.CreateSymbolicLink(FilePath, Path.Combine(_dir, "gone.json"));
+                break;
+        }
+
+        // a pipe read like a file would wait here for a writer for ever
+        var store = KeyValueStore.Open(_dir);
+        store.SetInt("coins", 1);
+
+        Assert.NotNull(store.NotSaving);
+        Assert.False(store.Save());
+        Assert.False(File.Exists(Path.Combine(_dir, "gone.json")));
+        Assert.True(new FileInfo(FilePath).Exists || Directory.Exists(FilePath));
+        Assert.Contains(Logged, l => l.Level == LogLevel.Error && l.Line.Contains(FilePath, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_linked_store_is_written_through_to_its_regular_target()
+    {
+        var elsewhere = Path.Combine(_dir, "synced");
+        Directory.CreateDirectory(elsewhere);
+        var target = Path.Combine(elsewhere, "real.json");
+        File.WriteAllText(target, """{"ints":{"coins":5}}""");
+        File.CreateSymbolicLink(FilePath, target);
+
+        var store = KeyValueStore.Open(_dir);
+        Assert.Equal(5, store.GetInt("coins"));
+        store.SetInt("coins", 6);
+        Assert.True(store.Save());
+
+        Assert.NotNull(new FileInfo(FilePath).LinkTarget);
+        Assert.Equal(6, KeyValueStore.Open(_dir).GetInt("coins"));
+        Assert.Contains("6", File.ReadAllText(target), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_folder_holds_one_lock_at_a_time_until_its_holder_lets_go()
+    {
+        using (var held = DataFolderLock.TryTake(_dir))
+        {
+            Assert.NotNull(held);
+            Assert.Null(DataFolderLock.TryTake(_dir));
+        }
+        using var again = DataFolderLock.TryTake(_dir);
+        Assert.NotNull(again);
+    }
+
+    private static void MakePipe(string path)
+    {
+        using var mkfifo = System.Diagnostics.Process.Start("mkfifo", [path]);
+        mkfifo.WaitForExit();
+        Assert.Equal(0, mkfifo.ExitCode);
+    }
+
     protected override void CleanUp()
     {
         if (Directory.Exists(_dir))

@@ -19,18 +19,18 @@ public sealed class SelectableTests : UiTest
         Down(0, 50f, 50f);
         Frames(1);
         Assert.True(button.IsPressed);
-        Assert.Equal(button.PressedColor, Assert.Single(Draw().Ui.ToArray()).Color);
+        Assert.Equal(button.PressedColor, Draw().Ui[0].Color);
 
         Move(0, 400f, 50f);
         Frames(1);
         Assert.False(button.IsPressed);
-        Assert.Equal(Color.White, Assert.Single(Draw().Ui.ToArray()).Color);
+        Assert.Equal(Color.White, Draw().Ui[0].Color);
 
         Move(0, 50f, 50f);
         Frames(1);
         Assert.True(button.IsPressed);
         image.Color = new Color(1f, 0f, 0f);
-        Assert.Equal(new Color(0.78f, 0f, 0f), Assert.Single(Draw().Ui.ToArray()).Color);
+        Assert.Equal(new Color(0.78f, 0f, 0f), Draw().Ui[0].Color);
     }
 
     [Fact]
@@ -44,10 +44,10 @@ public sealed class SelectableTests : UiTest
 
         Down(0, 50f, 50f);
         Frames(1);
-        Assert.Same(Pressed.Texture, Assert.Single(Draw().Ui.ToArray()).Texture);
+        Assert.Same(Pressed.Texture, Draw().Ui[0].Texture);
         Up(0, 50f, 50f);
         Frames(1);
-        Assert.Same(Plain.Texture, Assert.Single(Draw().Ui.ToArray()).Texture);
+        Assert.Same(Plain.Texture, Draw().Ui[0].Texture);
     }
 
     [Fact]

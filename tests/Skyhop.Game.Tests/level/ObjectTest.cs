@@ -5,6 +5,7 @@ using Skyhop.Engine.Core;
 using Skyhop.Engine.Physics;
 using Skyhop.Engine.Rendering;
 using Skyhop.Game.Core;
+using Skyhop.Game.Physics;
 using Skyhop.Game.Player;
 
 namespace Skyhop.Game.Tests.Level;
@@ -54,7 +55,7 @@ public abstract class ObjectTest : GameTest
     /// <summary>A solid box on the ground layer between the given corners.</summary>
     protected static GameObject Solid(float minX, float minY, float maxX, float maxY)
     {
-        var go = new GameObject("Solid") { Layer = Layers.Ground };
+        var go = new GameObject("Solid") { Layer = GameLayers.Ground };
         go.Transform.Position = new Vector3((minX + maxX) / 2f, (minY + maxY) / 2f, 0f);
         go.AddComponent<BoxCollider2D>().Size = new Vector2(maxX - minX, maxY - minY);
         return go;
@@ -71,7 +72,7 @@ public abstract class ObjectTest : GameTest
     /// <summary>A box tagged "Player" with a kinematic body, like the player's, centred at the point.</summary>
     protected static GameObject PlayerBox(float x, float y, string tag = "Player")
     {
-        var go = new GameObject("Player") { Tag = tag, Layer = Layers.Player };
+        var go = new GameObject("Player") { Tag = tag, Layer = GameLayers.Player };
         go.Transform.Position = new Vector3(x, y, 0f);
         go.AddComponent<Rigidbody2D>().IsKinematic = true;
         go.AddComponent<BoxCollider2D>().Size = new Vector2(0.7f, 0.9f);

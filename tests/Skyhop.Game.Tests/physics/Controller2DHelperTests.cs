@@ -1,7 +1,7 @@
 using System.Numerics;
 using Skyhop.Engine.Core;
-using Skyhop.Engine.Physics;
 using Skyhop.Engine.Rendering;
+using Skyhop.Game.Physics;
 using Skyhop.Game.Player;
 using Skyhop.Game.Tests.Player;
 
@@ -13,7 +13,7 @@ public sealed class Controller2DHelperTests : PlayerTest
 
     private TestEnemy Enemy(float left, float bottom, bool stompable = false, float size = 1f)
     {
-        var enemy = Place<TestEnemy>("Enemy", Layers.Enemy, new Vector2(left, bottom), new Vector2(left + size, bottom + size), "Enemy");
+        var enemy = Place<TestEnemy>("Enemy", GameLayers.Enemy, new Vector2(left, bottom), new Vector2(left + size, bottom + size), "Enemy");
         enemy.canBeKillWhenJumpOn = stompable;
         return enemy;
     }
@@ -59,8 +59,8 @@ public sealed class Controller2DHelperTests : PlayerTest
     [InlineData(true, true)]
     public void Jumping_straight_up_under_two_bricks_hits_only_the_first_from_the_left(bool tall, bool breaks)
     {
-        var first = Place<TestBrick>("BrickA", Layers.Ground, new Vector2(-0.5f, 2.5f), new Vector2(0.5f, 3.5f));
-        var second = Place<TestBrick>("BrickB", Layers.Ground, new Vector2(0.5f, 2.5f), new Vector2(1.5f, 3.5f));
+        var first = Place<TestBrick>("BrickA", GameLayers.Ground, new Vector2(-0.5f, 2.5f), new Vector2(0.5f, 3.5f));
+        var second = Place<TestBrick>("BrickB", GameLayers.Ground, new Vector2(0.5f, 2.5f), new Vector2(1.5f, 3.5f));
         Spawn(x: 0.4f);
         if (tall)
         {
@@ -77,8 +77,8 @@ public sealed class Controller2DHelperTests : PlayerTest
     [Fact]
     public void A_hidden_tile_is_passed_from_above_and_the_side_and_hit_from_below_it_is_solid()
     {
-        var overhead = Place<TestTile>("Overhead", Layers.Ground, new Vector2(-0.5f, 2.5f), new Vector2(0.5f, 3.5f));
-        var onFloor = Place<TestTile>("OnFloor", Layers.Ground, new Vector2(3f, 0f), new Vector2(4f, 1f));
+        var overhead = Place<TestTile>("Overhead", GameLayers.Ground, new Vector2(-0.5f, 2.5f), new Vector2(0.5f, 3.5f));
+        var onFloor = Place<TestTile>("OnFloor", GameLayers.Ground, new Vector2(3f, 0f), new Vector2(4f, 1f));
         overhead.Hidden = onFloor.Hidden = true;
         Spawn(x: 0f, feetY: 5f);
         StepUntilGrounded();
@@ -206,7 +206,7 @@ public sealed class Controller2DHelperTests : PlayerTest
     [Fact]
     public void A_moving_platform_carries_the_player_standing_on_it()
     {
-        var platform = Place<TestMovingPlatform>("Platform", Layers.Ground, new Vector2(-1f, 0.5f), new Vector2(1f, 1f));
+        var platform = Place<TestMovingPlatform>("Platform", GameLayers.Ground, new Vector2(-1f, 0.5f), new Vector2(1f, 1f));
         Spawn(x: 0f, feetY: 1f);
         platform.Velocity = new Vector2(1.5f, 0f);
         var start = Position.X;
@@ -218,7 +218,7 @@ public sealed class Controller2DHelperTests : PlayerTest
     [Fact]
     public void A_spring_hears_every_physics_step_the_player_stands_on_it()
     {
-        var spring = Place<TestSpring>("Spring", Layers.Ground, new Vector2(-1f, 0f), new Vector2(1f, 0.5f));
+        var spring = Place<TestSpring>("Spring", GameLayers.Ground, new Vector2(-1f, 0f), new Vector2(1f, 0.5f));
         Spawn(x: 0f, feetY: 0.5f);
         var before = spring.Hits;
         Steps(10);

@@ -3,6 +3,7 @@ using Skyhop.Engine.Content;
 using Skyhop.Engine.Core;
 using Skyhop.Engine.Physics;
 using Skyhop.Engine.Rendering;
+using Skyhop.Game.Physics;
 using Skyhop.Game.Player;
 using Skyhop.Game.Ui;
 
@@ -61,7 +62,7 @@ public sealed class PlayerControllerTests : PlayerTest
         Assert.False(Player.IsSupper());
         Assert.False(Player.CanShoot());
         Assert.False(Buttons[InputType.Shoot].GameObject.ActiveSelf);
-        Assert.True(Physics2D.GetIgnoreLayerCollision(Layers.Enemy, Layers.Player));
+        Assert.True(Physics2D.GetIgnoreLayerCollision(GameLayers.Enemy, GameLayers.Player));
 
         var blinks = 0;
         var shown = true;
@@ -82,7 +83,7 @@ public sealed class PlayerControllerTests : PlayerTest
         Assert.Equal(8, blinks);
         Assert.True(Player.goShortMesh.ActiveSelf);
         Assert.False(IsDying);
-        Assert.False(Physics2D.GetIgnoreLayerCollision(Layers.Enemy, Layers.Player));
+        Assert.False(Physics2D.GetIgnoreLayerCollision(GameLayers.Enemy, GameLayers.Player));
     }
 
     [Fact]

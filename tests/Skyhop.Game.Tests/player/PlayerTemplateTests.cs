@@ -2,7 +2,7 @@ using System.Numerics;
 using Skyhop.Engine.Animation;
 using Skyhop.Engine.App;
 using Skyhop.Engine.Core;
-using Skyhop.Engine.Physics;
+using Skyhop.Game.Physics;
 using Skyhop.Game.Player;
 using Skyhop.Game.Scenes.Templates;
 
@@ -56,7 +56,7 @@ public sealed class PlayerTemplateTests : PlayerTest
     {
         Spawn(tuned: true);
         Steps(1);
-        Assert.Equal(("Player", Layers.Player), (Player.Tag, Player.GameObject.Layer));
+        Assert.Equal(("Player", GameLayers.Player), (Player.Tag, Player.GameObject.Layer));
         Assert.Equal(PlayerTuning.ShortSize, Controller.boxCollider.Size);
         Assert.Equal(0f, FeetY, 3);
         Assert.Equal(PlayerTemplate.GroundedLayers, Controller.groundedLayers.Value);

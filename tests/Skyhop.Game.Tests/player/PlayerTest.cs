@@ -44,7 +44,7 @@ public abstract class PlayerTest : GameTest
         Solid("Ceiling", new Vector2(20f, CeilingY), new Vector2(24f, CeilingY + 1f));
         Solid("PoolBottom", new Vector2(PoolLeft, -7f), new Vector2(PoolRight, -6f));
         Solid("Shore", new Vector2(PoolRight, -7f), new Vector2(60f, 0f));
-        var water = Box("Water", Layers.Water, new Vector2(PoolLeft, -6f), new Vector2(PoolRight, 0f));
+        var water = Box("Water", GameLayers.Water, new Vector2(PoolLeft, -6f), new Vector2(PoolRight, 0f));
         water.IsTrigger = true;
         water.Tag = "Water";
     }
@@ -84,7 +84,7 @@ public abstract class PlayerTest : GameTest
     protected void Steps(int count) => Frames(count, Step);
 
     /// <summary>A solid ground box (layer 3) between two corners.</summary>
-    protected static BoxCollider2D Solid(string name, Vector2 min, Vector2 max) => Box(name, Layers.Ground, min, max);
+    protected static BoxCollider2D Solid(string name, Vector2 min, Vector2 max) => Box(name, GameLayers.Ground, min, max);
 
     /// <summary>A level component of type T on a box between two corners.</summary>
     protected static T Place<T>(string name, int layer, Vector2 min, Vector2 max, string tag = "Untagged") where T : Component, new()

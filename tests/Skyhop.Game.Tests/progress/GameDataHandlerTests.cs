@@ -50,12 +50,28 @@ public sealed class GameDataHandlerTests : GameTest
     }
 
     [Fact]
-    public void Unknown_members_are_ignored_and_missing_ones_keep_the_fresh_values()
+    public void Unknown_members_survive_a_save_and_missing_ones_keep_the_fresh_values()
     {
         var data = Handler("""{"reachedLevel":1,"bonus":{"a":[1,2]},"coin":9,"levels":[{"numberOfStarsGot":2,"gems":4}]}""");
         Assert.Equal((9, 0, 1), (data.GetCoin(), data.GetCurrentLevel(), data.GetHighestLevel()));
         Assert.Equal((0, 2), (data.GetPointAtLevel(0), data.GetStarsAtLevel(0)));
         Assert.DoesNotContain(Logged, l => l.Level == LogLevel.Warning);
+
+        data.SaveGameProgress();
+        Assert.Equal("""{"coin":9,"currentLevel":0,"reachedLevel":1,"levels":[{"point":0,"numberOfStarsGot":2,"gems":4}],"bonus":{"a":[1,2]}}""", Stored);
+    }
+
+    [Fact]
+    public void Two_unreadable_documents_in_a_row_are_both_kept()
+    {
+        var first = Handler("not json");
+        EngineObject.Destroy(first.GameObject);
+        Frames(1);
+
+        Handler("{still not json");
+
+        Assert.Equal("not json", Prefs.GetString(GameDataHandler.KEY_UNREADABLE_PROGRESS));
+        Assert.Equal("{still not json", Prefs.GetString(GameDataHandler.KEY_UNREADABLE_PROGRESS + ".1"));
     }
 
     [Theory]

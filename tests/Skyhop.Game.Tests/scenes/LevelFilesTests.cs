@@ -55,7 +55,7 @@ public sealed class LevelFilesTests
     {
         var level = LevelFiles.Load(resource);
 
-        Assert.Equal(GameMenu.MAX_STARS, level.Pieces.Count(p => p.Kind == PieceKind.Star));
+        Assert.Equal(GameMenu.MAX_STARS, level.Pieces.Count(p => p.Kind.Symbol == '*'));
     }
 
     [Fact]

@@ -37,7 +37,7 @@ public sealed class LevelParserTests
         Assert.Equal(TileKind.Empty, level[-1, 0]);
         Assert.Equal("ABC", string.Concat(level.Objects.Select(o => o.Name).Order()));
         var pipe = level.FindObject('A')!;
-        Assert.Equal((LevelObjectKinds.Pipe, 5, 2), (pipe.Kind, pipe.X, pipe.Y));
+        Assert.Equal(("pipe", 5, 2), (pipe.Kind.Name, pipe.X, pipe.Y));
         Assert.Equal(("C", "down"), (pipe.GetText("target"), pipe.GetText("entry")));
         Assert.Equal("Half way", level.FindObject('B')!.GetText("text"));
     }
@@ -63,6 +63,44 @@ public sealed class LevelParserTests
     }
 
     [Fact]
+    public void A_letter_of_a_kind_placed_many_times_gives_one_object_per_cell_with_the_same_settings()
+    {
+        var level = Parse(Header + """
+            [grid]
+            @S..S.S
+            #######
+            [objects]
+            S: spring launch=0,20
+            """);
+
+        Assert.Equal([(1, 1), (4, 1), (6, 1)], level.Objects.Select(o => (o.X, o.Y)));
+        Assert.All(level.Objects, o => Assert.Equal(("spring", new Vector2(0f, 20f), 8), (o.Kind.Name, o.GetPoint("launch"), o.Line)));
+    }
+
+    [Fact]
+    public void A_room_gives_its_columns_as_camera_bounds_and_the_run_keeps_to_the_columns_before_it()
+    {
+        var level = Parse(Header + """
+            [grid]
+            .....=Q..=R.=
+            .@A..=..B=.C=
+            #############
+            [objects]
+            A: pipe target=B
+            B: pipe target=C
+            C: exit
+            Q: room width=4 backdrop=coast
+            R: room width=3
+            """);
+
+        Assert.Equal([new LevelRoom('Q', new TileRect(6, 0, 4, 3), "coast"), new LevelRoom('R', new TileRect(10, 0, 3, 3), null)], level.Rooms);
+        Assert.Equal(new TileRect(0, 0, 6, 3), level.MainArea);
+        Assert.Equal("ABC", string.Concat(level.Objects.Select(o => o.Name)));
+        Assert.Equal(new TileRect(6, 0, 4, 3), level.AreaAt(new Vector2(9.9f, 1f)));
+        Assert.Equal(level.MainArea, level.AreaAt(new Vector2(5.5f, 1f)));
+    }
+
+    [Fact]
     public void Pieces_read_into_their_cells_over_air_and_a_piece_inside_a_lake_floats_in_its_water()
     {
         var level = Parse(Header + """
@@ -74,13 +112,8 @@ public sealed class LevelParserTests
             """);
 
         Assert.Equal(
-            [
-                new LevelPiece(PieceKind.CoinTile, 2, 3), new LevelPiece(PieceKind.MushRoomTile, 3, 3), new LevelPiece(PieceKind.FlowerTile, 4, 3),
-                new LevelPiece(PieceKind.GodLikeTile, 5, 3), new LevelPiece(PieceKind.BombTile, 6, 3), new LevelPiece(PieceKind.HiddenCoinTile, 7, 3),
-                new LevelPiece(PieceKind.Brick, 8, 3), new LevelPiece(PieceKind.Coin, 7, 2), new LevelPiece(PieceKind.Star, 9, 2), new LevelPiece(PieceKind.WalkerLeft, 0, 1),
-                new LevelPiece(PieceKind.WalkerRight, 2, 1), new LevelPiece(PieceKind.Coin, 6, 1),
-            ],
-            level.Pieces);
+            [('?', 2, 3), ('m', 3, 3), ('f', 4, 3), ('g', 5, 3), ('!', 6, 3), ('h', 7, 3), ('b', 8, 3), ('o', 7, 2), ('*', 9, 2), ('<', 0, 1), ('>', 2, 1), ('o', 6, 1)],
+            level.Pieces.Select(p => (p.Kind.Symbol, p.X, p.Y)));
         // the coin over the surface stays in the air, the one cutting the lake's row floats in it
         Assert.Equal((TileKind.Empty, TileKind.Empty, TileKind.Water), (level[2, 3], level[7, 2], level[6, 1]));
         Assert.Single(LevelGeometry.WaterBodies(level));
@@ -107,16 +140,16 @@ public sealed class LevelParserTests
         { Header + "[grid]\n=..\n@..\n###\n", 6, 1, "the tile above the spawn is solid; the player is two tiles tall" },
         { Header + "[grid]\n@./\n##.\n", 5, 3, "a slope needs ground or a block below it, not '.'" },
         { Header + "[grid]\nb..\n@..\n###\n", 6, 1, "the tile above the spawn is solid; the player is two tiles tall" },
-        { Header + "[grid]\n@.<\n##.\n", 5, 3, "a walker needs ground, a stone block, a brick or an item tile below it" },
-        { Header + "[grid]\n@.>\n..o\n###\n", 5, 3, "a walker needs ground, a stone block, a brick or an item tile below it" },
+        { Header + "[grid]\n@.<\n##.\n", 5, 3, "a walker going left needs ground, a stone block, a brick or an item tile below it" },
+        { Header + "[grid]\n@.>\n..o\n###\n", 5, 3, "a walker going right needs ground, a stone block, a brick or an item tile below it" },
         { Header + "[grid]\n@~.\n#~~\n###\n", 5, 3, "the water whose box starts at line 5, column 2 is not a rectangle; make this tile water, ground or a block" },
         { Header + "[grid]\n@A\n##\n", 5, 2, "object 'A' is placed but not declared under [objects]" },
-        { Header + "[grid]\n@AA\n###\n[objects]\nA: exit\n", 5, 3, "object 'A' is placed twice; first at line 5, column 2" },
+        { Header + "[grid]\n@AA\n###\n[objects]\nA: exit\n", 5, 3, "object 'A' is placed twice, first at line 5, column 2; one letter places one exit" },
         { Header + "[grid]\n@.\n##\n[objects]\nA: exit\n", 8, 1, "object 'A' is declared but not placed in the grid" },
         { Header + "[grid]\n@A\n##\n[objects]\nA: exit\nA: exit\n", 9, 1, "object 'A' is declared twice; first at line 8" },
         { Header + "[grid]\n@A\n##\n[objects]\na: exit\n", 8, 1, "an object line is 'A: kind setting=value ...' with an upper-case letter A" },
-        { Header + "[grid]\n@A\n##\n[objects]\nA:\n", 8, 3, "object 'A' needs a kind: pipe, exit, platform, flyer, spring, lava, milestone" },
-        { Header + "[grid]\n@A\n##\n[objects]\nA: tube\n", 8, 4, "unknown object kind 'tube'; the kinds are pipe, exit, platform, flyer, spring, lava, milestone" },
+        { Header + "[grid]\n@A\n##\n[objects]\nA:\n", 8, 3, "object 'A' needs a kind: pipe, exit, platform, flyer, spring, lava, milestone, room" },
+        { Header + "[grid]\n@A\n##\n[objects]\nA: tube\n", 8, 4, "unknown object kind 'tube'; the kinds are pipe, exit, platform, flyer, spring, lava, milestone, room" },
         { Header + "[grid]\n@A\n##\n[objects]\nA: pipe\n", 8, 4, "a pipe needs a target (target=...)" },
         { Header + "[grid]\n@A\n##\n[objects]\nA: pipe target=A\n", 8, 16, "target of 'A' cannot be 'A' itself" },
         { Header + "[grid]\n@A\n##\n[objects]\nA: pipe target=C\n", 8, 16, "target names 'C', which is not declared" },

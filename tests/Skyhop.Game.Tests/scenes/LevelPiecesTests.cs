@@ -66,7 +66,7 @@ public sealed class LevelPiecesTests : GameTest
         Assert.All(GameObject.FindObjectsOfType<ItemTile>(), t => Assert.True(registry.ColliderHasHiddenItem(t.GetComponent<BoxCollider2D>()!)));
         var walkers = GameObject.FindObjectsOfType<MovingOnGroundMonster>().OrderBy(w => w.Transform.Position.X).ToArray();
         Assert.All(walkers, w => Assert.True(registry.ColliderIsEnemy(w.GetComponent<BoxCollider2D>()!)));
-        Assert.All(walkers, w => Assert.Equal(("Enemy", Layers.Enemy), (w.GameObject.Tag, w.GameObject.Layer)));
+        Assert.All(walkers, w => Assert.Equal(("Enemy", GameLayers.Enemy), (w.GameObject.Tag, w.GameObject.Layer)));
         Assert.Equal([Direction.Left, Direction.Right], walkers.Select(w => w.startDirection));
         Assert.Equal([-1f, 1f], walkers.Select(w => w.Transform.LocalScale.Z));
     }

@@ -5,6 +5,7 @@ using Skyhop.Engine.Physics;
 using Skyhop.Engine.Rendering;
 using Skyhop.Engine.UI;
 using Skyhop.Game.Core;
+using Skyhop.Game.Physics;
 using Skyhop.Game.Player;
 using Skyhop.Game.Scenes;
 using Skyhop.Game.Scenes.Templates;
@@ -99,10 +100,10 @@ public sealed class LevelSceneBuilderTests : GameTest
         var ground = GameObject.Find("Level/Ground")!;
         var slope = LevelGeometry.Slopes(level).First(r => r.Length == 3);
 
-        var spawnHit = Down(level.Spawn.X + 0.5f, Layers.Ground);
+        var spawnHit = Down(level.Spawn.X + 0.5f, GameLayers.Ground);
         Assert.Equal(level.Spawn.Y, spawnHit.Point.Y, 3);
         Assert.False(spawnHit.Collider!.IsTrigger);
-        Assert.Equal(slope.Y + 0.5f, Down(slope.X + 1.5f, Layers.Ground).Point.Y, 3);
+        Assert.Equal(slope.Y + 0.5f, Down(slope.X + 1.5f, GameLayers.Ground).Point.Y, 3);
         Assert.InRange(ground.GetComponents<BoxCollider2D>().Length, 1, 40);
     }
 
@@ -114,13 +115,13 @@ public sealed class LevelSceneBuilderTests : GameTest
         var lake = LevelGeometry.WaterBodies(level)[0];
         var gap = LevelGeometry.Areas(level, TileKind.DeathZone)[0];
 
-        var water = Down(lake.Center.X, Layers.Water);
+        var water = Down(lake.Center.X, GameLayers.Water);
         Assert.Equal(("Water", true), (water.Collider!.Tag, water.Collider.IsTrigger));
         Assert.Equal(lake.Y + lake.Height, water.Point.Y, 3);
         var death = Physics2D.OverlapPoint(gap.Center)!;
         Assert.Equal(("DeathTrigger", true), (death.Tag, death.IsTrigger));
-        Assert.NotEqual(Layers.Ground, death.GameObject.Layer);
-        Assert.False(Down(gap.Center.X, Layers.Ground));
+        Assert.NotEqual(GameLayers.Ground, death.GameObject.Layer);
+        Assert.False(Down(gap.Center.X, GameLayers.Ground));
     }
 
     [Fact]

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Skyhop.Engine.Core;
 using Skyhop.Engine.Physics;
+using Skyhop.Game.Physics;
 
 namespace Skyhop.Bench.Physics;
 
@@ -23,7 +24,7 @@ internal static class BenchLevel
 
     private static void Tile(Vector2 at)
     {
-        var go = new GameObject("tile") { Layer = Layers.Ground };
+        var go = new GameObject("tile") { Layer = GameLayers.Ground };
         go.Transform.Position = new Vector3(at, 0f);
         go.AddComponent<BoxCollider2D>();
     }

@@ -2,6 +2,7 @@ using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Skyhop.Engine.App;
 using Skyhop.Engine.Physics;
+using Skyhop.Game.Physics;
 
 namespace Skyhop.Bench.Physics;
 
@@ -49,7 +50,7 @@ public class RaycastBenchmarks
     {
         var sum = 0f;
         for (var i = 0; i < RayCount; i++)
-            sum += Physics2D.Raycast(_origins[i], _directions[i], _lengths[i], 1 << Layers.Ground).Distance;
+            sum += Physics2D.Raycast(_origins[i], _directions[i], _lengths[i], 1 << GameLayers.Ground).Distance;
         return sum;
     }
 }

@@ -87,12 +87,17 @@ public static class HudTemplate
         return slots;
     }
 
-    /// <summary>The pause button, pressed by a finger or the desktop's pause key alike.</summary>
+    /// <summary>
+    /// The pause button, pressed by a finger or the desktop's pause key alike. The arrows never reach it:
+    /// during play they steer the player.
+    /// </summary>
     private static void PauseButton(GameObject hud, Sprite sprite, GameMenu gameMenu)
     {
         var go = HudNodes.Pinned(hud, "Pause", HudNodes.TopRight, PauseOffset, PauseSize);
         go.AddComponent<Image>().Sprite = sprite;
-        go.AddComponent<Button>().OnClick += gameMenu.OpenPausePanel;
+        var button = go.AddComponent<Button>();
+        button.Navigable = false;
+        button.OnClick += gameMenu.OpenPausePanel;
         go.AddComponent<KeyShortcut>().Keys = [Key.P];
     }
 

@@ -3,6 +3,7 @@ using Skyhop.Engine.Core;
 using Skyhop.Engine.Physics;
 using Skyhop.Engine.Rendering;
 using Skyhop.Game.Level;
+using Skyhop.Game.Physics;
 
 namespace Skyhop.Game.Scenes.Templates;
 
@@ -38,7 +39,7 @@ public static class ItemTileTemplate
     /// <summary>What every block is: its look and a one-tile box on the ground layer.</summary>
     internal static void AddBlock(GameObject root, Sprite look)
     {
-        root.Layer = Layers.Ground;
+        root.Layer = GameLayers.Ground;
         ObjectArt.AddRenderer(root, look, ObjectArt.BlockOrder);
         root.AddComponent<BoxCollider2D>().Size = Vector2.One;
     }

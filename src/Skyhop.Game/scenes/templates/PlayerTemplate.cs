@@ -22,7 +22,7 @@ public static class PlayerTemplate
     public const int SortingOrder = 10;
 
     /// <summary>What the controller's rays stand on and run into: the ground and the enemies.</summary>
-    public const int GroundedLayers = (1 << Layers.Ground) | (1 << Layers.Enemy);
+    public const int GroundedLayers = (1 << GameLayers.Ground) | (1 << GameLayers.Enemy);
 
     /// <summary>Fireballs leave from in front of the chest.</summary>
     private static readonly Vector3 BulletPoint = new(0.55f, 0.55f, 0f);
@@ -40,7 +40,7 @@ public static class PlayerTemplate
     public static PlayerController Assemble(GameObject root, PlayerArt art)
     {
         root.Tag = Tags.Player;
-        root.Layer = Layers.Player;
+        root.Layer = GameLayers.Player;
         var box = root.AddComponent<BoxCollider2D>();
         var body = root.AddComponent<Rigidbody2D>();
         body.BodyType = RigidbodyType2D.Kinematic;

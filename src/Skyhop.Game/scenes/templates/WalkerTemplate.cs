@@ -5,6 +5,7 @@ using Skyhop.Engine.Physics;
 using Skyhop.Engine.Rendering;
 using Skyhop.Game.Enemies;
 using Skyhop.Game.Level;
+using Skyhop.Game.Physics;
 
 namespace Skyhop.Game.Scenes.Templates;
 
@@ -30,7 +31,7 @@ public static class WalkerTemplate
         return new Template("Walker", root =>
         {
             root.Tag = "Enemy";
-            root.Layer = Layers.Enemy;
+            root.Layer = GameLayers.Enemy;
             if (startDirection == Direction.Left)
             {
                 root.Transform.EulerAngles = new Vector3(0f, 180f, 0f);

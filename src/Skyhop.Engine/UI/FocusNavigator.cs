@@ -1,0 +1,113 @@
+using System.Numerics;
+using Skyhop.Engine.Core;
+using Skyhop.Engine.Rendering;
+
+namespace Skyhop.Engine.UI;
+
+/// <summary>
+/// Keyboard and gamepad focus over the controls a finger could press now: the active, interactable,
+/// navigable selectables whose centre is not covered (so behind an open panel's backdrop nothing is
+/// focusable, and only the topmost panel's or menu's controls are). One of them has the focus; the
+/// arrows move it to the nearest control in their direction, Enter and Space press it. While no control
+/// is focusable the keys go on to the key shortcuts untouched, so play is never steered by navigation.
+/// </summary>
+internal sealed class FocusNavigator
+{
+    /// <summary>Being off the arrow's line counts this many times more than being far along it.</summary>
+    private const float OffAxisWeight = 2f;
+
+    private readonly CanvasSystem _canvases;
+    private readonly List<Selectable> _navigable = [];
+    private readonly List<Selectable> _candidates = [];
+    private readonly List<Vector2> _centres = [];
+
+    public FocusNavigator(CanvasSystem canvases)
+    {
+        _canvases = canvases;
+    }
+
+    public Selectable? Current { get; private set; }
+
+    public Color Color { get; set; } = new(1f, 0.85f, 0.2f);
+
+    /// <summary>Width of the frame drawn around the focused control, in canvas units.</summary>
+    public float Thickness { get; set; } = 8f;
+
+    /// <summary>Space between the control's edge and the frame, in canvas units.</summary>
+    public float Padding { get; set; } = 6f;
+
+    /// <summary>Finds what can take the focus now; a focus that can no longer be taken moves to the first control, in draw order.</summary>
+    public void Refresh()
+    {
+        _candidates.Clear();
+        _centres.Clear();
+        _canvases.CollectNavigable(_navigable);
+        foreach (var control in _navigable)
+        {
+            if (_canvases.IsReachable(control.GameObject, out var centre))
+            {
+                _candidates.Add(control);
+                _centres.Add(centre);
+            }
+        }
+        if (Current is null || !_candidates.Contains(Current))
+            Current = _candidates.Count > 0 ? _candidates[0] : null;
+    }
+
+    /// <summary>A control a finger pressed takes the focus, when it can.</summary>
+    public void Focus(GameObject? pressed)
+    {
+        if (pressed?.GetComponent<Selectable>() is { } control && _candidates.Contains(control))
+            Current = control;
+    }
+
+    /// <summary>An arrow moves the focus; anything else is left alone. False when nothing can take the focus.</summary>
+    public bool TryMove(Key key)
+    {
+        var direction = key switch
+        {
+            Key.Left => -Vector2.UnitX,
+            Key.Right => Vector2.UnitX,
+            // window pixels run down
+            Key.Up => -Vector2.UnitY,
+            Key.Down => Vector2.UnitY,
+            _ => Vector2.Zero,
+        };
+        if (direction == Vector2.Zero || Current is null)
+            return false;
+        var from = _centres[_candidates.IndexOf(Current)];
+        var best = -1;
+        var bestScore = float.MaxValue;
+        for (var i = 0; i < _candidates.Count; i++)
+        {
+            var offset = _centres[i] - from;
+            var along = Vector2.Dot(offset, direction);
+            if (along <= 0f)
+                continue;
+            var score = along + OffAxisWeight * MathF.Abs(offset.X * direction.Y - offset.Y * direction.X);
+            if (score < bestScore)
+            {
+                bestScore = score;
+                best = i;
+            }
+        }
+        if (best >= 0)
+            Current = _candidates[best];
+        return true;
+    }
+
+    /// <summary>The frame around the focused control, drawn over the rest of its canvas.</summary>
+    public void DrawLook(UiQuadWriter writer, Canvas canvas)
+    {
+        if (!Current || !UiLayout.TryPlace(Current!.GameObject, out var space, out var own) || own != canvas)
+            return;
+        var r = space.CanvasRect;
+        var outer = Rect.FromMinMax(r.Min - new Vector2(Padding + Thickness), r.Max + new Vector2(Padding + Thickness));
+        var t = Thickness;
+        writer.SetClip(UiSpace.CanvasRoot(canvas.Size).Rect);
+        writer.Add(outer with { Height = t }, null, Vector2.Zero, Vector2.One, Color);
+        writer.Add(outer with { Y = outer.YMax - t, Height = t }, null, Vector2.Zero, Vector2.One, Color);
+        writer.Add(new Rect(outer.X, outer.Y + t, t, outer.Height - 2f * t), null, Vector2.Zero, Vector2.One, Color);
+        writer.Add(new Rect(outer.XMax - t, outer.Y + t, t, outer.Height - 2f * t), null, Vector2.Zero, Vector2.One, Color);
+    }
+}

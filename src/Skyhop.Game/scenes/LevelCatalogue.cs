@@ -1,0 +1,103 @@
+using Skyhop.Game.Level;
+using Skyhop.Game.Scenes.Templates;
+using static Skyhop.Game.Scenes.LevelSetting;
+using static Skyhop.Game.Scenes.PieceStand;
+
+namespace Skyhop.Game.Scenes;
+
+/// <summary>
+/// Everything a level can place, one row each: the tiles and pieces of the grid and the kinds of named
+/// object declared under [objects]. The legend, the parser, the level rules, the builder and the
+/// tables of content/levels/README.md all read these rows (a content test holds the README to them).
+/// </summary>
+/// <remarks>
+/// Adding a piece: give it an unused lower-case letter or punctuation mark, write its template in
+/// templates/ (a static <c>Create(SpriteSheet art)</c> returning a <c>Template</c>), add its row to
+/// <see cref="Pieces"/> and the same row to the README's piece table.
+///
+/// Adding a kind of named object, or building one listed here without a template yet: write its
+/// template in templates/ as a static <c>Create(LevelObjectSite site)</c> returning a <c>Template</c>;
+/// it reads its settings from <c>site.Object</c> (<c>GetNumber</c>, <c>GetPoint</c>, <c>GetText</c>),
+/// its art from <c>site.Art</c>, and asks for referenced objects with <c>site.Link</c>. Its root is
+/// placed at <c>site.Feet</c>, the middle of its cell's floor. Put the method in the kind's row (or a
+/// new row in <see cref="Objects"/>), and the row in the README's object table. A setting that must fit
+/// the level (a path, a width) gets its check in rules/.
+/// </remarks>
+public static class LevelCatalogue
+{
+    /// <summary>The player starts standing on the floor of this cell (air).</summary>
+    public const char Spawn = '@';
+
+    public const string SpawnHelp = "where the player starts (air)";
+
+    /// <summary>A room's backdrop setting that keeps the level's own.</summary>
+    public const string LevelBackdrop = "level";
+
+    public const string ObjectNamesHelp = "a named object, declared under `[objects]` (air)";
+
+    public static IReadOnlyList<LevelTile> Tiles { get; } =
+    [
+        new('.', TileKind.Empty, "air", false, "air"),
+        new('#', TileKind.Ground, "ground", true, "ground: drawn with grass where nothing solid lies on it, earth below"),
+        new('=', TileKind.Block, "stone block", true, "stone block (walls, steps, ledges); solid like ground"),
+        new('/', TileKind.SlopeUp, "slope up", false, "slope rising to the right"),
+        new('\\', TileKind.SlopeDown, "slope down", false, "slope falling to the right"),
+        new('~', TileKind.Water, "water", false, "water: the player swims inside it"),
+        new('x', TileKind.DeathZone, "death zone", false, "death zone: an invisible trigger that kills the player (put it at the bottom of gaps)"),
+    ];
+
+    public static IReadOnlyList<PieceKind> Pieces { get; } =
+    [
+        new('o', "coin", false, Centre, StableCoinTemplate.Create, "a coin standing free, taken by touch"),
+        new('*', "star", false, Centre, StableStarTemplate.Create, "a star standing free; three per level fill the display's slots"),
+        new('b', "brick", true, Centre, BrickTemplate.Create, "a brick: a tall player breaks it, a short one shakes it"),
+        new('?', "coin tile", true, Centre, art => ItemTileTemplate.Create(art, ItemType.Coin, CoinTemplate.Create(art)), "an item tile holding a coin, paid at the hit"),
+        new('m', "mushroom tile", true, Centre, art => ItemTileTemplate.Create(art, ItemType.MushRoom, MushRoomTemplate.Create(art)), "an item tile holding a mushroom, which walks off to the right"),
+        new('f', "flower tile", true, Centre, art => ItemTileTemplate.Create(art, ItemType.MushRoom, FlowerTemplate.Create(art)), "an item tile holding a flower"),
+        new('g', "god-like tile", true, Centre, art => ItemTileTemplate.Create(art, ItemType.MushRoom, GodLikeItemTemplate.Create(art)), "an item tile holding the god-like item"),
+        new('!', "bomb tile", true, Centre, art => ItemTileTemplate.Create(art, ItemType.Bomb, BombTemplate.Create(art)), "an item tile holding a dud bomb"),
+        new('h', "hidden coin tile", true, Centre, art => InvisibleTileTemplate.Create(art, ItemType.Coin, CoinTemplate.Create(art)), "a hidden tile holding a coin: unseen and passed through until hit from below"),
+        new('<', "walker going left", false, Feet, art => WalkerTemplate.Create(art, Direction.Left), "a walker, starting to the left"),
+        new('>', "walker going right", false, Feet, art => WalkerTemplate.Create(art, Direction.Right), "a walker, starting to the right"),
+    ];
+
+    /// <summary>A part of the level reached only by pipe, with camera bounds of its own; read into <see cref="LevelData.Rooms"/>.</summary>
+    public static readonly LevelObjectKind Room = new("room", false, null,
+        "a bonus room: the `width` columns from its letter's column rightwards, the level's full height; the view stays inside it while the player is there, over its own `backdrop` (`level`: the level's)",
+        Count("width", null),
+        Word("backdrop", LevelBackdrop, [LevelBackdrop, .. Backdrops.All.Select(b => b.Name)]));
+
+    // the parser tells the kinds apart by name; a kind that a reference may name is placed once
+    public static IReadOnlyList<LevelObjectKind> Objects { get; } =
+    [
+        new("pipe", false, null,
+            "a pipe carrying the player to its target, a `pipe` or an `exit`; a down entry is used with the go-down button, an up entry at a touch",
+            Reference("target", "pipe", "exit"),
+            Word("entry", "down", "down", "up")),
+        new("exit", false, null, "a pipe the player only comes out of"),
+        new("platform", true, null, "a platform `width` tiles wide shuttling between its cell and the cell `to`",
+            Point("to", null),
+            Number("speed", "3", 0.1f),
+            Count("width", "3")),
+        new("flyer", true, null, "a flying monster patrolling between its cell and `to`, a leg taking `time` seconds, pausing at each end",
+            Point("to", null),
+            Number("time", "3", 0.1f),
+            Number("pause", "0.5")),
+        new("spring", true, null, "a spring giving a landing player that velocity",
+            Point("launch", "0,30")),
+        new("lava", true, null, "a lava fireball leaping `height` tiles, resting `cooldown` seconds between leaps",
+            Number("height", "5", 1f),
+            Number("cooldown", "2")),
+        new("milestone", true, null, "a revive milestone with its label",
+            Text("text", "\"100M\"")),
+        Room,
+    ];
+
+    public static LevelTile? FindTile(char symbol) => Tiles.FirstOrDefault(t => t.Symbol == symbol);
+
+    public static LevelTile TileOf(TileKind kind) => Tiles.First(t => t.Kind == kind);
+
+    public static PieceKind? FindPiece(char symbol) => Pieces.FirstOrDefault(p => p.Symbol == symbol);
+
+    public static LevelObjectKind? FindObject(string name) => Objects.FirstOrDefault(k => k.Name == name);
+}
