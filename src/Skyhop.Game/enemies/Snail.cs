@@ -16,8 +16,8 @@ namespace Skyhop.Game.Enemies;
 /// </summary>
 public sealed class Snail : AGroundMonster
 {
-    private const int EnemyMask = 1 << Layers.Enemy;
-    private const int GroundMask = 1 << Layers.Ground;
+    private const int EnemyMask = 1 << GameLayers.Enemy;
+    private const int GroundMask = 1 << GameLayers.Ground;
 
     /// <summary>What the crawl animation is told every pulse.</summary>
     private const float CrawlAnimationMove = 10f;
@@ -46,7 +46,7 @@ public sealed class Snail : AGroundMonster
     public float shieldedSpeed = 2f;
 
     /// <summary>What the side-touch rays look for.</summary>
-    public LayerMask playerLayer = 1 << Layers.PlayerTouch;
+    public LayerMask playerLayer = 1 << GameLayers.PlayerTouch;
 
     /// <summary>The soft body, shown out of the shell and hidden in it.</summary>
     public GameObject snailMeet = null!;

@@ -4,6 +4,7 @@ using Skyhop.Engine.Core;
 using Skyhop.Engine.Physics;
 using Skyhop.Engine.Timing;
 using Skyhop.Game.Core;
+using Skyhop.Game.Physics;
 
 namespace Skyhop.Game.Enemies;
 
@@ -27,7 +28,7 @@ public sealed class Tortoise : AGroundMonster
     public float shieldedSpeed = 2f;
 
     /// <summary>What the touch ray looks for.</summary>
-    public LayerMask playerLayer = 1 << Layers.PlayerTouch;
+    public LayerMask playerLayer = 1 << GameLayers.PlayerTouch;
 
     private readonly int ro_AnimationShieldHash = Animator.StringToHash("Shield");
     private bool _shielded;

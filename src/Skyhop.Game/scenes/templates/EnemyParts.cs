@@ -3,6 +3,7 @@ using Skyhop.Engine.Core;
 using Skyhop.Engine.Physics;
 using Skyhop.Engine.Rendering;
 using Skyhop.Game.Core;
+using Skyhop.Game.Physics;
 using Skyhop.Game.Enemies;
 using Skyhop.Game.Level;
 
@@ -15,7 +16,7 @@ internal static class EnemyParts
     public static void Mark(GameObject root)
     {
         root.Tag = Tags.Enemy;
-        root.Layer = Layers.Enemy;
+        root.Layer = GameLayers.Enemy;
     }
 
     /// <summary>Faces the way it starts, as its turning does; place it under a parent first, then move it.</summary>

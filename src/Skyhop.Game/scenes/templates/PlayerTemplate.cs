@@ -160,7 +160,7 @@ public static class PlayerTemplate
     {
         var touch = Child(root, "Touch", Vector3.Zero);
         touch.Tag = Tags.Player;
-        touch.Layer = Layers.PlayerTouch;
+        touch.Layer = GameLayers.PlayerTouch;
         touch.AddComponent<Rigidbody2D>().BodyType = RigidbodyType2D.Static;
         var box = touch.AddComponent<BoxCollider2D>();
         box.Size = PlayerTuning.ShortSize;
