@@ -134,7 +134,7 @@ public sealed class LevelParserTests
         { Header, 4, 1, "the level has no [grid] rows" },
         { Header + "[grid]\n.@..\n###\n", 6, 4, "the row is 3 tiles wide, the first row 4; every row has the same width" },
         { Header + "[grid]\n.@.\n####\n", 6, 4, "the row is 4 tiles wide, the first row 3; every row has the same width" },
-        { Header + "[grid]\n.@.\n#%#\n", 6, 2, "unknown symbol '%'; the legend is .#=/\\~x@o*b?mfg!h<> A-Z" },
+        { Header + "[grid]\n.@.\n#%#\n", 6, 2, "unknown symbol '%'; the legend is .#=/\\~x@o*b?mfg!h<>(){}p A-Z" },
         { Header + "[grid]\n...\n###\n", 4, 1, "the grid has no spawn '@'" },
         { Header + "[grid]\n@.@\n###\n", 5, 3, "a second spawn '@'; the first is at line 5, column 1" },
         { Header + "[grid]\n=..\n@..\n###\n", 6, 1, "the tile above the spawn is solid; the player is two tiles tall" },

@@ -9,9 +9,9 @@ using Skyhop.Game.Level;
 namespace Skyhop.Game.Scenes.Templates;
 
 /// <summary>
-/// The dusk flyer. Its position is its middle: place it at the centre of its cell. It starts there and
-/// patrols to the point <c>to</c> (in tiles from it) and back, turning its facing at each end when the
-/// line has a sideways part.
+/// The dusk flyer. It flies from the middle of its cell to the middle of the cell <c>to</c> (in tiles from
+/// it) and back, turning its facing at each end when the line has a sideways part. Its picture and box
+/// sit on its middle.
 /// </summary>
 public static class FlyerTemplate
 {
@@ -25,7 +25,18 @@ public static class FlyerTemplate
 
     private static readonly Vector2 BoxSize = new(0.75f, 0.625f);
 
-    /// <summary>A flyer patrolling from its cell to <paramref name="to"/>, a leg taking <paramref name="legSeconds"/>, pausing <paramref name="pauseSeconds"/> at each end.</summary>
+    /// <summary>From the floor of a cell to its middle.</summary>
+    private static readonly Vector2 MiddleLift = new(0f, 0.5f);
+
+    /// <summary>The flyer a level declares: its <c>to</c>, <c>time</c> and <c>pause</c>.</summary>
+    public static Template Create(LevelObjectSite site)
+        => Create(site.Art, site.Object.GetPoint("to"), site.Object.GetNumber("time"), site.Object.GetNumber("pause"));
+
+    /// <summary>
+    /// A flyer patrolling from its cell to <paramref name="to"/> tiles from it, a leg taking
+    /// <paramref name="legSeconds"/>, pausing <paramref name="pauseSeconds"/> at each end. Its root stands on
+    /// its cell's floor; it flies at the middle of the cells.
+    /// </summary>
     public static Template Create(SpriteSheet art, Vector2 to, float legSeconds, float pauseSeconds)
     {
         var controller = Controller(art);
@@ -40,8 +51,8 @@ public static class FlyerTemplate
             EnemyParts.Box(root, BoxSize, Vector2.Zero);
             ObjectArt.AddRenderer(root, art["flyer-wings-mid"], ObjectArt.EnemyOrder);
             var animator = ObjectArt.AddAnimator(root, controller);
-            var start = Marker(root, "Start", Vector2.Zero);
-            var end = Marker(root, "End", to);
+            var start = Marker(root, "Start", MiddleLift);
+            var end = Marker(root, "End", to + MiddleLift);
 
             // it turns once at its start before the first leg: begin the other way to face that leg
             var flyer = EnemyParts.Tune(root.AddComponent<FlyMonster>(), true, firstLegRight ? Direction.Left : Direction.Right, RemoveAfterSeconds);
