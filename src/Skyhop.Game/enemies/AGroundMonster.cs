@@ -120,6 +120,24 @@ public abstract class AGroundMonster : Behaviour, IMonster
         return !Physics2D.Raycast(origin, downAhead, LedgeRayLength, groundLayer);
     }
 
+    /// <summary>One frame of the walkers' and the snail's way along the ground: turn at a wall or a ledge, then step on.</summary>
+    protected void WalkOrTurn()
+    {
+        if (!_allowMove)
+            return;
+        if (IsWallOrNonGroundAhead())
+            Flip();
+        StepForward();
+    }
+
+    /// <summary>One frame at one unit a second, by moving the object itself (not its body).</summary>
+    protected void StepForward()
+    {
+        var position = Transform.Position;
+        position.X += _moveDirection.X * Time.DeltaTime;
+        Transform.Position = position;
+    }
+
     /// <summary>Turns round: the other direction of travel, and the matching facing.</summary>
     public void Flip()
     {

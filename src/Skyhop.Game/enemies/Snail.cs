@@ -94,29 +94,12 @@ public sealed class Snail : AGroundMonster
     {
         if (_shielded)
             return;
-        if (IsWallOrNonGroundAhead())
-        {
-            if (_allowMove)
-            {
-                Flip();
-                if (_allowMove)
-                    Move();
-            }
-        }
-        else if (_allowMove)
-        {
-            Move();
-        }
+        WalkOrTurn();
         animator.SetFloat(ro_AnimationMoveHash, CrawlAnimationMove);
     }
 
     /// <summary>One frame of crawling at one unit a second, by moving the object itself.</summary>
-    public void Move()
-    {
-        var position = Transform.Position;
-        position.X += _moveDirection.X * Time.DeltaTime;
-        Transform.Position = position;
-    }
+    public void Move() => StepForward();
 
     /// <summary>
     /// The player landed on it: a crawling snail hides in its shell, a sliding shell stops, a still shell
