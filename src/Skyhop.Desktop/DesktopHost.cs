@@ -68,6 +68,9 @@ internal static class DesktopHost
             using var textures = new TextureCache();
             using var target = new WorldTarget();
             Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            KeyMap.NameKeys();
+            // a desktop starts at its keyboard, so the on-screen buttons stay out of the way until a click
+            ActiveInput.Set(options.Touch ? InputMode.Touch : InputMode.Keys, options.Touch);
             SkyhopGame.Start(options.Level);
             exit = Play(options, loop, textures, target);
         }
@@ -100,9 +103,10 @@ internal static class DesktopHost
             var wanted = options.Frames is null ? (Application.TargetFrameRate > 0 ? Application.TargetFrameRate : DefaultFrameRate) : 0;
             if (wanted != frameRate)
                 Raylib.SetTargetFPS(frameRate = wanted);
-            if (Raylib.IsKeyPressed(KeyboardKey.F11))
+            input.Poll();
+            if (input.WasPressed(KeyboardKey.F11))
                 Raylib.ToggleBorderlessWindowed();
-            if (Raylib.IsKeyPressed(KeyboardKey.F3))
+            if (input.WasPressed(KeyboardKey.F3))
                 overlay.Visible = !overlay.Visible;
             if (focus.Update(Raylib.IsWindowFocused(), Raylib.IsWindowMinimized()))
                 loop.SetPaused(focus.Paused);
@@ -110,7 +114,6 @@ internal static class DesktopHost
             var width = Raylib.GetScreenWidth();
             var height = Raylib.GetScreenHeight();
             Screen.SetSize(width, height);
-            input.Poll();
             var realSeconds = Raylib.GetFrameTime();
             loop.RunFrame(options.Frames is null ? realSeconds : FixedFrameSeconds);
 

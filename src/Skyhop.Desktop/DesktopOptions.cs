@@ -16,6 +16,9 @@ internal sealed record DesktopOptions
 
     public bool Fullscreen { get; init; }
 
+    /// <summary>The on-screen buttons always show, as on a touch screen; otherwise keys hide them until the next click.</summary>
+    public bool Touch { get; init; }
+
     /// <summary>A PNG to write after the last frame of a <see cref="Frames"/> run.</summary>
     public string? ScreenshotFile { get; init; }
 

@@ -1,13 +1,17 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using Skyhop.Engine.UI;
 
 namespace Skyhop.Desktop;
 
 /// <summary>
-/// Reads the devices once a frame and posts what changed as engine input events. The mouse is the
-/// one touch pointer (id 0): it reports moves only while pressed, as a finger would. Raylib's desktop
-/// backend turns the mouse into its single touch point and reports no other, so the mouse is read alone.
+/// Reads the devices once a frame and posts what changed as engine input events. Keys come from the
+/// window's queue of presses as well as from what is held, so a key tapped between two frames still
+/// goes down and up. The mouse is the one touch pointer (id 0): it reports moves only while pressed, as a
+/// finger would. Raylib's desktop backend turns the mouse into its single touch point and reports no
+/// other, so the mouse is read alone; it keeps no queue of clicks, so the mouse and the gamepads are
+/// read as they are at each frame.
 /// </summary>
 internal sealed class InputPump
 {
@@ -22,23 +26,28 @@ internal sealed class InputPump
 
     private readonly KeyTracker _keys = new();
     private readonly bool[] _held = new bool[KeyMap.KeyCount];
-    private bool _pressed;
+    private readonly List<Key> _pressed = [];
+    private readonly List<KeyboardKey> _hostPressed = [];
+    private bool _mouseDown;
     private Vector2 _last;
+
+    /// <summary>Whether one of the host's own keys (F3, F11) went down since the last frame.</summary>
+    public bool WasPressed(KeyboardKey key) => _hostPressed.Contains(key);
 
     public void Poll()
     {
         var at = Raylib.GetMousePosition();
-        if (!_pressed && Raylib.IsMouseButtonDown(MouseButton.Left))
+        if (!_mouseDown && Raylib.IsMouseButtonDown(MouseButton.Left))
         {
-            _pressed = true;
+            _mouseDown = true;
             Post(InputEvent.PointerDown(Pointer, at));
         }
-        else if (_pressed && !Raylib.IsMouseButtonDown(MouseButton.Left))
+        else if (_mouseDown && !Raylib.IsMouseButtonDown(MouseButton.Left))
         {
-            _pressed = false;
+            _mouseDown = false;
             Post(InputEvent.PointerUp(Pointer, at));
         }
-        else if (_pressed && at != _last)
+        else if (_mouseDown && at != _last)
         {
             Post(InputEvent.PointerMove(Pointer, at));
         }
@@ -47,7 +56,23 @@ internal sealed class InputPump
         var pads = 0;
         while (pads < MaxGamepads && Raylib.IsGamepadAvailable(pads))
             pads++;
+        TakePresses();
         KeyMap.Collect(KeyDown, pads, ButtonDown, Stick, _held);
-        _keys.Update(_held, Post);
+        _keys.Update(CollectionsMarshal.AsSpan(_pressed), _held, Post);
+    }
+
+    /// <summary>Empties the window's queue of key presses into the game's keys and the host's.</summary>
+    private void TakePresses()
+    {
+        _pressed.Clear();
+        _hostPressed.Clear();
+        for (var physical = (KeyboardKey)Raylib.GetKeyPressed(); physical != KeyboardKey.Null; physical = (KeyboardKey)Raylib.GetKeyPressed())
+        {
+            var key = KeyMap.Of(physical);
+            if (key == Key.None)
+                _hostPressed.Add(physical);
+            else
+                _pressed.Add(key);
+        }
     }
 }

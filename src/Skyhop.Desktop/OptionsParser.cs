@@ -17,6 +17,7 @@ internal static class OptionsParser
           --data-dir DIR        keep saved progress in DIR (default: $XDG_DATA_HOME/skyhop or ~/.local/share/skyhop)
           --mute                no sound or music
           --fullscreen          start in full screen (F11 toggles it)
+          --touch               always show the on-screen buttons (else keys hide them and a click shows them)
           --window WxH          start with a window of W by H pixels (default 1280x720)
           --frames N            run N frames of 1/60 s and exit
           --screenshot FILE     with --frames: save the last frame as a PNG file (60 frames unless --frames says)
@@ -69,6 +70,10 @@ internal static class OptionsParser
                 case "--fullscreen":
                     NoValue();
                     options = options with { Fullscreen = true };
+                    break;
+                case "--touch":
+                    NoValue();
+                    options = options with { Touch = true };
                     break;
                 case "--window":
                     var (w, h) = WindowSize(Value());

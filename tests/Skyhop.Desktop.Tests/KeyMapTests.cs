@@ -18,7 +18,7 @@ public sealed class KeyMapTests
         var held = new bool[KeyMap.KeyCount];
         KeyMap.Collect(_keys.Contains, 1, (_, b) => _buttons.Contains(b), _ => _stick, held);
         _posted.Clear();
-        _tracker.Update(held, _posted.Add);
+        _tracker.Update([], held, _posted.Add);
         return _posted;
     }
 

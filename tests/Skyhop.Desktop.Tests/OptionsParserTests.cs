@@ -15,11 +15,12 @@ public sealed class OptionsParserTests
     [Fact]
     public void Every_option_is_read_in_either_form()
     {
-        var o = OptionsParser.Parse(["--level", "30", "--data-dir=saves", "--mute", "--fullscreen", "--window", "800X600", "--screenshot", "shot.PNG", "--frames=5"]);
+        var o = OptionsParser.Parse(["--level", "30", "--data-dir=saves", "--mute", "--fullscreen", "--touch", "--window", "800X600", "--screenshot", "shot.PNG", "--frames=5"]);
 
         Assert.Equal(30, o.Level);
         Assert.Equal(Path.GetFullPath("saves"), o.DataDirectory);
-        Assert.True(o.Mute && o.Fullscreen);
+        Assert.True(o.Mute && o.Fullscreen && o.Touch);
+        Assert.False(OptionsParser.Parse([]).Touch);
         Assert.Equal((800, 600), (o.WindowWidth, o.WindowHeight));
         Assert.Equal(Path.GetFullPath("shot.PNG"), o.ScreenshotFile);
         Assert.Equal(5, o.Frames);
@@ -39,6 +40,7 @@ public sealed class OptionsParserTests
     [InlineData("--window 800", "--window takes WIDTHxHEIGHT")]
     [InlineData("--window 100x100", "--window takes WIDTHxHEIGHT")]
     [InlineData("--mute=yes", "--mute takes no value")]
+    [InlineData("--touch=1", "--touch takes no value")]
     [InlineData("--data-dir=", "--data-dir needs a folder name")]
     [InlineData("--speed 2", "unknown option '--speed'")]
     [InlineData("level", "unexpected argument 'level'")]

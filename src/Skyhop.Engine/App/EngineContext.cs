@@ -31,7 +31,9 @@ public sealed class EngineContext : IDisposable
         Scheduler = new Scheduler(this);
         Coroutines = new CoroutineScheduler(this);
         Scenes = new SceneRegistry(this);
-        Store = KeyValueStore.Open(settings.DataDirectory, settings.FlushFolder);
+        Store = settings.DataDirectory is null && settings.StoreContents is { } contents
+            ? KeyValueStore.FromJson(contents)
+            : KeyValueStore.Open(settings.DataDirectory, settings.FlushFolder);
     }
 
     /// <summary>The context the facades read.</summary>

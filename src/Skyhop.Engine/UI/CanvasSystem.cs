@@ -28,6 +28,8 @@ public sealed class CanvasSystem : EngineSystem
 
     internal FocusNavigator Navigator => _focus;
 
+    internal InputDevices Devices { get; } = new();
+
     /// <summary>
     /// Appends the quads of every enabled canvas to the frame's draw list, lowest sort order first, each
     /// canvas in hierarchy order. The host calls it once a frame, after the engine frame and the world's quads.
@@ -41,6 +43,8 @@ public sealed class CanvasSystem : EngineSystem
             _writer.Begin(list, canvas.ScaleFactor, windowHeight, canvas.SortOrder);
             foreach (var item in _walk.Items)
             {
+                if (!item.Drawn)
+                    continue;
                 _writer.SetClip(item);
                 item.Graphic.Fill(_writer, item.Space);
             }
@@ -94,6 +98,8 @@ public sealed class CanvasSystem : EngineSystem
             _walk.Build(canvas);
             foreach (var item in _walk.Items)
             {
+                if (!item.Drawn)
+                    continue;
                 var components = item.Graphic.GameObject.Components;
                 for (var i = 0; i < components.Count; i++)
                 {

@@ -29,6 +29,7 @@ public static class ContentLibrary
     {
         Try(() => Resources.Register(FontPath, PixelFont.Parse(FontFile, EmbeddedText.Read(FontFile))));
         Try(() => HudArt.RegisterAll(Resources.Load<BitmapFont>(FontPath)));
+        Try(() => PanelArt.RegisterAll(Resources.Load<BitmapFont>(FontPath)));
         Try(() => Resources.Register(PlayerArt.ResourcePath, PlayerArt.Load()));
         Try(() => Resources.Register(TileArt.ResourcePath, TileArt.Parse(TileArt.File, EmbeddedText.Read(TileArt.File))));
         Try(() => Resources.Register(ObjectArt.ResourcePath, ObjectArt.Load()));

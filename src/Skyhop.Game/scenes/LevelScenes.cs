@@ -28,5 +28,11 @@ public static class LevelScenes
             Log.Error($"level left out: {e.Message}");
             return false;
         }
+        catch (LevelException e)
+        {
+            foreach (var fault in e.Lines)
+                Log.Error($"level left out: {fault}");
+            return false;
+        }
     }
 }

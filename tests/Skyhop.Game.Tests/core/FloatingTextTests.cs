@@ -41,14 +41,12 @@ public sealed class FloatingTextTests : GameTest
     private (float Top, float Seconds) RiseOf(TextLabel label)
     {
         var top = Centre(label).Y;
-        var seconds = 0f;
-        while (label.GameObject.ActiveInHierarchy && seconds < 2f)
+        var frames = StepUntil(() => !label.GameObject.ActiveInHierarchy, 120, "the label goes", Frame, () =>
         {
-            top = Centre(label).Y;
-            Frames(1, 1f / 60f);
-            seconds += 1f / 60f;
-        }
-        return (top, seconds);
+            if (label.GameObject.ActiveInHierarchy)
+                top = Centre(label).Y;
+        });
+        return (top, frames * Frame);
     }
 
     /// <summary>The label's centre in canvas units (the reference window makes them window pixels, y up).</summary>

@@ -8,7 +8,7 @@ public sealed class SingletonTests : GameTest
 {
     private sealed class Sound : Singleton<Sound>;
 
-    private sealed class Buttons : HumbleSingleton<Buttons>;
+    private sealed class Registry : HumbleSingleton<Registry>;
 
     private sealed class Store : PersistentSingleton<Store>
     {
@@ -43,20 +43,20 @@ public sealed class SingletonTests : GameTest
     [Fact]
     public void A_missing_humble_singleton_logs_on_every_read_and_yields_nothing()
     {
-        Assert.Null(Buttons.Instance);
-        Assert.Null(Buttons.Instance);
+        Assert.Null(Registry.Instance);
+        Assert.Null(Registry.Instance);
         Assert.Equal(2, Logged.Count(l => l is (LogLevel.Info, "The HumbleSingleton is not found (NULL) on scene")));
     }
 
     [Fact]
     public void After_a_scene_change_the_old_scenes_instance_is_not_returned()
     {
-        var old = new GameObject("buttons").AddComponent<Buttons>();
-        Assert.Same(old, Buttons.Instance);
+        var old = new GameObject("buttons").AddComponent<Registry>();
+        Assert.Same(old, Registry.Instance);
         SceneManager.LoadScene("Two");
-        Assert.Null(Buttons.Instance);
-        var fresh = new GameObject("buttons").AddComponent<Buttons>();
-        Assert.Same(fresh, Buttons.Instance);
+        Assert.Null(Registry.Instance);
+        var fresh = new GameObject("buttons").AddComponent<Registry>();
+        Assert.Same(fresh, Registry.Instance);
     }
 
     [Fact]

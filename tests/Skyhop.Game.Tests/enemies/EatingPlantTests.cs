@@ -2,12 +2,13 @@ using Skyhop.Engine.Physics;
 using Skyhop.Engine.Rendering;
 using Skyhop.Game.Enemies;
 using Skyhop.Game.Scenes.Templates;
-using Skyhop.Game.Tests.Level;
 
 namespace Skyhop.Game.Tests.Enemies;
 
-public sealed class EatingPlantTests : ObjectTest
+public sealed class EatingPlantTests : GameTest
 {
+    public EatingPlantTests() => HearSounds();
+
     private static EatingPlant Plant() => Place(PlantTemplate.Create(Art), 0f, 0f).GetComponent<EatingPlant>()!;
 
     private static bool Biting(EatingPlant plant) => plant.animator.GetCurrentAnimatorStateInfo(0).IsName("Bite");

@@ -3,12 +3,13 @@ using Skyhop.Engine.Core;
 using Skyhop.Engine.Physics;
 using Skyhop.Game.Enemies;
 using Skyhop.Game.Scenes.Templates;
-using Skyhop.Game.Tests.Level;
 
 namespace Skyhop.Game.Tests.Enemies;
 
-public sealed class FlyMonsterTests : ObjectTest
+public sealed class FlyMonsterTests : GameTest
 {
+    public FlyMonsterTests() => HearSounds();
+
     /// <summary>A flyer declared in the cell whose floor is at the origin; it flies at the cells' middles.</summary>
     private static FlyMonster Flyer(Vector2 to, float legSeconds = 1f, float pause = 0.5f)
     {

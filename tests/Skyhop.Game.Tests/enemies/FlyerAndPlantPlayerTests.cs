@@ -2,22 +2,14 @@ using System.Numerics;
 using Skyhop.Engine.Core;
 using Skyhop.Engine.Physics;
 using Skyhop.Game.Enemies;
-using Skyhop.Game.Player;
 using Skyhop.Game.Scenes.Templates;
-using Skyhop.Game.Tests.Level;
-using Skyhop.Game.Tests.Player;
 
 namespace Skyhop.Game.Tests.Enemies;
 
 /// <summary>The real player landing on the flyer and the plant as the game builds them, over the floor (top y = 0).</summary>
-public sealed class FlyerAndPlantPlayerTests : PlayerTest
+public sealed class FlyerAndPlantPlayerTests : GameTest
 {
-    private readonly List<Vector3> _kills = [];
-
-    public FlyerAndPlantPlayerTests()
-    {
-        PlayerController.OnKillEnemy += _kills.Add;
-    }
+    public FlyerAndPlantPlayerTests() => LayPlayground();
 
     private static T Place<T>(Template template, Vector3 at) where T : Component
     {
@@ -37,7 +29,7 @@ public sealed class FlyerAndPlantPlayerTests : PlayerTest
     public void Landing_on_a_flyer_knocks_it_out_of_the_air_and_bounces_the_player()
     {
         // it waits at its start for ten seconds, a tile and a half up
-        var flyer = Place<FlyMonster>(FlyerTemplate.Create(ObjectSheet.Art, new Vector2(6f, 0f), 1f, 10f), new Vector3(0f, 1f, 0f));
+        var flyer = Place<FlyMonster>(FlyerTemplate.Create(Art, new Vector2(6f, 0f), 1f, 10f), new Vector3(0f, 1f, 0f));
         Spawn(x: 0.1f, feetY: 4f, tuned: true);
 
         UntilLanded();
@@ -49,8 +41,8 @@ public sealed class FlyerAndPlantPlayerTests : PlayerTest
             highest = MathF.Max(highest, Position.Y);
         }
 
-        Assert.Single(_kills);
-        Assert.Equal(1.5f, _kills[0].Y, 2);
+        Assert.Single(Kills);
+        Assert.Equal(1.5f, Kills[0].Y, 2);
         Assert.Equal(-1f, flyer.Transform.LocalScale.Y);
         Assert.False(flyer.GetComponent<BoxCollider2D>()!.Enabled);
         Assert.True(highest > landedAt + 0.5f, "the player bounced off");
@@ -60,9 +52,9 @@ public sealed class FlyerAndPlantPlayerTests : PlayerTest
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void Landing_on_a_plant_hurts_the_player_unless_god_like_and_then_kills_it_without_a_score(bool godLike)
+    public void Landing_on_a_plant_hurts_the_player_unless_god_like_and_thenKills_it_without_a_score(bool godLike)
     {
-        var plant = Place<EatingPlant>(PlantTemplate.Create(ObjectSheet.Art), Vector3.Zero);
+        var plant = Place<EatingPlant>(PlantTemplate.Create(Art), Vector3.Zero);
         Spawn(x: 0f, feetY: 3f, tuned: true);
         if (godLike)
             Player.TransformGod();
@@ -72,6 +64,6 @@ public sealed class FlyerAndPlantPlayerTests : PlayerTest
 
         Assert.Equal(godLike, !plant.GetComponent<BoxCollider2D>()!.Enabled);
         Assert.Equal(godLike, Controller.Enabled);
-        Assert.Empty(_kills);
+        Assert.Empty(Kills);
     }
 }

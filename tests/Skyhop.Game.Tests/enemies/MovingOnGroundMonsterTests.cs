@@ -5,13 +5,14 @@ using Skyhop.Engine.Physics;
 using Skyhop.Game.Enemies;
 using Skyhop.Game.Level;
 using Skyhop.Game.Scenes.Templates;
-using Skyhop.Game.Tests.Level;
 
 namespace Skyhop.Game.Tests.Enemies;
 
-public sealed class MovingOnGroundMonsterTests : ObjectTest
+public sealed class MovingOnGroundMonsterTests : GameTest
 {
-    private const float WallX = 3f;
+    private const float ObstacleX = 3f;
+
+    public MovingOnGroundMonsterTests() => HearSounds();
 
     private static MovingOnGroundMonster Walker(float x, Direction start = Direction.Right, float y = 0f)
         => Place(WalkerTemplate.Create(Art, start), x, y).GetComponent<MovingOnGroundMonster>()!;
@@ -23,9 +24,9 @@ public sealed class MovingOnGroundMonsterTests : ObjectTest
     [InlineData("ledge")]
     public void A_walker_turns_back_at_a_wall_or_a_ledge_and_walks_the_other_way(string obstacle)
     {
-        Solid(-10f, -1f, obstacle == "ledge" ? WallX : 10f, 0f);
+        Solid(new(-10f, -1f), new(obstacle == "ledge" ? ObstacleX : 10f, 0f));
         if (obstacle == "wall")
-            Solid(WallX, 0f, WallX + 1f, 2f);
+            Solid(new(ObstacleX, 0f), new(ObstacleX + 1f, 2f));
         var walker = Walker(1f);
 
         var furthest = 0f;
@@ -36,7 +37,7 @@ public sealed class MovingOnGroundMonsterTests : ObjectTest
         }
 
         // it turns with its front edge right at the wall or the edge, and never passes it
-        Assert.InRange(furthest, WallX - 0.65f, WallX - 0.4f);
+        Assert.InRange(furthest, ObstacleX - 0.65f, ObstacleX - 0.4f);
         Assert.True(X(walker) < furthest - 1f, $"back at {X(walker)}");
         Assert.Equal(0f, walker.Transform.Position.Y);
     }
@@ -44,9 +45,9 @@ public sealed class MovingOnGroundMonsterTests : ObjectTest
     [Fact]
     public void A_walker_meeting_a_wall_turns_in_the_same_frame_and_faces_the_new_way()
     {
-        Solid(-10f, -1f, 10f, 0f);
-        Solid(WallX, 0f, WallX + 1f, 2f);
-        var start = WallX - 0.6f;
+        Solid(new(-10f, -1f), new(10f, 0f));
+        Solid(new(ObstacleX, 0f), new(ObstacleX + 1f, 2f));
+        var start = ObstacleX - 0.6f;
         var walker = Walker(start);
 
         Frames(1, Frame);
@@ -65,7 +66,7 @@ public sealed class MovingOnGroundMonsterTests : ObjectTest
     [InlineData(10f)]
     public void A_walker_walks_one_unit_a_second_whatever_its_movement_speed(float movementSpeed)
     {
-        Solid(-10f, -1f, 10f, 0f);
+        Solid(new(-10f, -1f), new(10f, 0f));
         var walker = Walker(0f, Direction.Left);
         walker.movementSpeed = movementSpeed;
 
@@ -77,7 +78,7 @@ public sealed class MovingOnGroundMonsterTests : ObjectTest
     [Fact]
     public void A_stomp_squashes_the_walker_where_it_stands_reports_it_a_unit_higher_and_removes_it_later()
     {
-        Solid(-10f, -1f, 10f, 0f);
+        Solid(new(-10f, -1f), new(10f, 0f));
         var walker = Walker(0f);
         Seconds(0.5f);
         var at = walker.Transform.Position;
@@ -100,7 +101,7 @@ public sealed class MovingOnGroundMonsterTests : ObjectTest
     [Fact]
     public void A_fireball_throws_the_walker_up_upside_down_through_the_floor_and_reports_it_where_it_was()
     {
-        Solid(-10f, -1f, 10f, 0f);
+        Solid(new(-10f, -1f), new(10f, 0f));
         var walker = Walker(0f);
         Seconds(0.5f);
         var at = walker.Transform.Position;
@@ -132,7 +133,7 @@ public sealed class MovingOnGroundMonsterTests : ObjectTest
     [InlineData("jump", "bullet")]
     public void Two_hits_in_one_step_give_one_kill_one_sound_and_the_first_hits_death(string first, string second)
     {
-        Solid(-10f, -1f, 10f, 0f);
+        Solid(new(-10f, -1f), new(10f, 0f));
         var walker = Walker(0f);
         var player = PlayerBox(0f, 1.2f).GetComponent<BoxCollider2D>()!;
         Frames(1, Frame);

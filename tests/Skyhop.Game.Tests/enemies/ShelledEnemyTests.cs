@@ -5,22 +5,13 @@ using Skyhop.Game.Enemies;
 using Skyhop.Game.Level;
 using Skyhop.Game.Player;
 using Skyhop.Game.Scenes.Templates;
-using Skyhop.Game.Tests.Level;
-using Skyhop.Game.Tests.Player;
 
 namespace Skyhop.Game.Tests.Enemies;
 
 /// <summary>The snail and the tortoise, as the game builds them, meeting the real player on the floor (top y = 0; a wall at x = 12).</summary>
-public sealed class ShelledEnemyTests : PlayerTest
+public sealed class ShelledEnemyTests : GameTest
 {
-    private const float Frame = 1f / 60f;
-
-    private readonly List<Vector3> _kills = [];
-
-    public ShelledEnemyTests()
-    {
-        PlayerController.OnKillEnemy += _kills.Add;
-    }
+    public ShelledEnemyTests() => LayPlayground();
 
     public enum Kind
     {
@@ -30,7 +21,7 @@ public sealed class ShelledEnemyTests : PlayerTest
 
     private static AGroundMonster Place(Kind kind, float x, Direction start = Direction.Right)
     {
-        var template = kind == Kind.Snail ? SnailTemplate.Create(ObjectSheet.Art, start) : TortoiseTemplate.Create(ObjectSheet.Art, start);
+        var template = kind == Kind.Snail ? SnailTemplate.Create(Art, start) : TortoiseTemplate.Create(Art, start);
         var parent = new GameObject("Pieces");
         var go = EngineObject.Instantiate(template, parent.Transform);
         go.Transform.Position = new Vector3(x, 0f, 0f);
@@ -58,8 +49,6 @@ public sealed class ShelledEnemyTests : PlayerTest
         Frames((int)MathF.Round(seconds / Frame), Frame);
         return X(c) - before;
     }
-
-    private void Seconds(float seconds) => Frames((int)MathF.Round(seconds / Frame), Frame);
 
     [Theory]
     [InlineData(Kind.Snail)]
@@ -102,7 +91,7 @@ public sealed class ShelledEnemyTests : PlayerTest
             Assert.False(InShell(enemy));
         }
 
-        Assert.Empty(_kills);
+        Assert.Empty(Kills);
         Assert.True(enemy.GetComponent<BoxCollider2D>()!.Enabled, "never killed by a jump");
         Assert.True(Controller.Enabled, "the player is unhurt");
     }
@@ -185,7 +174,7 @@ public sealed class ShelledEnemyTests : PlayerTest
     public void A_sliding_snail_shell_knocks_out_the_enemies_in_its_way_and_a_tortoise_shell_none(Kind kind, int kills)
     {
         var enemy = Place(kind, 2f);
-        var walker = EngineObject.Instantiate(WalkerTemplate.Create(ObjectSheet.Art, Direction.Left), new Vector3(6f, 0f, 0f), Quaternion.Identity);
+        var walker = EngineObject.Instantiate(WalkerTemplate.Create(Art, Direction.Left), new Vector3(6f, 0f, 0f), Quaternion.Identity);
         var walkerAt = walker.Transform.Position;
         Spawn(x: -8f);
         enemy.DeadByJumpOn(JumperAt(1.8f));
@@ -194,12 +183,12 @@ public sealed class ShelledEnemyTests : PlayerTest
 
         Seconds(1.5f);
 
-        Assert.Equal(kills, _kills.Count);
+        Assert.Equal(kills, Kills.Count);
         if (kills == 1)
         {
-            Assert.InRange(_kills[0].X, 4f, walkerAt.X);
+            Assert.InRange(Kills[0].X, 4f, walkerAt.X);
             Assert.False(walker.GetComponent<BoxCollider2D>()!.Enabled);
-            Assert.True(X(enemy) > _kills[0].X, "the shell slid on past it");
+            Assert.True(X(enemy) > Kills[0].X, "the shell slid on past it");
         }
         else
         {
@@ -288,7 +277,7 @@ public sealed class ShelledEnemyTests : PlayerTest
         enemy.DeadByBullet();
         Seconds(1.5f);
 
-        Assert.Equal([at], _kills);
+        Assert.Equal([at], Kills);
         Assert.True(enemy.Transform.Position.Y < -3f, "fell through the floor");
         Assert.InRange(enemy.Transform.Position.X, at.X - 2f, at.X + 0.01f);
         Assert.False(enemy.animator.Enabled);

@@ -2,26 +2,18 @@ using System.Numerics;
 using Skyhop.Engine.Core;
 using Skyhop.Game.Enemies;
 using Skyhop.Game.Level;
-using Skyhop.Game.Player;
 using Skyhop.Game.Scenes.Templates;
-using Skyhop.Game.Tests.Level;
-using Skyhop.Game.Tests.Player;
 
 namespace Skyhop.Game.Tests.Enemies;
 
 /// <summary>The real player meeting the real walker on the floor (top y = 0).</summary>
-public sealed class WalkerAndPlayerTests : PlayerTest
+public sealed class WalkerAndPlayerTests : GameTest
 {
-    private readonly List<Vector3> _kills = [];
-
-    public WalkerAndPlayerTests()
-    {
-        PlayerController.OnKillEnemy += _kills.Add;
-    }
+    public WalkerAndPlayerTests() => LayPlayground();
 
     private MovingOnGroundMonster Walker(float x, Direction start)
     {
-        var go = EngineObject.Instantiate(WalkerTemplate.Create(ObjectSheet.Art, start));
+        var go = EngineObject.Instantiate(WalkerTemplate.Create(Art, start));
         go.Transform.Position = new Vector3(x, 0f, 0f);
         return go.GetComponent<MovingOnGroundMonster>()!;
     }
@@ -32,11 +24,10 @@ public sealed class WalkerAndPlayerTests : PlayerTest
         var walker = Walker(0f, Direction.Right);
         walker.Enabled = false;
         Spawn(x: 0f, feetY: 3f);
-        for (var i = 0; i < 100 && _kills.Count == 0; i++)
-            Steps(1);
+        StepUntil(() => Kills.Count > 0, 100, "the player lands on the walker");
         Steps(20);
 
-        Assert.Equal([new Vector3(0f, 1f, 0f)], _kills);
+        Assert.Equal([new Vector3(0f, 1f, 0f)], Kills);
         Assert.Equal(0.02f, walker.Transform.LocalScale.Y, 3);
         Assert.True(Position.Y > 1f, "bounced off");
         Assert.True(Controller.Enabled, "the player is unhurt");
@@ -47,14 +38,13 @@ public sealed class WalkerAndPlayerTests : PlayerTest
     {
         var walker = Walker(2f, Direction.Left);
         Spawn(x: 0f);
-        for (var i = 0; i < 150 && Controller.Enabled; i++)
-            Steps(1);
+        StepUntil(() => !Controller.Enabled, 150, "the walker reaches the player");
 
         Assert.False(Controller.Enabled);
         var hurtAt = walker.Transform.Position.X;
         Assert.InRange(hurtAt, 0.6f, 0.8f);
         Steps(25);
         Assert.Equal(hurtAt - 0.5f, walker.Transform.Position.X, 3);
-        Assert.Empty(_kills);
+        Assert.Empty(Kills);
     }
 }

@@ -6,7 +6,7 @@ using Skyhop.Game.Scenes.Templates;
 
 namespace Skyhop.Game.Tests.Level;
 
-public sealed class BasicBrickTests : ObjectTest
+public sealed class BasicBrickTests : GameTest
 {
     private static readonly Vector3 At = new(4f, 3f, 0f);
 
@@ -14,6 +14,7 @@ public sealed class BasicBrickTests : ObjectTest
 
     public BasicBrickTests()
     {
+        HearSounds();
         _brick = Place(BrickTemplate.Create(Art), At.X, At.Y).GetComponent<BasicBrick>()!;
     }
 

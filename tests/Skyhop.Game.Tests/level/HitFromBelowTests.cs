@@ -4,21 +4,15 @@ using Skyhop.Game.Enemies;
 using Skyhop.Game.Level;
 using Skyhop.Game.Player;
 using Skyhop.Game.Scenes.Templates;
-using Skyhop.Game.Tests.Player;
 
 namespace Skyhop.Game.Tests.Level;
 
 /// <summary>The real player jumping into the real blocks, which hang with their underside at y = 2.5 over x = 0.</summary>
-public sealed class HitFromBelowTests : PlayerTest
+public sealed class HitFromBelowTests : GameTest
 {
     private const float BlockY = 3f;
 
-    private static GameObject Place(Template template, float x, float y)
-    {
-        var go = EngineObject.Instantiate(template);
-        go.Transform.Position = new Vector3(x, y, 0f);
-        return go;
-    }
+    public HitFromBelowTests() => LayPlayground();
 
     /// <summary>Jumps from where the player stands and lands again; how high the block went meanwhile.</summary>
     private float JumpAndLand(Transform block)
@@ -32,8 +26,7 @@ public sealed class HitFromBelowTests : PlayerTest
             Assert.True(Controller.boxCollider.Bounds.Max.Y <= BlockY - 0.5f + 0.001f, "the head never enters the block");
         }
         Buttons.Release(InputType.Jump);
-        for (var i = 0; i < 200 && !Controller.IsGrounded; i++)
-            Steps(1);
+        StepUntil(() => Controller.IsGrounded, 200, "the player lands again");
         Steps(5);
         return lift;
     }
@@ -41,8 +34,8 @@ public sealed class HitFromBelowTests : PlayerTest
     [Fact]
     public void A_short_player_shakes_a_brick_at_every_jump_and_a_tall_one_breaks_it_with_the_walker_on_top()
     {
-        var brick = Place(BrickTemplate.Create(ObjectSheet.Art), 0f, BlockY);
-        var walker = Place(WalkerTemplate.Create(ObjectSheet.Art, Direction.Right), 0f, BlockY + 0.5f).GetComponent<AGroundMonster>()!;
+        var brick = Place(BrickTemplate.Create(Art), 0f, BlockY);
+        var walker = Place(WalkerTemplate.Create(Art, Direction.Right), 0f, BlockY + 0.5f).GetComponent<AGroundMonster>()!;
         // it stands still in the middle, where neither of the block's two corner rays meets it
         walker.Enabled = false;
         Spawn(x: 0f);
@@ -67,12 +60,11 @@ public sealed class HitFromBelowTests : PlayerTest
     [Fact]
     public void A_hidden_tile_is_passed_from_the_side_and_from_above_and_once_hit_from_below_it_is_seen_and_stood_on()
     {
-        var art = ObjectSheet.Art;
+        var art = Art;
         var overhead = Place(InvisibleTileTemplate.Create(art, ItemType.Coin, CoinTemplate.Create(art)), 0f, BlockY).GetComponent<InvisibleTile>()!;
         var onFloor = Place(InvisibleTileTemplate.Create(art, ItemType.Coin, CoinTemplate.Create(art)), 3.5f, 0.5f).GetComponent<InvisibleTile>()!;
         Spawn(x: 0f, feetY: 5f);
-        for (var i = 0; i < 200 && !Controller.IsGrounded; i++)
-            Steps(1);
+        StepUntil(() => Controller.IsGrounded, 200, "the player lands on the floor");
         Assert.Equal(0f, FeetY, 2);
 
         Buttons.Press(InputType.MoveRight);
@@ -99,7 +91,7 @@ public sealed class HitFromBelowTests : PlayerTest
     [MemberData(nameof(Kinds))]
     public void A_pick_up_let_out_next_to_the_player_is_taken_only_once_it_has_risen(string kind)
     {
-        var art = ObjectSheet.Art;
+        var art = Art;
         var content = kind switch
         {
             "flower" => FlowerTemplate.Create(art),
@@ -108,12 +100,11 @@ public sealed class HitFromBelowTests : PlayerTest
             _ => BombTemplate.Create(art),
         };
         var tile = Place(ItemTileTemplate.Create(art, kind == "bomb" ? ItemType.Bomb : ItemType.MushRoom, content), 0f, BlockY).GetComponent<ItemTile>()!;
-        Solid("Shelf", new Vector2(0.5f, BlockY - 0.5f), new Vector2(4f, BlockY + 0.5f));
+        Solid(new(0.5f, BlockY - 0.5f), new(4f, BlockY + 0.5f), "Shelf");
         var item = tile.hiddenItem!;
         Spawn(x: 0f);
         Buttons.Press(InputType.Jump);
-        for (var i = 0; i < 25 && !item.GameObject.ActiveSelf; i++)
-            Steps(1);
+        StepUntil(() => item.GameObject.ActiveSelf, 25, "the jump opens the tile");
         Buttons.Release(InputType.Jump);
 
         // at once onto the shelf, reaching into the place the pick-up rises to

@@ -9,7 +9,7 @@ using Skyhop.Game.Scenes.Templates;
 
 namespace Skyhop.Game.Tests.Level;
 
-public sealed class ItemTileTests : ObjectTest
+public sealed class ItemTileTests : GameTest
 {
     private const string BoxImpact = "FX/FX_Actions_BoxImpact";
     private const string PickupCoin = "FX/FX_Actions_PickUp_Items_Coins";
@@ -17,6 +17,7 @@ public sealed class ItemTileTests : ObjectTest
 
     public ItemTileTests()
     {
+        HearSounds();
         WatchEffects(BoxImpact, PickupCoin);
     }
 

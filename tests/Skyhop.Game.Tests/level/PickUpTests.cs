@@ -7,10 +7,12 @@ using Skyhop.Game.Scenes.Templates;
 
 namespace Skyhop.Game.Tests.Level;
 
-public sealed class PickUpTests : ObjectTest
+public sealed class PickUpTests : GameTest
 {
     private const float TileX = 4.5f;
     private const float TileY = 3.5f;
+
+    public PickUpTests() => HearSounds();
 
     public static TheoryData<string> RisingKinds => ["flower", "godlike", "bomb"];
 
@@ -24,7 +26,7 @@ public sealed class PickUpTests : ObjectTest
 
     private static ItemTile Tile(string kind)
     {
-        Solid(-10f, 0f, 20f, 1f);
+        Solid(new(-10f, 0f), new(20f, 1f));
         return Place(ItemTileTemplate.Create(Art, kind == "bomb" ? ItemType.Bomb : ItemType.MushRoom, Content(kind)), TileX, TileY).GetComponent<ItemTile>()!;
     }
 
@@ -76,8 +78,8 @@ public sealed class PickUpTests : ObjectTest
     public void A_mushroom_walks_off_its_tile_turns_back_at_each_wall_and_keeps_its_speed()
     {
         var tile = Tile("mushroom");
-        Solid(0f, 1f, 1f, 3f);
-        Solid(8f, 1f, 9f, 3f);
+        Solid(new(0f, 1f), new(1f, 3f));
+        Solid(new(8f, 1f), new(9f, 3f));
         var mushroom = tile.hiddenItem!;
         var body = mushroom.GetComponent<Rigidbody2D>()!;
         Frames(1, Frame);
@@ -97,6 +99,31 @@ public sealed class PickUpTests : ObjectTest
         // right off the tile, down to the floor, back at the right wall, again at the left one
         Assert.Equal([2f, -2f, 2f], directions.Take(3));
         Assert.Equal(1f + 0.4375f, mushroom.Transform.Position.Y, 2);
+    }
+
+    [Fact]
+    public void A_released_mushroom_and_a_walker_pass_through_each_other_at_their_own_speeds()
+    {
+        var tile = Tile("mushroom");
+        var walker = Place(WalkerTemplate.Create(Art, Direction.Left), 9f, 1f);
+        var mushroom = tile.hiddenItem!;
+        Frames(1, Frame);
+        tile.OnHit();
+        Seconds(1.05f);
+
+        var met = false;
+        var start = mushroom.Transform.Position.X;
+        const int frames = 60 * 3;
+        for (var i = 0; i < frames; i++)
+        {
+            var (mushroomX, walkerX) = (mushroom.Transform.Position.X, walker.Transform.Position.X);
+            Frames(1, Frame);
+            met |= MathF.Abs(mushroomX - walkerX) < 0.5f;
+            Assert.Equal(-Frame, walker.Transform.Position.X - walkerX, 3);
+            Assert.True(mushroom.Transform.Position.X >= mushroomX, "the mushroom is never pushed back");
+        }
+        Assert.True(met);
+        Assert.Equal(2f, (mushroom.Transform.Position.X - start) / (frames * Frame), 1);
     }
 
     [Fact]

@@ -3,13 +3,14 @@ using Skyhop.Engine.Core;
 using Skyhop.Engine.Rendering;
 using Skyhop.Game.Physics;
 using Skyhop.Game.Player;
-using Skyhop.Game.Tests.Player;
 
 namespace Skyhop.Game.Tests.Physics;
 
-public sealed class Controller2DHelperTests : PlayerTest
+public sealed class Controller2DHelperTests : GameTest
 {
     private const string HeadEffect = "FX/FX_Actions_JumpHeadEnemy";
+
+    public Controller2DHelperTests() => LayPlayground();
 
     private TestEnemy Enemy(float left, float bottom, bool stompable = false, float size = 1f)
     {
@@ -20,11 +21,7 @@ public sealed class Controller2DHelperTests : PlayerTest
 
     private bool IsDying => !Controller.Enabled;
 
-    private void StepUntilGrounded(int limit = 200)
-    {
-        for (var i = 0; i < limit && !Controller.IsGrounded; i++)
-            Steps(1);
-    }
+    private void StepUntilGrounded(int limit = 200) => StepUntil(() => Controller.IsGrounded, limit, "the player lands");
 
     [Theory]
     [InlineData(false, true)]
@@ -44,8 +41,7 @@ public sealed class Controller2DHelperTests : PlayerTest
     {
         Spawn(x: 22f);
         Buttons.Press(InputType.Jump);
-        for (var i = 0; i < 30 && !Controller.IsCeilinged; i++)
-            Steps(1);
+        StepUntil(() => Controller.IsCeilinged, 30, "the jump reaches the ceiling");
         Assert.True(Controller.IsCeilinged);
         Assert.InRange(Controller.boxCollider.Bounds.Max.Y, CeilingY - 0.01f, CeilingY + 0.001f);
         Assert.True(Ground.GetVeleocity().Y > 0f);
@@ -109,13 +105,12 @@ public sealed class Controller2DHelperTests : PlayerTest
         RegisterEffects(HeadEffect);
         var enemy = Enemy(-0.5f, 0f, stompable: true);
         Spawn(x: 0f, feetY: 3f);
-        for (var i = 0; i < 100 && enemy.JumpedOn == 0; i++)
-            Steps(1);
+        StepUntil(() => enemy.JumpedOn > 0, 100, "the player lands on the enemy");
 
         Assert.Same(Controller.boxCollider, enemy.StompedBy);
         Assert.False(Controller.IsJumpOnEnemy);
         Assert.Equal(20f, Ground.GetVeleocity().Y);
-        Assert.Equal(1, Shown(HeadEffect));
+        Assert.Single(EffectsAt(HeadEffect));
         Assert.Contains(GameObject.FindObjectsOfType<ParticleEffect>(), e => e.Transform.Position == new Vector3(0f, 1.5f, -0.5f));
         Assert.False(IsDying);
     }
@@ -130,13 +125,12 @@ public sealed class Controller2DHelperTests : PlayerTest
         Spawn(x: 0f, feetY: 3f);
         if (godLike)
             Player.TransformGod();
-        for (var i = 0; i < 60 && enemy.Shot == 0 && !IsDying; i++)
-            Steps(1);
+        StepUntil(() => enemy.Shot > 0 || IsDying, 60, "the landing defeats the enemy or hurts the player");
 
         Assert.Equal(defeats, enemy.Shot > 0);
         Assert.Equal(!defeats, IsDying);
         Assert.Equal(0, enemy.JumpedOn);
-        Assert.Equal(0, Shown(HeadEffect));
+        Assert.Empty(EffectsAt(HeadEffect));
     }
 
     [Fact]
@@ -185,22 +179,24 @@ public sealed class Controller2DHelperTests : PlayerTest
             Player.TransformGod();
         Steps(1);
         Buttons.Press(direction > 0f ? InputType.MoveRight : InputType.MoveLeft);
-        for (var i = 0; i < 150 && enemy.Shot == 0 && !IsDying; i++)
-            Steps(1);
+        var enemySide = direction > 0f ? left : left + 1f;
+        float BoxEdge() => direction > 0f ? Controller.boxCollider.Bounds.Max.X : Controller.boxCollider.Bounds.Min.X;
+        // a run that neither defeats nor hurts ends pressed against the enemy for a while
+        var against = 0;
+        StepUntil(() => enemy.Shot > 0 || IsDying || against > 10, 150, "the player runs into the enemy",
+            each: () => against = MathF.Abs(BoxEdge() - enemySide) < 0.01f ? against + 1 : 0);
 
         Assert.Equal(godLike, enemy.Shot > 0);
-        Assert.Equal(godLike, Shown(HeadEffect) > 0);
+        Assert.Equal(godLike, EffectsAt(HeadEffect).Length > 0);
         if (godLike)
             Assert.Contains(GameObject.FindObjectsOfType<ParticleEffect>(), e => e.Transform.Position == new Vector3(left + 0.5f, 1f, -0.5f));
         Assert.Equal(hurt, IsDying);
 
         Steps(hurt ? 0 : 100);
-        var enemySide = direction > 0f ? left : left + 1f;
-        var boxEdge = direction > 0f ? Controller.boxCollider.Bounds.Max.X : Controller.boxCollider.Bounds.Min.X;
         if (blocked)
-            Assert.Equal(enemySide, boxEdge, 2);
+            Assert.Equal(enemySide, BoxEdge(), 2);
         else if (!hurt)
-            Assert.True(boxEdge > enemySide + 0.5f);
+            Assert.True(BoxEdge() > enemySide + 0.5f);
     }
 
     [Fact]

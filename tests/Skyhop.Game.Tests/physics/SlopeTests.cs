@@ -4,7 +4,6 @@ using Skyhop.Engine.Physics;
 using Skyhop.Game.Physics;
 using Skyhop.Game.Player;
 using Skyhop.Game.Scenes.Templates;
-using Skyhop.Game.Tests.Player;
 
 namespace Skyhop.Game.Tests.Physics;
 
@@ -12,12 +11,14 @@ namespace Skyhop.Game.Tests.Physics;
 /// A hill on a long floor beyond the pool, as a level builds it: a slope rising one tile over its run, a
 /// flat top of three tiles, and a slope falling one tile over the same run.
 /// </summary>
-public sealed class SlopeTests : PlayerTest
+public sealed class SlopeTests : GameTest
 {
     private const float HillFoot = 64f;
     private const float TopLength = 3f;
 
     private float _run;
+
+    public SlopeTests() => LayPlayground();
 
     private float TopStart => HillFoot + _run;
 
@@ -28,7 +29,7 @@ public sealed class SlopeTests : PlayerTest
     private void BuildHill(float run, float rise = 1f)
     {
         _run = run;
-        Solid("Far Floor", new Vector2(60f, -1f), new Vector2(120f, 0f));
+        Solid(new(60f, -1f), new(120f, 0f), "Far Floor");
         var hill = new GameObject("Hill") { Layer = GameLayers.Ground };
         hill.AddComponent<PolygonCollider2D>().Points = [new(HillFoot, 0f), new(TopStart, 0f), new(TopStart, rise)];
         var top = hill.AddComponent<BoxCollider2D>();

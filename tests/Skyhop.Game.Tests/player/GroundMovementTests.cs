@@ -1,22 +1,13 @@
 using Skyhop.Engine.Core;
+using Skyhop.Game.Core;
 using Skyhop.Game.Player;
+using Skyhop.Game.Tests.Ui;
 
 namespace Skyhop.Game.Tests.Player;
 
-public sealed class GroundMovementTests : PlayerTest
+public sealed class GroundMovementTests : GameTest
 {
-    /// <summary>Steps until the player comes down again; the highest its feet got above the start.</summary>
-    private float PeakOfJump()
-    {
-        var start = Position.Y;
-        var peak = start;
-        for (var i = 0; i < 200 && (i < 3 || !Controller.IsGrounded); i++)
-        {
-            Steps(1);
-            peak = MathF.Max(peak, Position.Y);
-        }
-        return peak - start;
-    }
+    public GroundMovementTests() => LayPlayground();
 
     [Fact]
     public void A_player_standing_still_is_grounded_and_stays_put()
@@ -68,8 +59,7 @@ public sealed class GroundMovementTests : PlayerTest
         Buttons.Tap(InputType.Jump);
         Steps(1);
         Assert.True(Ground.GetVeleocity().Y < 0f);
-        for (var i = 0; i < 100 && !Controller.IsGrounded; i++)
-            Steps(1);
+        StepUntil(() => Controller.IsGrounded, 100, "the player lands");
         Steps(20);
         Assert.Equal(0f, FeetY, 2);
     }
@@ -112,10 +102,10 @@ public sealed class GroundMovementTests : PlayerTest
         const string dust = "FX/FX_Actions_JumpMainCharacter";
         RegisterEffects(dust);
         Spawn(feetY: height);
-        for (var i = 0; i < 60 && Shown(dust) == 0; i++)
-            Steps(1);
-        Assert.True(Controller.IsGrounded);
-        Assert.Equal(effects, Shown(dust));
+        StepUntil(() => Controller.IsGrounded, 60, "the player lands");
+        // the movement sees the landing in the frame after the step that landed (a burst lasts 10 steps)
+        Steps(2);
+        Assert.Equal(effects, EffectsAt(dust).Length);
     }
 
     [Fact]
@@ -129,11 +119,7 @@ public sealed class GroundMovementTests : PlayerTest
         // the turn time starts again once the run has turned round
         Buttons.Release(InputType.MoveRight);
         Buttons.Press(InputType.MoveLeft);
-        while (Ground.GetVeleocity().X >= 0f)
-        {
-            Steps(1);
-            Assert.Equal(Ground.speed, MoveSpeed);
-        }
+        StepUntil(() => Ground.GetVeleocity().X < 0f, 60, "the run turns round", each: () => Assert.Equal(Ground.speed, MoveSpeed));
         Steps(23);
         Assert.Equal(Ground.speed, MoveSpeed);
         Steps(2);
@@ -180,18 +166,25 @@ public sealed class GroundMovementTests : PlayerTest
         Assert.Equal(Player.spawnBulletPoint.Position, thrown[0].Transform.Position);
     }
 
-    [Fact]
-    public void The_shoot_button_does_nothing_without_the_fireball_power()
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void The_shoot_button_throws_nothing_and_keeps_the_run_without_the_power_or_a_fireball(bool power, bool fireball)
     {
+        var sounds = new Sounds(SFX.ThrowBomb);
         Spawn();
         var thrown = 0;
-        Player.bulletTemplate = new Template("Fireball", root => thrown++);
+        Player.bulletTemplate = fireball ? new Template("Fireball", root => thrown++) : null;
+        if (power)
+            Player.Upgrade(true);
         Buttons.Press(InputType.MoveRight);
         Steps(20);
+        var running = Ground.GetVeleocity().X;
         Buttons.Tap(InputType.Shoot);
         Steps(1);
         Assert.Equal(0, thrown);
-        Assert.True(Ground.GetVeleocity().X > 0f);
+        Assert.True(Ground.GetVeleocity().X >= running);
+        Assert.Equal(0, sounds.Played);
     }
 
     [Fact]

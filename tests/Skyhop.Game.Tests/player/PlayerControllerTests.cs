@@ -9,7 +9,7 @@ using Skyhop.Game.Ui;
 
 namespace Skyhop.Game.Tests.Player;
 
-public sealed class PlayerControllerTests : PlayerTest
+public sealed class PlayerControllerTests : GameTest
 {
     private const float Millisecond = 0.001f;
 
@@ -17,6 +17,7 @@ public sealed class PlayerControllerTests : PlayerTest
 
     public PlayerControllerTests()
     {
+        LayPlayground();
         PlayerController.OnPlayerDead += () => _deaths++;
     }
 
@@ -36,13 +37,7 @@ public sealed class PlayerControllerTests : PlayerTest
     /// <summary>Runs until the flashing is over (at most 2 s); the seconds it took.</summary>
     private float UntilFlashingEnds(float frame = 1f / 60f)
     {
-        var seconds = 0f;
-        while (Player.DeadCooldown && seconds < 2f)
-        {
-            Frames(1, frame);
-            seconds += frame;
-        }
-        return seconds;
+        return StepUntil(() => !Player.DeadCooldown, (int)(2f / frame), "the flashing ends", frame) * frame;
     }
 
     private void GrowTall(bool canShoot)
@@ -66,17 +61,16 @@ public sealed class PlayerControllerTests : PlayerTest
 
         var blinks = 0;
         var shown = true;
-        var seconds = 0f;
-        while (Player.DeadCooldown && seconds < 2f)
+        var ran = 0;
+        var frames = StepUntil(() => !Player.DeadCooldown, 2000, "the flashing ends", Millisecond, () =>
         {
-            Frames(1, Millisecond);
-            seconds += Millisecond;
             if (shown && !Player.goShortMesh.ActiveSelf)
                 blinks++;
             shown = Player.goShortMesh.ActiveSelf;
-            if (MathF.Abs(seconds - 0.5f) < Millisecond / 2f)
+            if (++ran == 500) // half a second in
                 Player.Dead();
-        }
+        });
+        var seconds = frames * Millisecond;
 
         // summed frame times drift a little below the 1.072 s they stand for
         Assert.InRange(seconds, 16 * 0.067f - 0.001f, 16 * 0.067f + 16 * Millisecond);

@@ -8,36 +8,26 @@ using Skyhop.Game.Scenes.Templates;
 
 namespace Skyhop.Game.Tests.Player;
 
-public sealed class PlayerTemplateTests : PlayerTest
+public sealed class PlayerTemplateTests : GameTest
 {
     private static readonly string[] Floats = ["PowerMultiply", "MoveSpeed", "VerticalMove"];
     private static readonly string[] Bools = ["UnderWater", "ReachCastle", "Grounded", "Finish", "SemiGrounded"];
     private static readonly string[] Triggers = ["DeadLock", "DeadFall", "Revive", "Shoot", "Swim"];
 
-    private string State(int layer) => Player.animator.GetCurrentAnimatorStateInfo(layer).Name;
+    public PlayerTemplateTests() => LayPlayground();
 
-    private float PeakOfJump()
-    {
-        var start = FeetY;
-        var peak = start;
-        for (var i = 0; i < 200 && (i < 3 || !Controller.IsGrounded); i++)
-        {
-            Steps(1);
-            peak = MathF.Max(peak, FeetY);
-        }
-        return peak - start;
-    }
+    private string State(int layer) => Player.animator.GetCurrentAnimatorStateInfo(layer).Name;
 
     [Fact]
     public void The_tuned_player_jumps_the_chosen_heights()
     {
         Spawn(tuned: true);
         Buttons.Press(InputType.Jump);
-        Assert.InRange(PeakOfJump(), PlayerTuning.FullJumpHeight - 0.3f, PlayerTuning.FullJumpHeight);
+        Assert.Equal(PlayerTuning.FullJumpHeight, PeakOfJump(), PlayerTuning.FullJumpHeight * 0.01f);
         Buttons.Release(InputType.Jump);
         Steps(5);
         Buttons.Tap(InputType.Jump);
-        Assert.InRange(PeakOfJump(), PlayerTuning.TappedJumpHeight, PlayerTuning.TappedJumpHeight + 0.5f);
+        Assert.Equal(PlayerTuning.TappedJumpHeight, PeakOfJump(), PlayerTuning.TappedJumpHeight * 0.01f);
     }
 
     [Fact]

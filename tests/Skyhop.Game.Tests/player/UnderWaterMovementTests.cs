@@ -3,9 +3,11 @@ using Skyhop.Game.Player;
 
 namespace Skyhop.Game.Tests.Player;
 
-public sealed class UnderWaterMovementTests : PlayerTest
+public sealed class UnderWaterMovementTests : GameTest
 {
     private bool Stroking => Player.animator.GetCurrentAnimatorStateInfo(0).IsName("Stroke");
+
+    public UnderWaterMovementTests() => LayPlayground();
 
     /// <summary>The player put in the pool with its origin at (x, y), once the water contact has begun.</summary>
     private void Dive(float x, float y)
@@ -29,8 +31,7 @@ public sealed class UnderWaterMovementTests : PlayerTest
     {
         Spawn(x: 35f, feetY: 12f);
         Ground.limitFallingSpeed = -20f;
-        for (var i = 0; i < 200 && !Water.Enabled; i++)
-            Steps(1);
+        StepUntil(() => Water.Enabled, 200, "the player falls into the water");
 
         Assert.False(Ground.Enabled);
         Assert.Equal(Vector2.Zero, Ground.GetVeleocity());
@@ -72,8 +73,7 @@ public sealed class UnderWaterMovementTests : PlayerTest
         Steps(1);
         Assert.True(Stroking);
         Assert.Equal(15f * Step, Rise(), 3);
-        for (var i = 0; i < 20 && Water.Enabled; i++)
-            Steps(1);
+        StepUntil(() => !Water.Enabled, 20, "the stroke takes the player out of the water");
 
         Assert.True(Ground.Enabled);
         Assert.Equal(new Vector2(0f, 10f), Ground.GetVeleocity());

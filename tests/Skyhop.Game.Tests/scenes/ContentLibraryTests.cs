@@ -11,7 +11,7 @@ namespace Skyhop.Game.Tests.Scenes;
 
 public sealed class ContentLibraryTests : GameTest
 {
-    private static readonly string[] Sounds =
+    private static readonly string[] SoundNames =
         ["Tap", "BreakBrick", "EatCoin", "EatMushroom", "EatStar", "KillEnemy", "ThrowBomb", "PullFlag", "PlayerDie", "Jump", "EatFlower", "LevelComplete", "LevelMusic"];
 
     [Fact]
@@ -20,7 +20,7 @@ public sealed class ContentLibraryTests : GameTest
         ContentLibrary.RegisterAll();
 
         Assert.Empty(Logged);
-        Assert.All(Sounds, s => Assert.NotNull(Resources.Load<AudioClip>("Audio/" + s)));
+        Assert.All(SoundNames, s => Assert.NotNull(Resources.Load<AudioClip>("Audio/" + s)));
         Assert.NotNull(Resources.Load<TileArt>(TileArt.ResourcePath));
         Assert.NotNull(Resources.Load<SpriteSheet>(SceneArt.ResourcePath));
         Assert.NotNull(Resources.Load<BitmapFont>(ContentLibrary.FontPath));

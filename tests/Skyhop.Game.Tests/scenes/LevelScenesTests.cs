@@ -1,5 +1,7 @@
 using Skyhop.Engine.App;
 using Skyhop.Engine.Core;
+using Skyhop.Engine.Storage;
+using Skyhop.Game.Progress;
 using Skyhop.Game.Core;
 using Skyhop.Game.Scenes;
 using Skyhop.Game.Ui;
@@ -24,13 +26,32 @@ public sealed class LevelScenesTests : GameTest
         Assert.NotSame(music, AudioWrapper.Instance._audioSource);
     }
 
+    [Theory]
+    [InlineData(null, "Level1", 1)]
+    [InlineData(1, "Level0", 0)]
+    public void A_launch_keeps_the_stored_level_unless_asked_and_opens_the_entry_of_the_level_played(int? level, string scene, int current)
+    {
+        Prefs.SetString(GameConst.KEY_GAME_PROGRESS, """{"coin":5,"currentLevel":1,"reachedLevel":1,"levels":[]}""");
+        SkyhopGame.Start(level);
+        Frames(1);
+
+        Assert.Equal(scene, SceneManager.GetActiveScene().Name);
+        var progress = GameDataHandler.Instance;
+        Assert.Equal((5, current), (progress.GetCoin(), progress.GetCurrentLevel()));
+        progress.SetPointAtLevel(current, 300);
+        Assert.Equal(300, progress.GetPointAtLevel(current));
+    }
+
     [Fact]
     public void A_broken_level_is_logged_with_its_position_and_gets_no_scene()
     {
-        var registered = LevelScenes.Register("levels/level07.txt", file => LevelParser.Parse(file, "name: Broken\n", _ => true, _ => true));
+        var registered = LevelScenes.Register("levels/level07.txt", file => LevelParser.Parse(LevelFiles.SourcePath(file), "name: Broken\n", _ => true, _ => true));
 
         Assert.False(registered);
         Assert.False(SceneManager.IsRegistered("Level6"));
-        Assert.Contains((LogLevel.Error, "level left out: levels/level07.txt:1:1: the header lacks 'music: ...'"), Logged);
+        var file = "src/Skyhop.Game/content/levels/level07.txt";
+        Assert.Contains((LogLevel.Error, $"level left out: {file}:1:1: the header lacks 'music: ...'"), Logged);
+        Assert.Contains((LogLevel.Error, $"level left out: {file}:1:1: the header lacks 'background: ...'"), Logged);
+        Assert.Contains((LogLevel.Error, $"level left out: {file}:2:1: the level has no [grid] rows"), Logged);
     }
 }

@@ -33,27 +33,47 @@ public static class BackdropTemplate
     /// <summary>The sky fades from the horizon up in this many bands, one art pixel of texture each.</summary>
     private const int SkyBands = 10;
 
+    /// <summary>
+    /// The backdrop of the run, and of each bonus room its own (the level's unless the room names one),
+    /// each kept to its columns so nothing of one shows from the other.
+    /// </summary>
     public static GameObject Build(LevelData level, Backdrop backdrop, SpriteSheet art)
     {
         var root = new GameObject(Name);
-        AddSky(root, level, backdrop);
-        for (int x = HillSpacing / 2, i = 0; x < level.Width; x += HillSpacing, i++)
-        {
-            var sprite = HillPattern[i % HillPattern.Length];
-            var far = i % 2 == 1;
-            var baseY = LowestGround(level, x, (int)MathF.Ceiling(art[sprite].Size.X / 2f)) - HillSink;
-            Place(root, art[sprite], new Vector2(x + (far ? 4f : 0f), baseY), far ? backdrop.FarHills : backdrop.Hills, far ? FarHillOrder : HillOrder);
-        }
-        for (int x = 5, i = 0; x < level.Width; x += CloudSpacing, i++)
-        {
-            var sprite = i % 3 == 0 ? "backdrop-cloud-large" : "backdrop-cloud-small";
-            Place(root, art[sprite], new Vector2(x, CloudHeights[i % CloudHeights.Length]), backdrop.Clouds, CloudOrder);
-        }
+        AddArea(root, level, level.MainArea, backdrop, art);
+        foreach (var room in level.Rooms)
+            AddArea(root, level, room.Area, (room.Backdrop is { } name ? Backdrops.Find(name) : null) ?? backdrop, art);
         return root;
     }
 
-    /// <summary>A band of sky colours stretched over the whole level, the horizon at its floor.</summary>
-    private static void AddSky(GameObject root, LevelData level, Backdrop backdrop)
+    private static void AddArea(GameObject root, LevelData level, TileRect area, Backdrop backdrop, SpriteSheet art)
+    {
+        AddSky(root, area, backdrop);
+        var end = area.X + area.Width;
+        // scenery may stand out past the level's edge, never into a neighbouring area
+        var limit = end == level.Width ? float.PositiveInfinity : end;
+        for (int x = area.X + HillSpacing / 2, i = 0; x < end; x += HillSpacing, i++)
+        {
+            var sprite = HillPattern[i % HillPattern.Length];
+            var far = i % 2 == 1;
+            var half = (int)MathF.Ceiling(art[sprite].Size.X / 2f);
+            var at = x + (far ? 4 : 0);
+            if (at + half > limit)
+                break;
+            var baseY = LowestGround(level, x, half) - HillSink;
+            Place(root, art[sprite], new Vector2(at, baseY), far ? backdrop.FarHills : backdrop.Hills, far ? FarHillOrder : HillOrder);
+        }
+        for (int x = area.X + 5, i = 0; x < end; x += CloudSpacing, i++)
+        {
+            var sprite = i % 3 == 0 ? "backdrop-cloud-large" : "backdrop-cloud-small";
+            if (x + art[sprite].Size.X / 2f > limit)
+                break;
+            Place(root, art[sprite], new Vector2(x, CloudHeights[i % CloudHeights.Length]), backdrop.Clouds, CloudOrder);
+        }
+    }
+
+    /// <summary>A band of sky colours stretched over an area's columns, the horizon at the level's floor.</summary>
+    private static void AddSky(GameObject root, TileRect area, Backdrop backdrop)
     {
         var texture = new Texture2D(1, SkyBands, "sky " + backdrop.Name);
         for (var band = 0; band < SkyBands; band++)
@@ -61,7 +81,8 @@ public static class BackdropTemplate
         var sprite = new Sprite(texture.Name, texture, new RectInt(0, 0, 1, SkyBands), Vector2.Zero, 1f);
         var go = new GameObject("Sky");
         go.Transform.SetParent(root.Transform, false);
-        go.Transform.LocalScale = new Vector3(level.Width, level.Height / (float)SkyBands, 1f);
+        go.Transform.LocalPosition = new Vector3(area.X, area.Y, 0f);
+        go.Transform.LocalScale = new Vector3(area.Width, area.Height / (float)SkyBands, 1f);
         var renderer = go.AddComponent<SpriteRenderer>();
         renderer.Sprite = sprite;
         renderer.SortingOrder = SkyOrder;
