@@ -6,6 +6,7 @@ using Skyhop.Engine.Audio;
 using Skyhop.Engine.Rendering;
 using Skyhop.Engine.UI;
 using Skyhop.Game;
+using Skyhop.Game.Services;
 using RlColor = Raylib_cs.Color;
 
 namespace Skyhop.Desktop;
@@ -28,11 +29,13 @@ internal static class DesktopHost
             Console.Error.WriteLine($"Skyhop: {problem}");
             return 1;
         }
+        using var logFile = new LogFile(folder.Path);
         using var context = new EngineContext(new EngineSettings
         {
             DataDirectory = folder.Path,
             FlushFolder = FolderFlush.Flush,
             RethrowHookExceptions = false,
+            LogSink = logFile.Write,
         });
         var loop = new EngineLoop(context);
         // a terminal's Ctrl+C, a closed terminal or the system ending the game closes it like its window, so the progress is saved
@@ -71,6 +74,8 @@ internal static class DesktopHost
             KeyMap.NameKeys();
             // a desktop starts at its keyboard, so the on-screen buttons stay out of the way until a click
             ActiveInput.Set(options.Touch ? InputMode.Touch : InputMode.Keys, options.Touch);
+            // the game keeps off the wall clock; only the daily rewards need the date, and the host gives it
+            CalendarClock.Today = () => DateOnly.FromDateTime(DateTime.Now);
             SkyhopGame.Start(options.Level);
             exit = Play(options, loop, textures, target);
         }

@@ -3,6 +3,7 @@ using System.Runtime.CompilerServices;
 using Skyhop.Engine.Core;
 using Skyhop.Game.Core;
 using Skyhop.Game.Scenes;
+using Skyhop.Game.Services;
 using Skyhop.Game.Ui;
 
 namespace Skyhop.Game.Tests;
@@ -20,12 +21,15 @@ public static class GameStatics
         (typeof(AudioHandler), "_sfxEnabled"),
         (typeof(EffectSpawner), "_dict"),
         (typeof(TutorialServices), "_steps"),
+        (typeof(AnalyticsInit), "<Sdk>k__BackingField"),
+        (typeof(AnalyticsInit), "<IsInitialized>k__BackingField"),
     ];
 
     /// <summary>Static fields that cache content read once: the same in every run, so they are kept across tests.</summary>
     public static readonly IReadOnlyList<(Type Owner, string Field)> Kept =
     [
         (typeof(StartupScene), "_art"),
+        (typeof(GameSettings), "_current"),
     ];
 
     /// <summary>
@@ -39,6 +43,8 @@ public static class GameStatics
         AudioHandler.InitSettings();
         EffectSpawner.Init();
         TutorialServices.VerifyTutorial();
+        AnalyticsInit.Sdk = new LocalAnalytics();
+        AnalyticsInit.IsInitialized = false;
     }
 
     /// <summary>Drops every listener and instance; needs no engine context.</summary>

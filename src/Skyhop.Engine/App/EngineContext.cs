@@ -118,14 +118,11 @@ public sealed class EngineContext : IDisposable
     /// <summary>False when exceptions from game code should escape the frame (tests); true when they are logged and the frame goes on.</summary>
     internal bool SwallowsHookExceptions => !_rethrow;
 
-    /// <summary>Logs an exception from game code, even while the log switch is off: it is a fault, not a game line.</summary>
+    /// <summary>Logs an exception from game code as an error, so it shows even while the log switch is off.</summary>
     internal void Report(Exception e, Behaviour? where, string hook)
     {
         var place = where is null ? hook : $"{where.GetType().Name}.{hook} on '{where.Name}'";
-        var saved = LogEnabled;
-        LogEnabled = true;
         Log.Error($"{place}: {e}");
-        LogEnabled = saved;
     }
 
     /// <summary>Calls game code handed to the engine (an event, a posted action) the way hooks are called: a fault is reported, the frame goes on.</summary>

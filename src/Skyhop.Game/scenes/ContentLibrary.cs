@@ -2,6 +2,7 @@ using Skyhop.Engine.App;
 using Skyhop.Engine.Audio;
 using Skyhop.Engine.Content;
 using Skyhop.Engine.Rendering;
+using Skyhop.Game.Scenes.Menus;
 using Skyhop.Game.Scenes.Templates;
 
 namespace Skyhop.Game.Scenes;
@@ -39,6 +40,9 @@ public static class ContentLibrary
             Resources.Register(SceneArt.ResourcePath, art);
             EffectTemplates.RegisterAll(art);
         });
+        Try(() => Resources.Register(MenuArt.ResourcePath, MenuArt.Load()));
+        if (MenuCanvas.Kit() is { } menuKit)
+            MenuScene.RegisterTemplates(menuKit);
     }
 
     private static void Try(Action register)

@@ -37,6 +37,7 @@ public static class LevelCatalogue
 
     public static IReadOnlyList<LevelTile> Tiles { get; } =
     [
+        // symbol, what the cell is, name, solid, help
         new('.', TileKind.Empty, "air", false, "air"),
         new('#', TileKind.Ground, "ground", true, "ground: drawn with grass where nothing solid lies on it, earth below"),
         new('=', TileKind.Block, "stone block", true, "stone block (walls, steps, ledges); solid like ground"),
@@ -48,6 +49,7 @@ public static class LevelCatalogue
 
     public static IReadOnlyList<PieceKind> Pieces { get; } =
     [
+        // symbol, name, solid, where it stands, template, help
         new('o', "coin", false, Centre, StableCoinTemplate.Create, "a coin standing free, taken by touch"),
         new('*', "star", false, Centre, StableStarTemplate.Create, "a star standing free; three per level fill the display's slots"),
         new('b', "brick", true, Centre, BrickTemplate.Create, "a brick: a tall player breaks it, a short one shakes it"),
@@ -67,33 +69,34 @@ public static class LevelCatalogue
     ];
 
     /// <summary>A part of the level reached only by pipe, with camera bounds of its own; read into <see cref="LevelData.Rooms"/>.</summary>
-    public static readonly LevelObjectKind Room = new("room", false, null,
+    public static readonly LevelObjectKind Room = new("room", many: false, template: null,
         "a bonus room: the `width` columns from its letter's column rightwards, the level's full height; the view stays inside it while the player is there, over its own `backdrop` (`level`: the level's)",
         Count("width", null),
         Word("backdrop", LevelBackdrop, [LevelBackdrop, .. Backdrops.All.Select(b => b.Name)]));
 
-    // the parser tells the kinds apart by name; a kind that a reference may name is placed once
+    // a kind that a reference may name is placed once; a template of null builds nothing yet
     public static IReadOnlyList<LevelObjectKind> Objects { get; } =
     [
-        new("pipe", false, null,
+        // kind, one letter in many cells, template, help, then its settings
+        new("pipe", many: false, template: null,
             "a pipe carrying the player to its target, a `pipe` or an `exit`; a down entry is used with the go-down button, an up entry at a touch",
             Reference("target", "pipe", "exit"),
             Word("entry", "down", "down", "up")),
-        new("exit", false, null, "a pipe the player only comes out of"),
-        new("platform", true, null, "a platform `width` tiles wide, its left end in its cell, shuttling between there and `to`",
+        new("exit", many: false, template: null, "a pipe the player only comes out of"),
+        new("platform", many: true, template: null, "a platform `width` tiles wide, its left end in its cell, shuttling between there and `to`",
             Path("to", null),
             Number("speed", "3", 0.1f),
             Count("width", "3")),
-        new("flyer", true, FlyerTemplate.Create, "a flying monster patrolling between its cell and `to`, a leg taking `time` seconds, pausing at each end",
+        new("flyer", many: true, template: FlyerTemplate.Create, "a flying monster patrolling between its cell and `to`, a leg taking `time` seconds, pausing at each end",
             Path("to", null),
             Number("time", "3", 0.1f),
             Number("pause", "0.5")),
-        new("spring", true, null, "a spring giving a landing player that velocity",
+        new("spring", many: true, template: null, "a spring giving a landing player that velocity",
             Point("launch", "0,30")),
-        new("lava", true, null, "a lava fireball leaping `height` tiles, resting `cooldown` seconds between leaps",
+        new("lava", many: true, template: null, "a lava fireball leaping `height` tiles, resting `cooldown` seconds between leaps",
             Rise("height", "5", 1f),
             Number("cooldown", "2")),
-        new("milestone", true, null, "a revive milestone with its label",
+        new("milestone", many: true, template: null, "a revive milestone with its label",
             Text("text", "\"100M\"")),
         Room,
     ];

@@ -46,7 +46,7 @@ public static class LevelSceneBuilder
         var player = AddPlayer(level);
         // the player starts outside the rooms: a pipe into a room moves the view's bounds to the room
         var main = level.MainArea;
-        var follow = CameraTemplate.Build(new Vector2(main.X, main.Y), new Vector2(main.X + main.Width, main.Y + main.Height), backdrop.Sky, player?.Transform);
+        var follow = CameraTemplate.Build(new Vector2(main.X, main.Y), new Vector2(main.X + main.Width, main.Y + main.Height), backdrop.Sky, player);
         if (art is not null)
         {
             BackdropTemplate.Build(level, backdrop, art);
@@ -132,8 +132,8 @@ public static class LevelSceneBuilder
         }
     }
 
-    /// <summary>The scene's sound player with its two channels: the level's music, looping, and the effects.</summary>
-    private static void AddAudio(string music)
+    /// <summary>The scene's sound player with its two channels: the scene's music, looping, and the effects.</summary>
+    public static void AddAudio(string music)
     {
         var go = new GameObject(nameof(AudioWrapper));
         var musicSource = go.AddComponent<AudioSource>();

@@ -20,7 +20,9 @@ public static class LevelScenes
         try
         {
             var level = load(file);
-            SceneManager.Register(LevelFiles.SceneName(LevelFiles.IndexOf(file)), () => LevelSceneBuilder.Build(level));
+            var index = LevelFiles.IndexOf(file);
+            SceneManager.Register(LevelFiles.SceneName(index), () => LevelSceneBuilder.Build(level));
+            LevelTitles.Register(index, level.Header.Name);
             return true;
         }
         catch (ContentException e)

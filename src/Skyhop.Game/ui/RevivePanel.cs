@@ -24,7 +24,7 @@ public sealed class RevivePanel : APanel
     public TextLabel counterText = null!;
 
     /// <summary>The revive button: hidden before the first milestone, not pressable while the coins fall short.</summary>
-    public Selectable reviveButton = null!;
+    public Button reviveButton = null!;
 
     private readonly WaitForSecondsRealtime _waitStep = new(COUNT_STEP);
 

@@ -28,7 +28,10 @@ public static class TutorialServices
     /// <summary>True once all four steps are done.</summary>
     public static bool IsVerified => Steps.Count == NumberSteps;
 
-    /// <summary>Reads the done steps; the run does it once at its start. A stored text that is not a list of ids reads as no step done.</summary>
+    /// <summary>
+    /// Reads the done steps; the run does it once at its start. A stored text that is not a list of step
+    /// ids reads as no step done, and an id given twice counts once, so four entries are always four steps.
+    /// </summary>
     internal static void VerifyTutorial()
     {
         Log.Info("Oh hey boy");
@@ -38,13 +41,14 @@ public static class TutorialServices
             return;
         foreach (var piece in stored.Split(Delimiter, StringSplitOptions.RemoveEmptyEntries))
         {
-            if (!int.TryParse(piece, NumberStyles.None, CultureInfo.InvariantCulture, out var id))
+            if (!int.TryParse(piece, NumberStyles.None, CultureInfo.InvariantCulture, out var id) || id >= NumberSteps)
             {
                 Log.Warning($"the stored tutorial steps \"{stored}\" cannot be read: the tutorial starts over");
                 _steps = [];
                 return;
             }
-            Steps.Add(id);
+            if (!_steps.Contains(id))
+                _steps.Add(id);
         }
     }
 

@@ -11,9 +11,9 @@ namespace Skyhop.Game.Tests.Scenes;
 public sealed class LevelScenesTests : GameTest
 {
     [Theory]
-    [InlineData(null, "Level0", "LEVEL: 1")]
+    [InlineData(1, "Level0", "LEVEL: 1")]
     [InlineData(2, "Level1", "LEVEL: 2")]
-    public void The_game_starts_in_the_level_asked_for_or_the_first_with_its_number_shown_and_its_music_looping(int? level, string scene, string levelLine)
+    public void The_game_starts_in_the_level_asked_for_or_the_first_with_its_number_shown_and_its_music_looping(int level, string scene, string levelLine)
     {
         SkyhopGame.Start(level);
         Frames(1);
@@ -27,9 +27,9 @@ public sealed class LevelScenesTests : GameTest
     }
 
     [Theory]
-    [InlineData(null, "Level1", 1)]
+    [InlineData(2, "Level1", 1)]
     [InlineData(1, "Level0", 0)]
-    public void A_launch_keeps_the_stored_level_unless_asked_and_opens_the_entry_of_the_level_played(int? level, string scene, int current)
+    public void A_launch_in_a_level_keeps_the_stored_coins_makes_that_level_current_and_opens_its_entry(int level, string scene, int current)
     {
         Prefs.SetString(GameConst.KEY_GAME_PROGRESS, """{"coin":5,"currentLevel":1,"reachedLevel":1,"levels":[]}""");
         SkyhopGame.Start(level);

@@ -12,7 +12,7 @@ public sealed class ReferenceRule : ILevelRule
             {
                 var name = obj.GetText(setting.Name)[0];
                 var column = obj.ColumnOf(setting.Name);
-                var target = level.FindObject(name);
+                var target = level.FindObject(name) ?? level.Rooms.FirstOrDefault(r => r.Name == name)?.Declaration;
                 if (name == obj.Name)
                     yield return new LevelFault(obj.Line, column, $"{setting} of '{obj.Name}' cannot be '{obj.Name}' itself");
                 else if (target is null)

@@ -78,6 +78,7 @@ public sealed class LevelRulesTests
         { "@AB\n###\n", "A: pipe target=A\nB: exit\n", ["8:16: target of 'A' cannot be 'A' itself"] },
         { "@AB\n###\n", "A: pipe target=C\nB: exit\n", ["8:16: target names 'C', which is not declared"] },
         { "@AB\n###\n", "A: pipe target=B\nB: spring\n", ["8:16: target must name a pipe or exit; 'B' is a spring"] },
+        { "@AR\n###\n", "A: pipe target=R\nR: room width=1\n", ["8:16: target must name a pipe or exit; 'R' is a room", "9:1: room 'R' holds no pipe or exit; it is reached only by pipe"] },
         { "@AB\n###\n", "A: pipe target=B\nB: pipe target=A entry=up\n", [] },
     };
 

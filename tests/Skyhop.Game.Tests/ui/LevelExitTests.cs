@@ -1,0 +1,36 @@
+using Skyhop.Engine.Core;
+using Skyhop.Game.Progress;
+using Skyhop.Game.Ui;
+
+namespace Skyhop.Game.Tests.Ui;
+
+public sealed class LevelExitTests : GameTest
+{
+    private readonly List<string> _loaded = [];
+
+    [Theory]
+    [InlineData(LevelExit.LOADING)]
+    [InlineData(LevelExit.LOADING_LEVEL)]
+    public void A_build_without_the_loading_scene_starts_the_current_level_again(string scene)
+    {
+        SceneManager.Register("Level0", () => _loaded.Add("Level0"));
+        SceneManager.Register("Level1", () => _loaded.Add("Level1"));
+        GameDataHandler.Instance.SelectLevel(1);
+
+        LevelExit.Load(scene);
+
+        Assert.Equal(["Level1"], _loaded);
+    }
+
+    [Fact]
+    public void Without_a_scene_for_the_current_level_the_scene_shown_starts_again()
+    {
+        SceneManager.Register("Test Level", () => _loaded.Add("Test Level"));
+        SceneManager.LoadScene("Test Level");
+        GameDataHandler.Instance.SelectLevel(7);
+
+        LevelExit.Load(LevelExit.LOADING);
+
+        Assert.Equal(["Test Level", "Test Level"], _loaded);
+    }
+}
