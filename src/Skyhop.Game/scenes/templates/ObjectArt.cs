@@ -7,7 +7,7 @@ using Skyhop.Engine.Rendering;
 namespace Skyhop.Game.Scenes.Templates;
 
 /// <summary>
-/// The pictures of the level's pick-ups, blocks and enemies (content/art/objects.txt and enemies.txt),
+/// The pictures of the level's pick-ups, blocks and enemies (content/art/objects.txt, star.txt and enemies.txt),
 /// the order they are drawn in, and the small pieces every one of their templates is made of.
 /// </summary>
 public static class ObjectArt
@@ -20,7 +20,7 @@ public static class ObjectArt
     public const int BlockOrder = 2;
     public const int EnemyOrder = 3;
 
-    public static IReadOnlyList<string> Files { get; } = ["art/objects.txt", "art/enemies.txt"];
+    public static IReadOnlyList<string> Files { get; } = ["art/objects.txt", HudArt.StarFile, "art/enemies.txt"];
 
     /// <exception cref="Skyhop.Engine.Content.ContentException">A file is broken.</exception>
     public static SpriteSheet Load() => PixelArt.Load("objects", Files.Select(f => (f, EmbeddedText.Read(f))).ToArray());
