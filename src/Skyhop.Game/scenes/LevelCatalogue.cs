@@ -61,6 +61,11 @@ public static class LevelCatalogue
         new('h', "hidden coin tile", true, Centre, art => InvisibleTileTemplate.Create(art, ItemType.Coin, CoinTemplate.Create(art)), "a hidden tile holding a coin: unseen and passed through until hit from below"),
         new('<', "walker going left", false, Feet, art => WalkerTemplate.Create(art, Direction.Left), "a walker, starting to the left"),
         new('>', "walker going right", false, Feet, art => WalkerTemplate.Create(art, Direction.Right), "a walker, starting to the right"),
+        new('(', "snail going left", false, Feet, art => SnailTemplate.Create(art, Direction.Left), "a snail, starting to the left: a jump hides it in its shell, the next kicks the shell off to knock out other enemies"),
+        new(')', "snail going right", false, Feet, art => SnailTemplate.Create(art, Direction.Right), "a snail, starting to the right"),
+        new('{', "tortoise going left", false, Feet, art => TortoiseTemplate.Create(art, Direction.Left), "a tortoise, starting to the left: its shell hurts even when still, and a jump kicks it off"),
+        new('}', "tortoise going right", false, Feet, art => TortoiseTemplate.Create(art, Direction.Right), "a tortoise, starting to the right"),
+        new('p', "eating plant", false, Feet, PlantTemplate.Create, "an eating plant: it bites every few seconds and hurts whoever lands on it; only a fireball, a block hit from below or a god-like player beats it"),
     ];
 
     /// <summary>A part of the level reached only by pipe, with camera bounds of its own; read into <see cref="LevelData.Rooms"/>.</summary>
@@ -81,7 +86,7 @@ public static class LevelCatalogue
             Path("to", null),
             Number("speed", "3", 0.1f),
             Count("width", "3")),
-        new("flyer", many: true, template: null, "a flying monster patrolling between its cell and `to`, a leg taking `time` seconds, pausing at each end",
+        new("flyer", many: true, template: FlyerTemplate.Create, "a flying monster patrolling between its cell and `to`, a leg taking `time` seconds, pausing at each end",
             Path("to", null),
             Number("time", "3", 0.1f),
             Number("pause", "0.5")),

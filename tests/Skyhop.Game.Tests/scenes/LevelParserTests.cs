@@ -149,7 +149,7 @@ public sealed class LevelParserTests
         { Header, 4, 1, "the level has no [grid] rows" },
         { Header + "[grid]\n.@..\n###\n", 6, 4, "the row is 3 tiles wide, the first row 4; every row has the same width" },
         { Header + "[grid]\n.@.\n####\n", 6, 4, "the row is 4 tiles wide, the first row 3; every row has the same width" },
-        { Header + "[grid]\n.@.\n#%#\n", 6, 2, "unknown symbol '%'; the legend is .#=/\\~x@o*b?mfg!h<> A-Z" },
+        { Header + "[grid]\n.@.\n#%#\n", 6, 2, "unknown symbol '%'; the legend is .#=/\\~x@o*b?mfg!h<>(){}p A-Z" },
         { Header + "[grid]\n@A\n##\n", 5, 2, "object 'A' is placed but not declared under [objects]" },
         { Header + "[grid]\n@AA\n###\n[objects]\nA: exit\n", 5, 3, "object 'A' is placed twice, first at line 5, column 2; one letter places one exit" },
         { Header + "[grid]\n@.\n##\n[objects]\nA: exit\n", 8, 1, "object 'A' is declared but not placed in the grid" },
@@ -197,7 +197,7 @@ public sealed class LevelParserTests
         Assert.Equal(
             [
                 "levels/test.txt:2:8: unknown music 'opera'",
-                "levels/test.txt:5:3: unknown symbol '%'; the legend is .#=/\\~x@o*b?mfg!h<> A-Z",
+                "levels/test.txt:5:3: unknown symbol '%'; the legend is .#=/\\~x@o*b?mfg!h<>(){}p A-Z",
                 "levels/test.txt:6:3: a second spawn '@'; the first is at line 6, column 2",
                 "levels/test.txt:8:18: launch needs a point written x,y (such as 4,-2), not 'up'",
                 "levels/test.txt:8:21: a spring has no setting 'jump'; its settings are launch",
