@@ -115,8 +115,9 @@ public sealed class LevelRulesTests
     public static TheoryData<string, string, string[]> Rooms => new()
     {
         { "@..RB\n#####\n", "R: room width=5\nB: exit\n", ["8:15: room 'R' is 5 columns wide and reaches past the level's right edge by 3"] },
-        { "@.R..B.\n#######\n", "R: room width=4\nB: exit\n", ["8:15: room 'R' ends 1 columns before the level's right edge; rooms lie side by side at the level's right end"] },
-        { "@.R.Q.\n######\n", "R: room width=1\nQ: room width=2\n", ["8:1: room 'R' holds no pipe or exit; it is reached only by pipe", "8:15: room 'R' ends 1 columns before the next room; rooms lie side by side at the level's right end", "9:1: room 'Q' holds no pipe or exit; it is reached only by pipe"] },
+        { "@.R..B.\n#######\n", "R: room width=4\nB: exit\n", ["8:15: room 'R' ends 1 column before the level's right edge; rooms lie side by side at the level's right end"] },
+        { "@.R.Q.\n######\n", "R: room width=1\nQ: room width=2\n", ["8:1: room 'R' holds no pipe or exit; it is reached only by pipe", "8:15: room 'R' ends 1 column before the next room; rooms lie side by side at the level's right end", "9:1: room 'Q' holds no pipe or exit; it is reached only by pipe"] },
+        { "@.R.QB\n######\n", "R: room width=3\nQ: room width=2\nB: exit\n", ["8:1: room 'R' holds no pipe or exit; it is reached only by pipe", "8:15: room 'R' overlaps the next room by 1 column"] },
         { ".R@B\n####\n", "R: room width=3\nB: exit\n", ["5:3: the spawn lies in a room; the player starts in the run, left of the rooms"] },
     };
 
