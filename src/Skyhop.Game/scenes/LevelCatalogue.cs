@@ -78,12 +78,11 @@ public static class LevelCatalogue
     public static IReadOnlyList<LevelObjectKind> Objects { get; } =
     [
         // kind, one letter in many cells, template, help, then its settings
-        new("pipe", many: false, template: null,
-            "a pipe carrying the player to its target, a `pipe` or an `exit`; a down entry is used with the go-down button, an up entry at a touch",
-            Reference("target", "pipe", "exit"),
-            Word("entry", "down", "down", "up")),
-        new("exit", many: false, template: null, "a pipe the player only comes out of"),
-        new("platform", many: true, template: null, "a platform `width` tiles wide, its left end in its cell, shuttling between there and `to`",
+        new("pipe", many: false, template: PipeTemplate.Create,
+            "a pipe carrying the player to its target, a `pipe` or an `exit`; a down entry is used with the go-down button, an up entry at a touch. Two tiles wide and `length` long, its mouth `facing` that way; its letter stands in the cell at the mouth (the left one of an upright pipe, the lower one of a pipe on its side)",
+            [Reference("target", "pipe", "exit"), Word("entry", "down", "down", "up"), .. PipeShape]),
+        new("exit", many: false, template: PipeTemplate.Create, "a pipe the player only comes out of, placed like a `pipe`", PipeShape),
+        new("platform", many: true, template: PlatformTemplate.Create, "a platform `width` tiles wide in the top half of its cell and the cells right of it, shuttling between there and the cell `to`",
             Path("to", null),
             Number("speed", "3", 0.1f),
             Count("width", "3")),
@@ -91,14 +90,25 @@ public static class LevelCatalogue
             Path("to", null),
             Number("time", "3", 0.1f),
             Number("pause", "0.5")),
-        new("spring", many: true, template: null, "a spring giving a landing player that velocity",
+        new("spring", many: true, template: SpringTemplate.Create, "a spring giving a landing player that velocity: x a share of the run speed, y tiles per second up",
             Point("launch", "0,30")),
-        new("lava", many: true, template: null, "a lava fireball leaping `height` tiles, resting `cooldown` seconds between leaps",
+        new("lava", many: true, template: LavaFireballTemplate.Create, "a lava fireball leaping `height` tiles from its cell's floor, resting `cooldown` seconds between leaps",
             Rise("height", "5", 1f),
             Number("cooldown", "2")),
-        new("milestone", many: true, template: null, "a revive milestone with its label",
+        new("milestone", many: true, template: MilestoneTemplate.Create, "a revive milestone with its label, standing on the floor of its cell; a revived player comes back there",
             Text("text", "\"100M\"")),
+        new("flag", many: false, template: FlagTemplate.Create, "the flag pole at the level's end, `height` tiles tall on a stone block; sliding down it scores",
+            Count("height", "8")),
+        new("castle", many: false, template: CastleTemplate.Create, "the castle after the flag, five tiles wide and tall, its door in the middle of its letter's cell floor; walking in finishes the level"),
         Room,
+    ];
+
+    /// <summary>How a pipe or an exit lies: where its mouth looks, how long it is, its colour.</summary>
+    private static LevelSetting[] PipeShape =>
+    [
+        Word("facing", "up", "up", "down", "left", "right"),
+        Count("length", "2"),
+        Word("color", "green", [.. PipeTemplate.Colours]),
     ];
 
     public static LevelTile? FindTile(char symbol) => Tiles.FirstOrDefault(t => t.Symbol == symbol);

@@ -20,7 +20,7 @@ public static class ObjectArt
     public const int BlockOrder = 2;
     public const int EnemyOrder = 3;
 
-    public static IReadOnlyList<string> Files { get; } = ["art/objects.txt", HudArt.StarFile, "art/enemies.txt", "art/enemies2.txt"];
+    public static IReadOnlyList<string> Files { get; } = ["art/objects.txt", HudArt.StarFile, "art/enemies.txt", "art/enemies2.txt", "art/course.txt"];
 
     /// <exception cref="Skyhop.Engine.Content.ContentException">A file is broken.</exception>
     public static SpriteSheet Load() => PixelArt.Load("objects", Files.Select(f => (f, EmbeddedText.Read(f))).ToArray());
