@@ -140,6 +140,7 @@ public sealed class LevelRulesTests
     {
         { "@P....=.\n########\n", "P: platform to=4,0 width=2\n", ["8:16: the way of platform 'P' at line 5, column 2 (to=4,0) meets the solid tile at line 5, column 7"] },
         { "@F..\n####\n", "F: flyer to=0,2\n", ["8:13: the way of flyer 'F' at line 5, column 2 (to=0,2) leaves the level"] },
+        { "@P....\n######\n", "P: platform to=100000000000000000000000000000,0 width=1\n", ["8:16: the way of platform 'P' at line 5, column 2 (to=100000000000000000000000000000,0) leaves the level"] },
         { "..=...\n......\n@.L..L\n######\n", "L: lava height=2\n", ["10:16: the way of lava 'L' at line 7, column 3 (height=2) meets the solid tile at line 5, column 3"] },
         // the way passes a corner diagonally: a body sweeping from one free cell to the next still meets it
         { "@F..\n..=.\n....\n####\n", "F: flyer to=2,-2 time=3\n", ["10:13: the way of flyer 'F' at line 5, column 2 (to=2,-2) meets the solid tile at line 6, column 3"] },
