@@ -103,7 +103,7 @@ public sealed class PlayerTemplateTests : GameTest
     public void The_looks_follow_the_player_through_running_jumping_swimming_shooting_dying_and_the_flag()
     {
         Spawn(tuned: true);
-        Player.bulletTemplate = new Template("Fireball", root => root.AddComponent<TestBullet>());
+        Player.bulletTemplate = BulletTemplate.Create(Art);
         Buttons.Press(InputType.MoveRight);
         Steps(15);
         Assert.Equal("Run", State(0));
