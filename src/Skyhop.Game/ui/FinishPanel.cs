@@ -25,7 +25,7 @@ public sealed class FinishPanel : APanel
         AudioWrapper.Instance.PlaySFX(SFX.Tap);
         Close();
         GameDataHandler.Instance.SaveGameProgress();
-        LevelExit.Load(LevelExit.LOADING);
+        LevelExit.LoadWithAdvert(LevelExit.LOADING);
     }
 
     public void NextLevel()
@@ -34,7 +34,7 @@ public sealed class FinishPanel : APanel
         Close();
         GameDataHandler.Instance.NextLevel();
         GameDataHandler.Instance.SaveGameProgress();
-        LevelExit.Load(LevelExit.LOADING_LEVEL);
+        LevelExit.LoadWithAdvert(LevelExit.LOADING_LEVEL);
     }
 
     protected override void OnEnable()
