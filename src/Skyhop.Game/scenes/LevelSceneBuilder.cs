@@ -129,6 +129,7 @@ public static class LevelSceneBuilder
             var texture = chunk.Texture;
             renderer.Sprite = new Sprite(texture.Name, texture, new RectInt(0, 0, texture.Width, texture.Height), Vector2.Zero, TileArt.Size);
             renderer.SortingOrder = order;
+            Offstage.LetRest(go);
         }
     }
 
