@@ -123,6 +123,21 @@ public sealed class LevelSceneBuilderTests : GameTest
     }
 
     [Fact]
+    public void A_lake_shows_its_colour_behind_the_ground_and_lays_a_faint_veil_over_the_swimmer()
+    {
+        Load("Level1");
+        SpriteRenderer[] Layer(string name) => GameObject.Find("Level/" + name)!.GetComponentsInChildren<SpriteRenderer>();
+
+        var water = Layer("Water");
+        var veil = Layer("Water Veil");
+
+        Assert.NotEmpty(water);
+        Assert.Equal(water.Select(r => r.Sprite!.Texture), veil.Select(r => r.Sprite!.Texture));
+        Assert.All(water, r => Assert.True(r.SortingOrder < LevelSceneBuilder.TerrainOrder && r.Color.A == 1f));
+        Assert.All(veil, r => Assert.True(r.SortingOrder > PlayerTemplate.SortingOrder && r.Color.A is > 0f and < 1f));
+    }
+
+    [Fact]
     public void Holding_the_right_arrow_runs_the_player_right()
     {
         Frames(10);
