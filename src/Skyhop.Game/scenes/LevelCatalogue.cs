@@ -61,6 +61,11 @@ public static class LevelCatalogue
         new('h', "hidden coin tile", true, Centre, art => InvisibleTileTemplate.Create(art, ItemType.Coin, CoinTemplate.Create(art)), "a hidden tile holding a coin: unseen and passed through until hit from below"),
         new('<', "walker going left", false, Feet, art => WalkerTemplate.Create(art, Direction.Left), "a walker, starting to the left"),
         new('>', "walker going right", false, Feet, art => WalkerTemplate.Create(art, Direction.Right), "a walker, starting to the right"),
+        new('(', "snail going left", false, Feet, art => SnailTemplate.Create(art, Direction.Left), "a snail, starting to the left: a jump hides it in its shell, the next kicks the shell off to knock out other enemies"),
+        new(')', "snail going right", false, Feet, art => SnailTemplate.Create(art, Direction.Right), "a snail, starting to the right"),
+        new('{', "tortoise going left", false, Feet, art => TortoiseTemplate.Create(art, Direction.Left), "a tortoise, starting to the left: its shell hurts even when still, and a jump kicks it off"),
+        new('}', "tortoise going right", false, Feet, art => TortoiseTemplate.Create(art, Direction.Right), "a tortoise, starting to the right"),
+        new('p', "eating plant", false, Feet, PlantTemplate.Create, "an eating plant: it bites every few seconds and hurts whoever lands on it; only a fireball, a block hit from below or a god-like player beats it"),
     ];
 
     /// <summary>A part of the level reached only by pipe, with camera bounds of its own; read into <see cref="LevelData.Rooms"/>.</summary>
@@ -73,27 +78,37 @@ public static class LevelCatalogue
     public static IReadOnlyList<LevelObjectKind> Objects { get; } =
     [
         // kind, one letter in many cells, template, help, then its settings
-        new("pipe", many: false, template: null,
-            "a pipe carrying the player to its target, a `pipe` or an `exit`; a down entry is used with the go-down button, an up entry at a touch",
-            Reference("target", "pipe", "exit"),
-            Word("entry", "down", "down", "up")),
-        new("exit", many: false, template: null, "a pipe the player only comes out of"),
-        new("platform", many: true, template: null, "a platform `width` tiles wide, its left end in its cell, shuttling between there and `to`",
+        new("pipe", many: false, template: PipeTemplate.Create,
+            "a pipe carrying the player to its target, a `pipe` or an `exit`; a down entry is used with the go-down button, an up entry at a touch. Two tiles wide and `length` long, its mouth `facing` that way; its letter stands in the cell at the mouth (the left one of an upright pipe, the lower one of a pipe on its side)",
+            [Reference("target", "pipe", "exit"), Word("entry", "down", "down", "up"), .. PipeShape]),
+        new("exit", many: false, template: PipeTemplate.Create, "a pipe the player only comes out of, placed like a `pipe`", PipeShape),
+        new("platform", many: true, template: PlatformTemplate.Create, "a platform `width` tiles wide in the top half of its cell and the cells right of it, shuttling between there and the cell `to`",
             Path("to", null),
             Number("speed", "3", 0.1f),
             Count("width", "3")),
-        new("flyer", many: true, template: null, "a flying monster patrolling between its cell and `to`, a leg taking `time` seconds, pausing at each end",
+        new("flyer", many: true, template: FlyerTemplate.Create, "a flying monster patrolling between its cell and `to`, a leg taking `time` seconds, pausing at each end",
             Path("to", null),
             Number("time", "3", 0.1f),
             Number("pause", "0.5")),
-        new("spring", many: true, template: null, "a spring giving a landing player that velocity",
+        new("spring", many: true, template: SpringTemplate.Create, "a spring giving a landing player that velocity: x a share of the run speed, y tiles per second up",
             Point("launch", "0,30")),
-        new("lava", many: true, template: null, "a lava fireball leaping `height` tiles, resting `cooldown` seconds between leaps",
+        new("lava", many: true, template: LavaFireballTemplate.Create, "a lava fireball leaping `height` tiles from its cell's floor, resting `cooldown` seconds between leaps",
             Rise("height", "5", 1f),
             Number("cooldown", "2")),
-        new("milestone", many: true, template: null, "a revive milestone with its label",
+        new("milestone", many: true, template: MilestoneTemplate.Create, "a revive milestone with its label, standing on the floor of its cell; a revived player comes back there",
             Text("text", "\"100M\"")),
+        new("flag", many: false, template: FlagTemplate.Create, "the flag pole at the level's end, `height` tiles tall on a stone block; sliding down it scores",
+            Count("height", "8")),
+        new("castle", many: false, template: CastleTemplate.Create, "the castle after the flag, five tiles wide and tall, its door in the middle of its letter's cell floor; walking in finishes the level"),
         Room,
+    ];
+
+    /// <summary>How a pipe or an exit lies: where its mouth looks, how long it is, its colour.</summary>
+    private static LevelSetting[] PipeShape =>
+    [
+        Word("facing", "up", "up", "down", "left", "right"),
+        Count("length", "2"),
+        Word("color", "green", [.. PipeTemplate.Colours]),
     ];
 
     public static LevelTile? FindTile(char symbol) => Tiles.FirstOrDefault(t => t.Symbol == symbol);

@@ -1,6 +1,8 @@
 using Skyhop.Engine.Core;
+using Skyhop.Engine.Physics;
 using Skyhop.Game.Core;
 using Skyhop.Game.Player;
+using Skyhop.Game.Scenes.Templates;
 using Skyhop.Game.Tests.Ui;
 
 namespace Skyhop.Game.Tests.Player;
@@ -153,8 +155,7 @@ public sealed class GroundMovementTests : GameTest
     public void A_fireball_goes_the_way_the_player_faces_and_stops_the_run(InputType direction, bool right)
     {
         Spawn();
-        var thrown = new List<TestBullet>();
-        Player.bulletTemplate = new Template("Fireball", root => thrown.Add(root.AddComponent<TestBullet>()));
+        Player.bulletTemplate = BulletTemplate.Create(Art);
         Player.Upgrade(true);
         Buttons.Press(direction);
         Steps(20);
@@ -162,8 +163,10 @@ public sealed class GroundMovementTests : GameTest
         Steps(1);
 
         Assert.Equal(0f, Ground.GetVeleocity().X);
-        Assert.Equal(right, Assert.Single(thrown).ThrownRight);
-        Assert.Equal(Player.spawnBulletPoint.Position, thrown[0].Transform.Position);
+        var fireball = Assert.Single(GameObject.FindObjectsOfType<Bullet>());
+        Assert.Equal(Player.spawnBulletPoint.Position, fireball.Transform.Position);
+        Steps(1);
+        Assert.Equal(right, fireball.GetComponent<Rigidbody2D>()!.Velocity.X > 0f);
     }
 
     [Theory]

@@ -1,10 +1,8 @@
 using System.Numerics;
-using Skyhop.Engine.Physics;
 using Skyhop.Engine.Timing;
-using Skyhop.Game.Core;
 using Skyhop.Game.Player;
 using Skyhop.Game.Progress;
-using Skyhop.Game.Tests.Player;
+using Skyhop.Game.Scenes.Templates;
 using Skyhop.Game.Ui;
 
 namespace Skyhop.Game.Tests.Ui;
@@ -19,8 +17,8 @@ public sealed class RevivePanelTests : PanelTest
     private void DieAfter(bool passingMilestone, int coins)
     {
         LayPlayground();
-        var milestone = Place<TestMilestone>("Milestone", Layers.Default, new Vector2(4.5f, 0.5f), new Vector2(5.5f, 1.5f), Tags.ReviveMilestone);
-        milestone.GetComponent<BoxCollider2D>()!.IsTrigger = true;
+        // the real marker, 1 above the floor it stands on
+        Place(MilestoneTemplate.Create(Art, "100M"), MilestoneAt.X, MilestoneAt.Y - 1f);
         Open(coins);
         Spawn();
         if (passingMilestone)
@@ -95,6 +93,7 @@ public sealed class RevivePanelTests : PanelTest
         DieAfter(passingMilestone: false, coins: 50);
         Frames(1, 0.1f);
         Assert.False(Revive.reviveButton.GameObject.ActiveSelf);
+        Assert.True(Revive.noRevive.ActiveSelf);
 
         Revive.LetRevive();
         Frames(41, 0.1f);

@@ -12,21 +12,21 @@ public static class ControlsTemplate
     public const string Name = "ControlsPanel";
 
     private const float RowPitch = 84f;
-    private const float HeaderFontSize = 48f;
-    private const float RowFontSize = 42f;
+    private const float HeaderFontSize = 44f;
+    private const float RowFontSize = 38f;
 
     private static readonly Vector2 CardSize = new(PanelFrame.MaxCardWidth, 900f);
 
     /// <summary>The bindings the desktop really has (its key map and the in-level buttons' shortcuts).</summary>
     public static readonly (string Action, string Keys, string Pad)[] Rows =
     [
-        ("MOVE", "LEFT / RIGHT  or  A / D", "D-PAD or LEFT STICK"),
-        ("JUMP", "SPACE, Z, UP or W", "BOTTOM BUTTON (A)"),
-        ("SHOOT", "X or J", "LEFT / RIGHT BUTTON (X / B)"),
+        ("MOVE", "ARROWS or A / D", "D-PAD or STICK"),
+        ("JUMP", "SPACE, Z, UP, W", "A (BOTTOM)"),
+        ("SHOOT", "X or J", "X (LEFT)"),
         ("GO DOWN", "DOWN or S", "D-PAD DOWN"),
         ("PAUSE", "P", "START"),
-        ("MENUS", "ARROWS, ENTER or SPACE", "D-PAD, A"),
-        ("BACK", "ESCAPE", "SELECT / BACK"),
+        ("MENUS", "ARROWS, ENTER", "D-PAD, A"),
+        ("BACK", "ESCAPE", "B or SELECT"),
         ("FULL SCREEN", "F11", "-"),
     ];
 
@@ -41,8 +41,8 @@ public static class ControlsTemplate
 
     private static void Row(MenuKit kit, GameObject card, float y, string action, string keys, string pad, float size, Engine.Rendering.Color color)
     {
-        kit.Text(card, action + " Action", HudNodes.Centre, new Vector2(-470f, y), new Vector2(340f, RowPitch), size, action, color, HorizontalAlignment.Left);
-        kit.Text(card, action + " Keys", HudNodes.Centre, new Vector2(-40f, y), new Vector2(560f, RowPitch), size, keys, color, HorizontalAlignment.Left);
-        kit.Text(card, action + " Pad", HudNodes.Centre, new Vector2(420f, y), new Vector2(520f, RowPitch), size, pad, color, HorizontalAlignment.Left);
+        kit.Text(card, action + " Action", HudNodes.Centre, new Vector2(-470f, y), new Vector2(360f, RowPitch), size, action, color, HorizontalAlignment.Left);
+        kit.Text(card, action + " Keys", HudNodes.Centre, new Vector2(-40f, y), new Vector2(440f, RowPitch), size, keys, color, HorizontalAlignment.Left);
+        kit.Text(card, action + " Pad", HudNodes.Centre, new Vector2(420f, y), new Vector2(440f, RowPitch), size, pad, color, HorizontalAlignment.Left);
     }
 }

@@ -28,7 +28,7 @@ public static class DailyRewardsTemplate
             var x = (i - (tiles.Length - 1) * 0.5f) * DayPitch;
             var day = HudNodes.Pinned(card, $"Day {i + 1}", HudNodes.Centre, new Vector2(x, 40f), DaySize);
             tiles[i] = kit.Sliced(day, MenuArt.Day);
-            kit.Text(day, "Name", HudNodes.TopCentre, new Vector2(0f, -16f), new Vector2(150f, 50f), MenuKit.TextFontSize, $"DAY {i + 1}", MenuKit.Ink);
+            kit.Text(day, "Name", HudNodes.TopCentre, new Vector2(0f, -16f), new Vector2(150f, 50f), 36f, $"DAY {i + 1}", MenuKit.Ink);
             HudNodes.Picture(HudNodes.Pinned(day, "Coin", HudNodes.Centre, new Vector2(0f, 0f), new Vector2(72f)), kit.Hud[HudArt.Coin]);
             amounts[i] = kit.Text(day, "Amount", new Vector2(0.5f, 0f), new Vector2(0f, 20f), new Vector2(150f, 56f), MenuKit.ButtonFontSize, "", MenuKit.Ink);
             checks[i] = HudNodes.Pinned(day, "Claimed", HudNodes.TopRight, new Vector2(16f, 16f), new Vector2(72f));
@@ -42,5 +42,6 @@ public static class DailyRewardsTemplate
         var claim = kit.TextButton(card, "Claim", new Vector2(0.5f, 0f), new Vector2(0f, 60f), ClaimSize, MenuArt.PlayButton, "", panel.Claim);
         panel.claimButton = claim;
         panel.claimText = claim.GetComponentInChildren<TextLabel>(true);
+        PanelFrame.CloseLast(card);
     });
 }

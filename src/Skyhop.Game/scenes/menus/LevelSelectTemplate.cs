@@ -45,6 +45,7 @@ public static class LevelSelectTemplate
 
         kit.PictureButton(card, "Previous", new Vector2(0f, 0.5f), new Vector2(40f, ViewOffset.Y), ArrowSize, kit.Art[MenuArt.ArrowLeft], panel.PreviousPage);
         kit.PictureButton(card, "Next", new Vector2(1f, 0.5f), new Vector2(-40f, ViewOffset.Y), ArrowSize, kit.Art[MenuArt.ArrowRight], panel.NextPage);
+        PanelFrame.CloseLast(card);
     });
 
     private static Template Page() => new("Page", page =>

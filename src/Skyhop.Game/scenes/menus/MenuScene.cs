@@ -43,7 +43,9 @@ public static class MenuScene
         var logo = art["logo"];
         HudNodes.Picture(HudNodes.Pinned(root, "Title", HudNodes.TopCentre, new Vector2(0f, -50f), new Vector2(logo.Rect.Width, logo.Rect.Height) * TitleScale), logo);
         HudNodes.Picture(HudNodes.Pinned(root, "Coin Icon", HudNodes.TopRight, new Vector2(-40f, -40f), CoinIconSize), kit.Hud[HudArt.Coin]);
-        menu._coinText = kit.Text(root, "Coins", HudNodes.TopRight, new Vector2(-144f, -40f), new Vector2(400f, 84f), MenuKit.TitleFontSize, "", MenuKit.Light, HorizontalAlignment.Right);
+        menu._coinText = kit.Text(root, "Coins", HudNodes.TopRight, new Vector2(-144f, -40f), new Vector2(400f, 84f), MenuKit.TitleFontSize, "", MenuKit.Gold, HorizontalAlignment.Right);
+        menu._coinText.OutlineWidth = 4f;
+        menu._coinText.OutlineColor = MenuKit.Ink;
 
         var y = 170f;
         kit.TextButton(root, "Play", HudNodes.Centre, new Vector2(0f, y), PlaySize, MenuArt.PlayButton, "PLAY", menu.OpenLevelSelect);

@@ -40,4 +40,7 @@ public static class PanelFrame
         kit.PictureButton(card, "Close", HudNodes.TopRight, CloseOffset, CloseSize, kit.Art[MenuArt.Close], terminate.TerminateThisPanel);
         return card;
     }
+
+    /// <summary>Puts the close button after the panel's own controls, so the keyboard's focus starts on those.</summary>
+    public static void CloseLast(GameObject card) => card.Transform.Children.First(c => c.Name == "Close").SetAsLastSibling();
 }

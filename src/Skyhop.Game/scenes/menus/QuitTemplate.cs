@@ -20,5 +20,6 @@ public static class QuitTemplate
         var stay = root.GetComponentInChildren<TerminatePanel>(true)!;
         kit.TextButton(card, "No", HudNodes.Centre, new Vector2(-180f, -60f), AnswerSize, MenuArt.PlayButton, "NO", stay.TerminateThisPanel);
         kit.TextButton(card, "Yes", HudNodes.Centre, new Vector2(180f, -60f), AnswerSize, MenuArt.Button, "YES", panel.Quit);
+        PanelFrame.CloseLast(card);
     });
 }

@@ -21,6 +21,7 @@ public static class SettingsTemplate
         panel.musicToggle = Switch(kit, card, "Music", "MUSIC", 90f, panel.ToggleMusic);
         panel.sfxToggle = Switch(kit, card, "Sound", "SOUND", -60f, panel.ToggleSFX);
         panel._version = kit.Text(card, "Version", new Vector2(0.5f, 0f), new Vector2(0f, 70f), new Vector2(800f, 60f), MenuKit.TextFontSize, "", MenuKit.Ink);
+        PanelFrame.CloseLast(card);
     });
 
     /// <summary>A row: the switch's name on the left, the switch on the right; its checkmark is the "on" picture over the "off" one.</summary>

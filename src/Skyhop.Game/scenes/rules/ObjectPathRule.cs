@@ -33,6 +33,9 @@ public sealed class ObjectPathRule : ILevelRule
 
     private static string? Sweep(LevelData level, LevelObject obj, int width, Vector2 way)
     {
+        // the far end first: a way that ends inside the level is no longer than the level, so its steps are few
+        if (ObjectBody.Misfit(level, obj.X + way.X, obj.Y + way.Y, width) is { } end)
+            return end;
         var steps = (int)MathF.Ceiling(MathF.Max(MathF.Abs(way.X), MathF.Abs(way.Y)) / Step);
         for (var i = 1; i <= steps; i++)
         {

@@ -15,9 +15,12 @@ public sealed class RoomRule : ILevelRule
             var obj = room.Declaration;
             var right = room.Area.X + room.Area.Width;
             if (right > level.Width)
-                yield return new LevelFault(obj.Line, obj.ColumnOf("width"), $"room '{room.Name}' is {room.Area.Width} columns wide and reaches past the level's right edge by {right - level.Width}");
-            else if (right != end)
-                yield return new LevelFault(obj.Line, obj.ColumnOf("width"), $"room '{room.Name}' ends {end - right} columns before {(end == level.Width ? "the level's right edge" : "the next room")}; rooms lie side by side at the level's right end");
+                yield return new LevelFault(obj.Line, obj.ColumnOf("width"), $"room '{room.Name}' is {Columns(room.Area.Width)} wide and reaches past the level's right edge by {right - level.Width}");
+            else if (right > end)
+                yield return new LevelFault(obj.Line, obj.ColumnOf("width"), $"room '{room.Name}' overlaps the next room by {Columns(right - end)}");
+            else if (right < end)
+                yield return new LevelFault(obj.Line, obj.ColumnOf("width"),
+                    $"room '{room.Name}' ends {Columns(end - right)} before {(end == level.Width ? "the level's right edge" : "the next room")}; rooms lie side by side at the level's right end");
             if (!level.Objects.Any(o => IsArrival(o) && o.X >= room.Area.X && o.X < right))
                 yield return new LevelFault(obj.Line, 1, $"room '{room.Name}' holds no pipe or exit; it is reached only by pipe");
             end = room.Area.X;
@@ -28,6 +31,8 @@ public sealed class RoomRule : ILevelRule
             yield return new LevelFault(line, column, "the spawn lies in a room; the player starts in the run, left of the rooms");
         }
     }
+
+    private static string Columns(int n) => n == 1 ? "1 column" : $"{n} columns";
 
     /// <summary>A pipe end a transport may arrive at: an object of a kind a reference can name.</summary>
     private static bool IsArrival(LevelObject obj) => ArrivalKinds.Contains(obj.Kind.Name);

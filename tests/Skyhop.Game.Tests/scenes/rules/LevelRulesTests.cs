@@ -115,8 +115,9 @@ public sealed class LevelRulesTests
     public static TheoryData<string, string, string[]> Rooms => new()
     {
         { "@..RB\n#####\n", "R: room width=5\nB: exit\n", ["8:15: room 'R' is 5 columns wide and reaches past the level's right edge by 3"] },
-        { "@.R..B.\n#######\n", "R: room width=4\nB: exit\n", ["8:15: room 'R' ends 1 columns before the level's right edge; rooms lie side by side at the level's right end"] },
-        { "@.R.Q.\n######\n", "R: room width=1\nQ: room width=2\n", ["8:1: room 'R' holds no pipe or exit; it is reached only by pipe", "8:15: room 'R' ends 1 columns before the next room; rooms lie side by side at the level's right end", "9:1: room 'Q' holds no pipe or exit; it is reached only by pipe"] },
+        { "@.R..B.\n#######\n", "R: room width=4\nB: exit\n", ["8:15: room 'R' ends 1 column before the level's right edge; rooms lie side by side at the level's right end"] },
+        { "@.R.Q.\n######\n", "R: room width=1\nQ: room width=2\n", ["8:1: room 'R' holds no pipe or exit; it is reached only by pipe", "8:15: room 'R' ends 1 column before the next room; rooms lie side by side at the level's right end", "9:1: room 'Q' holds no pipe or exit; it is reached only by pipe"] },
+        { "@.R.QB\n######\n", "R: room width=3\nQ: room width=2\nB: exit\n", ["8:1: room 'R' holds no pipe or exit; it is reached only by pipe", "8:15: room 'R' overlaps the next room by 1 column"] },
         { ".R@B\n####\n", "R: room width=3\nB: exit\n", ["5:3: the spawn lies in a room; the player starts in the run, left of the rooms"] },
     };
 
@@ -139,6 +140,7 @@ public sealed class LevelRulesTests
     {
         { "@P....=.\n########\n", "P: platform to=4,0 width=2\n", ["8:16: the way of platform 'P' at line 5, column 2 (to=4,0) meets the solid tile at line 5, column 7"] },
         { "@F..\n####\n", "F: flyer to=0,2\n", ["8:13: the way of flyer 'F' at line 5, column 2 (to=0,2) leaves the level"] },
+        { "@P....\n######\n", "P: platform to=100000000000000000000000000000,0 width=1\n", ["8:16: the way of platform 'P' at line 5, column 2 (to=100000000000000000000000000000,0) leaves the level"] },
         { "..=...\n......\n@.L..L\n######\n", "L: lava height=2\n", ["10:16: the way of lava 'L' at line 7, column 3 (height=2) meets the solid tile at line 5, column 3"] },
         // the way passes a corner diagonally: a body sweeping from one free cell to the next still meets it
         { "@F..\n..=.\n....\n####\n", "F: flyer to=2,-2 time=3\n", ["10:13: the way of flyer 'F' at line 5, column 2 (to=2,-2) meets the solid tile at line 6, column 3"] },
