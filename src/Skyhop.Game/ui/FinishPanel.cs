@@ -39,14 +39,18 @@ public sealed class FinishPanel : APanel
 
     protected override void OnEnable()
     {
+        BackKey.Pressed += OnBack;
         Fill();
         base.OnEnable();
     }
 
     /// <summary>The back key goes home: a finished level has nothing to go back to.</summary>
-    protected override void Update()
+    protected override void OnDisable() => BackKey.Pressed -= OnBack;
+
+    // heard as it goes down, while a pause panel over this one still shows: that one takes it then
+    private void OnBack()
     {
-        if (BackKey.WentDownThisFrame)
+        if (IsInFront())
             Home();
     }
 

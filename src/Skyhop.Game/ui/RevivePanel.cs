@@ -69,17 +69,23 @@ public sealed class RevivePanel : APanel
     protected override void OnEnable()
     {
         Time.TimeScale = 0f;
+        BackKey.Pressed += OnBack;
         OfferRevive();
         StartCoroutine(CoCountdown());
         base.OnEnable();
     }
 
-    protected override void OnDisable() => Time.TimeScale = 1f;
-
     /// <summary>The back key goes home, as the home button does.</summary>
-    protected override void Update()
+    protected override void OnDisable()
     {
-        if (BackKey.WentDownThisFrame)
+        Time.TimeScale = 1f;
+        BackKey.Pressed -= OnBack;
+    }
+
+    // heard as it goes down, while a pause panel over this one still shows: that one takes it then
+    private void OnBack()
+    {
+        if (IsInFront())
             Home();
     }
 
