@@ -6,6 +6,7 @@ using Skyhop.Engine.Audio;
 using Skyhop.Engine.Rendering;
 using Skyhop.Engine.UI;
 using Skyhop.Game;
+using Skyhop.Game.Player;
 using Skyhop.Game.Services;
 using RlColor = Raylib_cs.Color;
 
@@ -19,23 +20,37 @@ internal static class DesktopHost
     private const int MinWindowWidth = 320;
     private const int MinWindowHeight = 180;
 
+    /// <summary>The longest real frame the game catches up on; a longer stall slows the game down instead.</summary>
+    private const float MaximumFrameSeconds = 1f / 3f;
+
+    /// <summary>Simulation frames a --fast replay runs between two pictures.</summary>
+    private const int FastFrames = 50;
+
     public static int Run(DesktopOptions options)
     {
-        using var folder = SaveFolder.Open(options.DataDirectory, Console.Error, out var refused);
-        if (folder is null)
+        InputRecording? replay = null;
+        if (options.Replay is { } recording && (replay = RunTape.Load(recording, Console.Error)) is null)
+            return 2;
+        // a replay plays from the saved values its recording names, in memory: the player's own saves are never touched
+        var refused = 0;
+        using var folder = replay is null ? SaveFolder.Open(options.DataDirectory, Console.Error, out refused) : null;
+        if (replay is null && folder is null)
             return refused;
         if (DisplayCheck.Problem() is { } problem)
         {
             Console.Error.WriteLine($"Skyhop: {problem}");
             return 1;
         }
-        using var logFile = new LogFile(folder.Path);
+        using var logFile = folder is null ? null : new LogFile(folder.Path);
+        var seed = replay?.Seed ?? Environment.TickCount;
         using var context = new EngineContext(new EngineSettings
         {
-            DataDirectory = folder.Path,
+            DataDirectory = folder?.Path,
+            StoreContents = replay?.Store,
+            Seed = seed,
             FlushFolder = FolderFlush.Flush,
             RethrowHookExceptions = false,
-            LogSink = logFile.Write,
+            LogSink = logFile is null ? null : logFile.Write,
         });
         var loop = new EngineLoop(context);
         // a terminal's Ctrl+C, a closed terminal or the system ending the game closes it like its window, so the progress is saved
@@ -76,8 +91,16 @@ internal static class DesktopHost
             ActiveInput.Set(options.Touch ? InputMode.Touch : InputMode.Keys, options.Touch);
             // the game keeps off the wall clock; only the daily rewards need the date, and the host gives it
             CalendarClock.Today = () => DateOnly.FromDateTime(DateTime.Now);
-            SkyhopGame.Start(options.Level);
-            exit = Play(options, loop, textures, target);
+            using var tape = replay is null ? RunTape.ForPlay(options.Record, seed) : RunTape.ForReplay(replay);
+            SkyhopGame.Start(replay?.Level ?? options.Level);
+            try
+            {
+                exit = Play(options, loop, textures, target, tape, folder?.Path);
+            }
+            finally
+            {
+                tape.Finish();
+            }
         }
         finally
         {
@@ -91,11 +114,12 @@ internal static class DesktopHost
         return 1;
     }
 
-    private static int Play(DesktopOptions options, EngineLoop loop, TextureCache textures, WorldTarget target)
+    private static int Play(DesktopOptions options, EngineLoop loop, TextureCache textures, WorldTarget target, RunTape tape, string? dataFolder)
     {
         var context = loop.Context;
         var painter = new QuadPainter(textures);
-        var input = new InputPump();
+        var input = new InputPump(toGame: !tape.IsReplay);
+        var clock = new StepClock(LevelReplay.FrameSeconds, MaximumFrameSeconds);
         var focus = new FocusWatcher();
         var overlay = new DebugOverlay();
         var list = new DrawList();
@@ -105,7 +129,7 @@ internal static class DesktopHost
             if (Raylib.WindowShouldClose() || Application.QuitRequested)
                 return 0;
             // a counted run draws as fast as it can and steps the game by exact frames, so its picture is the same on any machine
-            var wanted = options.Frames is null ? (Application.TargetFrameRate > 0 ? Application.TargetFrameRate : DefaultFrameRate) : 0;
+            var wanted = options.Frames is null && !options.Fast ? (Application.TargetFrameRate > 0 ? Application.TargetFrameRate : DefaultFrameRate) : 0;
             if (wanted != frameRate)
                 Raylib.SetTargetFPS(frameRate = wanted);
             input.Poll();
@@ -113,6 +137,8 @@ internal static class DesktopHost
                 Raylib.ToggleBorderlessWindowed();
             if (input.WasPressed(KeyboardKey.F3))
                 overlay.Visible = !overlay.Visible;
+            if (input.WasPressed(KeyboardKey.F2) && dataFolder is not null && tape.SaveAttempt(dataFolder) is null)
+                Console.Error.WriteLine("Skyhop: F2 saves a recording of a level attempt; there is none in progress");
             if (focus.Update(Raylib.IsWindowFocused(), Raylib.IsWindowMinimized()))
                 loop.SetPaused(focus.Paused);
 
@@ -120,7 +146,16 @@ internal static class DesktopHost
             var height = Raylib.GetScreenHeight();
             Screen.SetSize(width, height);
             var realSeconds = Raylib.GetFrameTime();
-            loop.RunFrame(options.Frames is null ? realSeconds : FixedFrameSeconds);
+            // the game runs in frames of one physics step, so the same input gives the same run at any window rate
+            var due = options.Fast ? FastFrames : clock.Advance(options.Frames is null ? realSeconds : FixedFrameSeconds);
+            for (var i = 0; i < due; i++)
+            {
+                tape.BeforeFrame();
+                loop.RunFrame(clock.StepSeconds);
+                tape.AfterFrame();
+                if (tape.ReplayEnd is { } ended)
+                    return ended;
+            }
 
             FrameRenderer.Build(list);
             context.GetSystem<CanvasSystem>().Draw(list);

@@ -25,6 +25,15 @@ internal sealed record DesktopOptions
     /// <summary>Run this many frames (at a fixed 1/60 s each) and exit; null plays until the window closes.</summary>
     public int? Frames { get; init; }
 
+    /// <summary>With <see cref="Level"/>: the file the attempt at that level is recorded into.</summary>
+    public string? Record { get; init; }
+
+    /// <summary>A recording to play back in the window instead of the player's hands.</summary>
+    public string? Replay { get; init; }
+
+    /// <summary>With <see cref="Replay"/>: as fast as the machine runs, not at the recorded pace.</summary>
+    public bool Fast { get; init; }
+
     public int WindowWidth { get; init; } = DefaultWidth;
 
     public int WindowHeight { get; init; } = DefaultHeight;

@@ -18,12 +18,12 @@ internal sealed class InputPump
     private const int MaxGamepads = 4;
     private const int Pointer = 0;
 
-    private static readonly Action<InputEvent> Post = InputEvents.Post;
     private static readonly Func<KeyboardKey, bool> KeyDown = k => Raylib.IsKeyDown(k);
     private static readonly Func<int, GamepadButton, bool> ButtonDown = (pad, b) => Raylib.IsGamepadButtonDown(pad, b);
     private static readonly Func<int, Vector2> Stick = pad => new Vector2(
         Raylib.GetGamepadAxisMovement(pad, GamepadAxis.LeftX), Raylib.GetGamepadAxisMovement(pad, GamepadAxis.LeftY));
 
+    private readonly Action<InputEvent> _post;
     private readonly KeyTracker _keys = new();
     private readonly bool[] _held = new bool[KeyMap.KeyCount];
     private readonly List<Key> _pressed = [];
@@ -31,7 +31,13 @@ internal sealed class InputPump
     private bool _mouseDown;
     private Vector2 _last;
 
-    /// <summary>Whether one of the host's own keys (F3, F11) went down since the last frame.</summary>
+    /// <summary>Devices that play the game; with <paramref name="toGame"/> false (a replay drives it) only the host's own keys are read.</summary>
+    public InputPump(bool toGame = true)
+    {
+        _post = toGame ? InputEvents.Post : _ => { };
+    }
+
+    /// <summary>Whether one of the host's own keys (F2, F3, F11) went down since the last frame.</summary>
     public bool WasPressed(KeyboardKey key) => _hostPressed.Contains(key);
 
     public void Poll()
@@ -40,16 +46,16 @@ internal sealed class InputPump
         if (!_mouseDown && Raylib.IsMouseButtonDown(MouseButton.Left))
         {
             _mouseDown = true;
-            Post(InputEvent.PointerDown(Pointer, at));
+            _post(InputEvent.PointerDown(Pointer, at));
         }
         else if (_mouseDown && !Raylib.IsMouseButtonDown(MouseButton.Left))
         {
             _mouseDown = false;
-            Post(InputEvent.PointerUp(Pointer, at));
+            _post(InputEvent.PointerUp(Pointer, at));
         }
         else if (_mouseDown && at != _last)
         {
-            Post(InputEvent.PointerMove(Pointer, at));
+            _post(InputEvent.PointerMove(Pointer, at));
         }
         _last = at;
 
@@ -58,7 +64,7 @@ internal sealed class InputPump
             pads++;
         TakePresses();
         KeyMap.Collect(KeyDown, pads, ButtonDown, Stick, _held);
-        _keys.Update(CollectionsMarshal.AsSpan(_pressed), _held, Post);
+        _keys.Update(CollectionsMarshal.AsSpan(_pressed), _held, _post);
     }
 
     /// <summary>Empties the window's queue of key presses into the game's keys and the host's.</summary>

@@ -21,11 +21,15 @@ internal static class OptionsParser
           --window WxH          start with a window of W by H pixels (default 1280x720)
           --frames N            run N frames of 1/60 s and exit
           --screenshot FILE     with --frames: save the last frame as a PNG file (60 frames unless --frames says)
+          --record FILE         with --level: record the attempt at that level into FILE
+          --replay FILE         play a recording back in the window (F2 in play saves the attempt in progress)
+          --fast                with --replay: as fast as the machine runs
           --help                show this text
 
         exit codes: 0 done; 1 the run failed (no display or no OpenGL, no folder for saved progress,
-        progress that could not be written at quit); 2 a bad command line, or the data folder is in use
-        by another running Skyhop
+        progress that could not be written at quit); 2 a bad command line, a recording that does not fit
+        this build, or the data folder is in use by another running Skyhop. A replay ends with 0 when
+        the level was finished, 3 when the player died, 4 when the recording ran out before either.
         """;
 
     public static DesktopOptions Parse(IReadOnlyList<string> args)
@@ -85,6 +89,16 @@ internal static class OptionsParser
                 case "--screenshot":
                     options = options with { ScreenshotFile = Png(Value()) };
                     break;
+                case "--record":
+                    options = options with { Record = Path.GetFullPath(Value()) };
+                    break;
+                case "--replay":
+                    options = options with { Replay = ExistingFile(name, Value()) };
+                    break;
+                case "--fast":
+                    NoValue();
+                    options = options with { Fast = true };
+                    break;
                 case "--help":
                     NoValue();
                     options = options with { Help = true };
@@ -93,6 +107,12 @@ internal static class OptionsParser
                     throw new OptionsException($"unknown option '{name}'");
             }
         }
+        if (options.Fast && options.Replay is null)
+            throw new OptionsException("--fast goes with --replay");
+        if (options.Replay is not null && (options.Level is not null || options.Record is not null))
+            throw new OptionsException("--replay starts the level its recording names; it takes no --level or --record");
+        if (options.Record is not null && options.Level is null)
+            throw new OptionsException("--record needs --level N: a recording starts where a level starts");
         if (options.ScreenshotFile is not null && options.Frames is null)
             options = options with { Frames = DefaultScreenshotFrames };
         return options;
@@ -116,6 +136,9 @@ internal static class OptionsParser
             throw new OptionsException($"--data-dir '{text}' is a file, not a folder");
         return Path.GetFullPath(text);
     }
+
+    private static string ExistingFile(string name, string text)
+        => File.Exists(text) ? Path.GetFullPath(text) : throw new OptionsException($"{name}: there is no file '{text}'");
 
     private static string Png(string text)
     {

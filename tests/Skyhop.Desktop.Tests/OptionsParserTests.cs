@@ -44,11 +44,32 @@ public sealed class OptionsParserTests
     [InlineData("--data-dir=", "--data-dir needs a folder name")]
     [InlineData("--speed 2", "unknown option '--speed'")]
     [InlineData("level", "unexpected argument 'level'")]
+    [InlineData("--fast", "--fast goes with --replay")]
+    [InlineData("--record run.txt", "--record needs --level N")]
+    [InlineData("--replay no-such-recording.txt", "--replay: there is no file 'no-such-recording.txt'")]
     public void A_bad_command_line_says_what_is_wrong(string line, string message)
     {
         var e = Assert.Throws<OptionsException>(() => OptionsParser.Parse(line.Split(' ')));
 
         Assert.StartsWith(message, e.Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_replay_names_its_own_level_and_a_recording_needs_one()
+    {
+        var file = Path.GetTempFileName();
+        try
+        {
+            var replay = OptionsParser.Parse(["--replay", file, "--fast"]);
+            Assert.Equal((file, true), (replay.Replay, replay.Fast));
+            Assert.Equal(Path.GetFullPath("run.txt"), OptionsParser.Parse(["--level", "2", "--record", "run.txt"]).Record);
+            var e = Assert.Throws<OptionsException>(() => OptionsParser.Parse(["--replay", file, "--level", "2"]));
+            Assert.Contains("takes no --level or --record", e.Message, StringComparison.Ordinal);
+        }
+        finally
+        {
+            File.Delete(file);
+        }
     }
 
     [Fact]

@@ -43,9 +43,9 @@ public static class LevelSoak
         using var context = new EngineContext(new EngineSettings { Seed = seed, RethrowHookExceptions = false, LogSink = watch.OnLog });
         var loop = new EngineLoop(context);
         var hand = new SoakHand(seed);
-        var recording = LevelReplay.Begin(level, seed);
         SkyhopGame.Start(level);
-        using var tape = LevelTape.Record();
+        var recording = LevelReplay.Begin(level, seed);
+        using var tape = LevelTape.Record(recording.Seed);
         for (var frame = 0; frame < frameLimit && tape.Outcome == LevelOutcome.NotFinished; frame++)
         {
             if (InputSystem.Instance is { } buttons)

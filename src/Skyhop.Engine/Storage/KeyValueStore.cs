@@ -21,7 +21,12 @@ public sealed class KeyValueStore
 
     private readonly Dictionary<string, int> _ints = new(StringComparer.Ordinal);
     private readonly Dictionary<string, string> _strings = new(StringComparer.Ordinal);
-    private static readonly StoredValuesJson CompactJson = new(new JsonSerializerOptions(StoredValuesJson.Default.Options) { WriteIndented = false });
+    // one line, and quotes inside texts kept readable (the line is read as JSON only, never as a page)
+    private static readonly StoredValuesJson CompactJson = new(new JsonSerializerOptions(StoredValuesJson.Default.Options)
+    {
+        WriteIndented = false,
+        Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
+    });
 
     private readonly Action<string>? _flushFolder;
     private Dictionary<string, JsonElement>? _unknown;

@@ -63,8 +63,9 @@ public sealed class MenuManager : Behaviour
         AskQuit();
     }
 
-    // heard before any panel closes itself on the same press, so "no panel open" means the menu had the key
-    private void OnBack() => _askQuit = !AnyPanelOpen();
+    // heard before any panel closes itself on the same press, so "no panel open" means the menu had the key;
+    // a cover over the whole menu (an advert) takes the focus from its buttons and keeps the key for itself
+    private void OnBack() => _askQuit = !AnyPanelOpen() && Focus.Current is { } focused && focused.GetComponentInParent<MenuManager>(true) == this;
 
     private bool AnyPanelOpen()
     {

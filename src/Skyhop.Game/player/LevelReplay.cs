@@ -1,5 +1,6 @@
 using Skyhop.Engine.App;
 using Skyhop.Engine.Core;
+using Skyhop.Engine.Storage;
 using Skyhop.Game.Progress;
 using Skyhop.Game.Scenes;
 using Skyhop.Game.Ui;
@@ -12,15 +13,23 @@ public static class LevelReplay
     /// <summary>Seconds of play in one frame of a recorded run: one physics step, so a run is the same at any window rate.</summary>
     public const float FrameSeconds = 0.02f;
 
-    /// <summary>The header of a new recording of <paramref name="level"/> (1 to 30), started from the current saved values.</summary>
-    public static InputRecording Begin(int level, int seed) => new()
+    /// <summary>
+    /// The header of a new recording of <paramref name="level"/> (1 to 30): the saved values as they stand,
+    /// with the progress as the game holds it now (coins taken since the last save point included).
+    /// </summary>
+    public static InputRecording Begin(int level, int seed)
     {
-        GameVersion = Application.Version,
-        Level = level,
-        LevelHash = LevelFiles.ContentHash(level - 1),
-        Seed = seed,
-        Store = EngineContext.Current.Store.ToJson(),
-    };
+        var store = KeyValueStore.FromJson(EngineContext.Current.Store.ToJson());
+        store.SetString(GameConst.KEY_GAME_PROGRESS, GameDataHandler.Instance.ProgressDocument());
+        return new InputRecording
+        {
+            GameVersion = Application.Version,
+            Level = level,
+            LevelHash = LevelFiles.ContentHash(level - 1),
+            Seed = seed,
+            Store = store.ToJson(),
+        };
+    }
 
     /// <summary>Why the recording cannot be replayed on this build (its level is missing or laid out otherwise), or null.</summary>
     public static string? Mismatch(InputRecording recording)
@@ -49,7 +58,7 @@ public static class LevelReplay
         });
         var loop = new EngineLoop(context);
         SkyhopGame.Start(recording.Level);
-        using var tape = LevelTape.Replay(recording.Frames);
+        using var tape = LevelTape.Replay(recording);
         while (!tape.Exhausted && tape.Outcome == LevelOutcome.NotFinished)
         {
             tape.BeforeFrame();

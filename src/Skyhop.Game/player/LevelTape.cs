@@ -1,4 +1,5 @@
 using Skyhop.Engine.Core;
+using Random = Skyhop.Engine.Core.Random;
 
 namespace Skyhop.Game.Player;
 
@@ -32,9 +33,23 @@ public sealed class LevelTape : IDisposable
     /// <summary>The frames recorded so far.</summary>
     public IReadOnlyList<InputFrame> Recorded => _recorder?.Frames ?? [];
 
-    public static LevelTape Record() => new(new InputRecorder(), null);
+    /// <summary>
+    /// Starts recording the attempt whose level scene was just built. The game's random numbers start over
+    /// from <paramref name="seed"/> here, in a recorded run as in its replay, so every attempt of a run
+    /// can be replayed, not only the first.
+    /// </summary>
+    public static LevelTape Record(int seed)
+    {
+        Random.InitState(seed);
+        return new(new InputRecorder(), null);
+    }
 
-    public static LevelTape Replay(IReadOnlyList<InputFrame> frames) => new(null, new InputReplayer(frames));
+    /// <summary>Starts replaying into the attempt whose level scene was just built, from the seed its recording names.</summary>
+    public static LevelTape Replay(InputRecording recording)
+    {
+        Random.InitState(recording.Seed);
+        return new(null, new InputReplayer(recording.Frames));
+    }
 
     public void BeforeFrame()
     {

@@ -66,9 +66,12 @@ public sealed class GameDataHandler : PersistentSingleton<GameDataHandler>
 
     public void SaveGameProgress()
     {
-        GameSaver.SetString(GameConst.KEY_GAME_PROGRESS, JsonSerializer.Serialize(Progress, GameProgressJson.Default.GameProgress));
+        GameSaver.SetString(GameConst.KEY_GAME_PROGRESS, ProgressDocument());
         Log.Info("Stored");
     }
+
+    /// <summary>The record as the one JSON document the store keeps.</summary>
+    public string ProgressDocument() => JsonSerializer.Serialize(Progress, GameProgressJson.Default.GameProgress);
 
     protected override void Awake()
     {

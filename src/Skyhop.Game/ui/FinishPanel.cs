@@ -25,7 +25,7 @@ public sealed class FinishPanel : APanel
         AudioWrapper.Instance.PlaySFX(SFX.Tap);
         Close();
         GameDataHandler.Instance.SaveGameProgress();
-        LevelExit.Load(LevelExit.LOADING);
+        LevelExit.LoadWithAdvert(LevelExit.LOADING);
     }
 
     public void NextLevel()
@@ -34,19 +34,23 @@ public sealed class FinishPanel : APanel
         Close();
         GameDataHandler.Instance.NextLevel();
         GameDataHandler.Instance.SaveGameProgress();
-        LevelExit.Load(LevelExit.LOADING_LEVEL);
+        LevelExit.LoadWithAdvert(LevelExit.LOADING_LEVEL);
     }
 
     protected override void OnEnable()
     {
+        BackKey.Pressed += OnBack;
         Fill();
         base.OnEnable();
     }
 
     /// <summary>The back key goes home: a finished level has nothing to go back to.</summary>
-    protected override void Update()
+    protected override void OnDisable() => BackKey.Pressed -= OnBack;
+
+    // heard as it goes down, while a pause panel over this one still shows: that one takes it then
+    private void OnBack()
     {
-        if (BackKey.WentDownThisFrame)
+        if (IsInFront())
             Home();
     }
 

@@ -2,6 +2,7 @@ using Skyhop.Engine.App;
 using Skyhop.Engine.Core;
 using Skyhop.Game.Progress;
 using Skyhop.Game.Scenes;
+using Skyhop.Game.Services;
 
 namespace Skyhop.Game.Ui;
 
@@ -14,6 +15,14 @@ public static class LevelExit
 {
     public const string LOADING = "Loading";
     public const string LOADING_LEVEL = "LoadingLevel";
+
+    /// <summary>Leaves for the scene, then asks for an interstitial advert once the fourth level is unlocked.</summary>
+    public static void LoadWithAdvert(string sceneName)
+    {
+        Load(sceneName);
+        if (GameDataHandler.Instance.GetHighestLevel() >= AdsManager.LEVEL_TO_SHOW)
+            AdsManager.Instance.ShowInterstitialAd();
+    }
 
     public static void Load(string sceneName)
     {

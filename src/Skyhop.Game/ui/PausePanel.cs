@@ -26,7 +26,7 @@ public sealed class PausePanel : APanel
         AudioWrapper.Instance.PlaySFX(SFX.Tap);
         Close();
         GameDataHandler.Instance.SaveGameProgress();
-        LevelExit.Load(LevelExit.LOADING);
+        LevelExit.LoadWithAdvert(LevelExit.LOADING);
     }
 
     protected override void OnEnable()

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Globalization;
+using Skyhop.Engine.Core;
 using Skyhop.Engine.Timing;
 using Skyhop.Engine.UI;
 using Skyhop.Game.Core;
@@ -25,6 +26,9 @@ public sealed class RevivePanel : APanel
 
     /// <summary>The revive button: hidden before the first milestone, not pressable while the coins fall short.</summary>
     public Button reviveButton = null!;
+
+    /// <summary>Shown in the revive button's place before the first milestone, saying why none is offered.</summary>
+    public GameObject noRevive = null!;
 
     private readonly WaitForSecondsRealtime _waitStep = new(COUNT_STEP);
 
@@ -65,17 +69,23 @@ public sealed class RevivePanel : APanel
     protected override void OnEnable()
     {
         Time.TimeScale = 0f;
+        BackKey.Pressed += OnBack;
         OfferRevive();
         StartCoroutine(CoCountdown());
         base.OnEnable();
     }
 
-    protected override void OnDisable() => Time.TimeScale = 1f;
-
     /// <summary>The back key goes home, as the home button does.</summary>
-    protected override void Update()
+    protected override void OnDisable()
     {
-        if (BackKey.WentDownThisFrame)
+        Time.TimeScale = 1f;
+        BackKey.Pressed -= OnBack;
+    }
+
+    // heard as it goes down, while a pause panel over this one still shows: that one takes it then
+    private void OnBack()
+    {
+        if (IsInFront())
             Home();
     }
 
@@ -85,6 +95,7 @@ public sealed class RevivePanel : APanel
     private void OfferRevive()
     {
         reviveButton.GameObject.SetActive(CanRevive());
+        noRevive.SetActive(!CanRevive());
         // the price comes back once the coins are there again, so the text never refuses a revive it allows
         var canPay = GameDataHandler.Instance.GetCoin() >= REVIVE_PRICE;
         reviveButton.Interactable = canPay;

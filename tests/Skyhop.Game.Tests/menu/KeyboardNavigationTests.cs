@@ -115,4 +115,19 @@ public sealed class KeyboardNavigationTests : MenuTest
         Assert.False(question.GameObject.ActiveSelf);
         Assert.False(Engine.App.Application.QuitRequested);
     }
+
+    [Fact]
+    public void The_back_key_that_closes_an_advert_over_the_menu_does_not_also_ask_to_quit()
+    {
+        OpenMenu();
+        var ads = AdsManager.Instance;
+        Frames(70);
+        ads.ShowInterstitialAd();
+        Frames(200);
+
+        Press(Key.Back);
+
+        Assert.Null(EngineObject.FindObjectOfType<HouseAdCard>());
+        Assert.DoesNotContain(EngineObject.FindObjectsOfType<QuitPanel>(), q => q.GameObject.ActiveSelf);
+    }
 }

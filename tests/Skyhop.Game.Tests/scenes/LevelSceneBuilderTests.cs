@@ -45,7 +45,7 @@ public sealed class LevelSceneBuilderTests : GameTest
     }
 
     [Fact]
-    public void A_bonus_room_has_a_sky_of_its_own_and_the_view_keeps_to_the_run_outside_it()
+    public void A_bonus_room_has_scenery_of_its_own_shown_only_while_the_camera_is_there()
     {
         var level = LevelParser.Parse("levels/rooms.txt", "name: Rooms\nmusic: LevelMusic\nbackground: meadow\n[grid]\n"
             + "=" + new string('.', 28) + "=R" + new string('.', 8) + "=\n"
@@ -56,9 +56,20 @@ public sealed class LevelSceneBuilderTests : GameTest
 
         var follow = GameObject.FindObjectOfType<FollowCamera>()!;
         Assert.Equal((Vector2.Zero, new Vector2(30f, 3f)), (follow.BoundsMin, follow.BoundsMax));
-        var skies = GameObject.Find(BackdropTemplate.Name)!.Transform.Children.Where(c => c.GameObject.Name == "Sky").ToArray();
+        var areas = GameObject.Find(BackdropTemplate.Name)!.Transform.Children.Select(c => c.GameObject).ToArray();
+        var skies = areas.SelectMany(a => a.Transform.Children).Where(c => c.GameObject.Name == "Sky").ToArray();
         Assert.Equal([("sky meadow", 0f, 30f), ("sky coast", 30f, 10f)],
             skies.Select(s => (s.GameObject.GetComponent<SpriteRenderer>()!.Sprite!.Name, s.Position.X, s.LocalScale.X)));
+        // hills and clouds stand in layers that follow the camera each by its own share
+        Assert.Equal([BackdropTemplate.CloudFollow, BackdropTemplate.FarHillFollow, BackdropTemplate.HillFollow],
+            areas[0].GetComponentsInChildren<ParallaxLayer>().Select(l => l.multiplier));
+
+        Frames(1);
+        Assert.Equal((true, false), (areas[0].ActiveSelf, areas[1].ActiveSelf));
+        follow.Enabled = false;
+        Camera.Main!.Transform.Position = new Vector3(35f, 7.5f, -10f);
+        Frames(1);
+        Assert.Equal((false, true), (areas[0].ActiveSelf, areas[1].ActiveSelf));
     }
 
     [Fact]
@@ -120,6 +131,21 @@ public sealed class LevelSceneBuilderTests : GameTest
         InputEvents.Post(InputEvent.PointerDown(1, new Vector2(960f, 300f)));
         Frames(1);
         Assert.NotEqual(0, CoveringQuads());
+    }
+
+    [Fact]
+    public void A_lake_shows_its_colour_behind_the_ground_and_lays_a_faint_veil_over_the_swimmer()
+    {
+        Load("Level1");
+        SpriteRenderer[] Layer(string name) => GameObject.Find("Level/" + name)!.GetComponentsInChildren<SpriteRenderer>();
+
+        var water = Layer("Water");
+        var veil = Layer("Water Veil");
+
+        Assert.NotEmpty(water);
+        Assert.Equal(water.Select(r => r.Sprite!.Texture), veil.Select(r => r.Sprite!.Texture));
+        Assert.All(water, r => Assert.True(r.SortingOrder < LevelSceneBuilder.TerrainOrder && r.Color.A == 1f));
+        Assert.All(veil, r => Assert.True(r.SortingOrder > PlayerTemplate.SortingOrder && r.Color.A is > 0f and < 1f));
     }
 
     [Fact]

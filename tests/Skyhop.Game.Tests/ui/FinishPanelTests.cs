@@ -135,6 +135,22 @@ public sealed class FinishPanelTests : PanelTest
     }
 
     [Fact]
+    public void The_back_key_with_the_pause_panel_over_it_only_closes_the_pause_panel()
+    {
+        Open();
+        FinishWith(points: 10, stars: 0);
+        Loop.SetPaused(true);
+        Loop.SetPaused(false);
+        Frames(1);
+
+        Press(Key.Back);
+
+        Assert.False(IsOpen("PausePanel"));
+        Assert.True(IsOpen("FinishPanel"));
+        Assert.Empty(Loaded);
+    }
+
+    [Fact]
     public void It_leaves_game_time_running_and_takes_the_focus_on_next()
     {
         Open();

@@ -93,6 +93,7 @@ public sealed class RevivePanelTests : PanelTest
         DieAfter(passingMilestone: false, coins: 50);
         Frames(1, 0.1f);
         Assert.False(Revive.reviveButton.GameObject.ActiveSelf);
+        Assert.True(Revive.noRevive.ActiveSelf);
 
         Revive.LetRevive();
         Frames(41, 0.1f);

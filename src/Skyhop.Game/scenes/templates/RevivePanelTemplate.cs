@@ -15,18 +15,20 @@ public static class RevivePanelTemplate
     public const string Name = "RevivePanel";
 
     private const float CounterSize = 150f;
-    private const float CounterRow = 120f;
-    private const float CostSize = 60f;
-    private const float ReviveRow = -95f;
-    private const float HomeRow = -262f;
+    private const float CounterRow = 140f;
+    private const float CostSize = 48f;
+    private const float NoReviveSize = 52f;
+    private const float ReviveRow = -70f;
+    private const float HomeRow = -272f;
 
     private static readonly Vector2 FrameSize = new(1000f, 760f);
     private static readonly Vector2 CounterBox = new(220f, 220f);
-    private static readonly Vector2 ReviveSize = new(700f, 170f);
+    private static readonly Vector2 ReviveSize = new(780f, 170f);
     private static readonly Vector2 ReviveIcon = new(110f, 110f);
-    private static readonly Vector2 CostBox = new(540f, 120f);
+    private static readonly Vector2 CostBox = new(600f, 120f);
     private static readonly Vector2 HomeSize = new(260f, 190f);
     private static readonly Color CounterColor = Color.FromRgba(0xE8475AFF);
+    private static readonly Color RingTint = new(1f, 0.45f, 0.5f);
     private static readonly Color CostColor = Color.FromRgba(0x1E2A1EFF);
 
     internal static Template Create(PanelLook look) => new(Name, root =>
@@ -36,11 +38,16 @@ public static class RevivePanelTemplate
         var frame = look.Frame(root, FrameSize, "REVIVE?");
 
         var ring = HudNodes.Pinned(frame, "Counter", HudNodes.Centre, new Vector2(0f, CounterRow), CounterBox);
-        PanelLook.Sliced(HudNodes.Picture(ring, look[PanelArt.Ring]));
+        // tinted apart from the focus frame's yellow: the count is not a control
+        PanelLook.Sliced(HudNodes.Picture(ring, look[PanelArt.Ring])).Color = RingTint;
         panel.counterText = HudNodes.Label(HudNodes.Pinned(ring, "Count", HudNodes.Centre, Vector2.Zero, CounterBox), look.Font, CounterSize, HorizontalAlignment.Center);
         panel.counterText.Color = CounterColor;
 
         panel.reviveButton = ReviveButton(look, frame, panel);
+        var none = HudNodes.Label(HudNodes.Pinned(frame, "No Revive", HudNodes.Centre, new Vector2(0f, ReviveRow), ReviveSize), look.Font, NoReviveSize, HorizontalAlignment.Center);
+        none.Text = "NO REVIVE POINT\nPASSED YET";
+        none.Color = CostColor;
+        panel.noRevive = none.GameObject;
         look.IconButton(frame, "Home", new Vector2(0f, HomeRow), HomeSize, PanelLook.Warm, PanelArt.Home, "HOME", panel.Home);
         root.SetActive(false);
     });

@@ -18,6 +18,7 @@ public static class TutorialTemplate
 
     private const float DescSize = 44f;
     private const float RingMargin = 26f;
+    private const float KeyHintSize = 40f;
 
     private static readonly Vector2 DescOffset = new(0f, -300f);
     private static readonly Vector2 DescBox = new(1340f, 190f);
@@ -57,6 +58,7 @@ public static class TutorialTemplate
         var label = HudNodes.Label(HudNodes.Pinned(ok, "Label", HudNodes.Centre, Vector2.Zero, OkSize), look.Font, PanelLook.TitleSize * 0.75f, HorizontalAlignment.Center);
         label.Text = "OK";
         label.Color = DescColor;
+        KeyHint(ok, look);
         tutorial._verifyObject = ok;
         ok.SetActive(false);
 
@@ -87,7 +89,18 @@ public static class TutorialTemplate
         rect.AnchoredPosition = (min + max) * 0.5f;
         rect.SizeDelta = max - min;
         PanelLook.Sliced(HudNodes.Picture(go, ring));
+        // the buttons show only to fingers, and so does what points at them
+        go.AddComponent<ShowForInput>().Mode = InputMode.Touch;
         go.SetActive(false);
         return go;
+    }
+
+    /// <summary>Under the OK control, while keys are in use, the key that presses it.</summary>
+    private static void KeyHint(GameObject ok, PanelLook look)
+    {
+        var hint = HudNodes.Pinned(ok, "Key", new Vector2(0.5f, 0f), new Vector2(0f, -KeyHintSize * 1.1f), new Vector2(OkSize.X * 2f, KeyHintSize * 1.4f));
+        hint.AddComponent<ShowForInput>().Mode = InputMode.Keys;
+        HudNodes.Label(hint, look.Font, KeyHintSize, HorizontalAlignment.Center).Color = Color.White;
+        hint.AddComponent<KeyPrompt>();
     }
 }
