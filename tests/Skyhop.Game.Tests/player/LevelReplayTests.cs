@@ -72,7 +72,7 @@ public sealed class LevelReplayTests : GameTest
     private static ReplayResult Result(LevelTape tape)
     {
         var player = GameObject.FindObjectOfType<PlayerController>()!;
-        return new ReplayResult(tape.Outcome, tape.Frame, GameMenu.Instance!.GetPlayingPoint(), GameDataHandler.Instance.GetCoin(), player.Transform.Position);
+        return new ReplayResult(tape.Outcome, tape.Frame, GameMenu.Instance!.GetPlayingPoint(), GameDataHandler.Instance.GetCoin(), GameMenu.Instance.GetPlayingStars(), player.Transform.Position);
     }
 
     [Fact]
