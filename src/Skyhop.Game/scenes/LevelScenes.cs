@@ -11,6 +11,13 @@ public static class LevelScenes
     public static IReadOnlyList<string> RegisterAll()
         => LevelFiles.All.Where(file => Register(file, LevelFiles.Load)).Select(file => LevelFiles.SceneName(LevelFiles.IndexOf(file))).ToArray();
 
+    /// <summary>Registers the scene of level <paramref name="index"/>, built from <paramref name="level"/>, in place of any before it.</summary>
+    public static void Register(int index, LevelData level)
+    {
+        SceneManager.Register(LevelFiles.SceneName(index), () => LevelSceneBuilder.Build(level));
+        LevelTitles.Register(index, level.Header.Name);
+    }
+
     /// <summary>
     /// Reads one level and registers its scene; a broken file is logged with its position and gets no
     /// scene, so the rest of the game runs on.
@@ -20,9 +27,7 @@ public static class LevelScenes
         try
         {
             var level = load(file);
-            var index = LevelFiles.IndexOf(file);
-            SceneManager.Register(LevelFiles.SceneName(index), () => LevelSceneBuilder.Build(level));
-            LevelTitles.Register(index, level.Header.Name);
+            Register(LevelFiles.IndexOf(file), level);
             return true;
         }
         catch (ContentException e)
