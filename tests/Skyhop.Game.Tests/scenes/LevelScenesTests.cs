@@ -1,6 +1,8 @@
 using Skyhop.Engine.App;
 using Skyhop.Engine.Core;
+using Skyhop.Engine.UI;
 using Skyhop.Game.Core;
+using Skyhop.Game.Player;
 using Skyhop.Game.Scenes;
 using Skyhop.Game.Ui;
 
@@ -22,6 +24,27 @@ public sealed class LevelScenesTests : GameTest
         Assert.Equal("LevelMusic", music.Clip!.Name);
         Assert.True(music.Loop);
         Assert.NotSame(music, AudioWrapper.Instance._audioSource);
+    }
+
+    [Theory]
+    [InlineData(60)]
+    [InlineData(144)]
+    public void Running_in_the_first_level_the_player_is_drawn_moving_in_every_frame(int fps)
+    {
+        SkyhopGame.Start(1);
+        var player = GameObject.FindObjectOfType<PlayerController>()!;
+        StepUntil(() => player.controller2DHelper.IsGrounded, 600, "the player stands in the level", 1f / fps);
+        InputEvents.Post(InputEvent.KeyDown(Key.Right));
+        // up to the run speed, then half a second of the open run before the first step up
+        Frames(fps / 4, 1f / fps);
+
+        var mesh = player.goShortMesh.Transform;
+        for (var i = 0; i < fps / 2; i++)
+        {
+            var drawn = mesh.DrawnPosition.X;
+            Frames(1, 1f / fps);
+            Assert.True(mesh.DrawnPosition.X > drawn + 0.5f / fps, $"the player is drawn still in frame {i}");
+        }
     }
 
     [Fact]
