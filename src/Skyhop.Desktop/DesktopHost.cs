@@ -6,6 +6,8 @@ using Skyhop.Engine.Audio;
 using Skyhop.Engine.Rendering;
 using Skyhop.Engine.UI;
 using Skyhop.Game;
+using Skyhop.Game.Player;
+using Skyhop.Game.Services;
 using RlColor = Raylib_cs.Color;
 
 namespace Skyhop.Desktop;
@@ -18,21 +20,40 @@ internal static class DesktopHost
     private const int MinWindowWidth = 320;
     private const int MinWindowHeight = 180;
 
+    /// <summary>The longest real frame the game catches up on; a longer stall slows the game down instead.</summary>
+    private const float MaximumFrameSeconds = 1f / 3f;
+
+    /// <summary>Simulation frames a --fast replay runs between two pictures.</summary>
+    private const int FastFrames = 50;
+
     public static int Run(DesktopOptions options)
     {
-        using var folder = SaveFolder.Open(options.DataDirectory, Console.Error, out var refused);
-        if (folder is null)
+        var timing = new StartupTiming(options.Timing);
+        // the sounds, art and levels are made on workers while the window opens
+        var preparing = SkyhopGame.PrepareAhead();
+        InputRecording? replay = null;
+        if (options.Replay is { } recording && (replay = RunTape.Load(recording, Console.Error)) is null)
+            return 2;
+        // a replay plays from the saved values its recording names, in memory: the player's own saves are never touched
+        var refused = 0;
+        using var folder = replay is null ? SaveFolder.Open(options.DataDirectory, Console.Error, out refused) : null;
+        if (replay is null && folder is null)
             return refused;
         if (DisplayCheck.Problem() is { } problem)
         {
             Console.Error.WriteLine($"Skyhop: {problem}");
             return 1;
         }
+        using var logFile = folder is null ? null : new LogFile(folder.Path);
+        var seed = replay?.Seed ?? Environment.TickCount;
         using var context = new EngineContext(new EngineSettings
         {
-            DataDirectory = folder.Path,
+            DataDirectory = folder?.Path,
+            StoreContents = replay?.Store,
+            Seed = seed,
             FlushFolder = FolderFlush.Flush,
             RethrowHookExceptions = false,
+            LogSink = logFile is null ? null : logFile.Write,
         });
         var loop = new EngineLoop(context);
         // a terminal's Ctrl+C, a closed terminal or the system ending the game closes it like its window, so the progress is saved
@@ -44,6 +65,7 @@ internal static class DesktopHost
         // resizable, and kept running while minimised so the pause is the game's, not the window's
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow);
         Raylib.InitWindow(options.WindowWidth, options.WindowHeight, "Skyhop");
+        timing.Mark("window open");
         if (!Raylib.IsWindowReady())
         {
             Console.Error.WriteLine("Skyhop: the window could not be opened");
@@ -68,8 +90,24 @@ internal static class DesktopHost
             using var textures = new TextureCache();
             using var target = new WorldTarget();
             Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-            SkyhopGame.Start(options.Level);
-            exit = Play(options, loop, textures, target);
+            KeyMap.NameKeys();
+            // a desktop starts at its keyboard, so the on-screen buttons stay out of the way until a click
+            ActiveInput.Set(options.Touch ? InputMode.Touch : InputMode.Keys, options.Touch);
+            // the game keeps off the wall clock; only the daily rewards need the date, and the host gives it
+            CalendarClock.Today = () => DateOnly.FromDateTime(DateTime.Now);
+            using var tape = replay is null ? RunTape.ForPlay(options.Record, seed) : RunTape.ForReplay(replay);
+            preparing.Wait();
+            timing.Mark("content made");
+            SkyhopGame.Start(replay?.Level ?? options.Level);
+            timing.Mark("first scene built");
+            try
+            {
+                exit = Play(options, loop, textures, target, tape, folder?.Path, timing);
+            }
+            finally
+            {
+                tape.Finish();
+            }
         }
         finally
         {
@@ -83,11 +121,12 @@ internal static class DesktopHost
         return 1;
     }
 
-    private static int Play(DesktopOptions options, EngineLoop loop, TextureCache textures, WorldTarget target)
+    private static int Play(DesktopOptions options, EngineLoop loop, TextureCache textures, WorldTarget target, RunTape tape, string? dataFolder, StartupTiming timing)
     {
         var context = loop.Context;
         var painter = new QuadPainter(textures);
-        var input = new InputPump();
+        var input = new InputPump(toGame: !tape.IsReplay);
+        var clock = new StepClock(LevelReplay.FrameSeconds, MaximumFrameSeconds);
         var focus = new FocusWatcher();
         var overlay = new DebugOverlay();
         var list = new DrawList();
@@ -97,22 +136,33 @@ internal static class DesktopHost
             if (Raylib.WindowShouldClose() || Application.QuitRequested)
                 return 0;
             // a counted run draws as fast as it can and steps the game by exact frames, so its picture is the same on any machine
-            var wanted = options.Frames is null ? (Application.TargetFrameRate > 0 ? Application.TargetFrameRate : DefaultFrameRate) : 0;
+            var wanted = options.Frames is null && !options.Fast ? (Application.TargetFrameRate > 0 ? Application.TargetFrameRate : DefaultFrameRate) : 0;
             if (wanted != frameRate)
                 Raylib.SetTargetFPS(frameRate = wanted);
-            if (Raylib.IsKeyPressed(KeyboardKey.F11))
+            input.Poll();
+            if (input.WasPressed(KeyboardKey.F11))
                 Raylib.ToggleBorderlessWindowed();
-            if (Raylib.IsKeyPressed(KeyboardKey.F3))
+            if (input.WasPressed(KeyboardKey.F3))
                 overlay.Visible = !overlay.Visible;
+            if (input.WasPressed(KeyboardKey.F2) && dataFolder is not null && tape.SaveAttempt(dataFolder) is null)
+                Console.Error.WriteLine("Skyhop: F2 saves a recording of a level attempt; there is none in progress");
             if (focus.Update(Raylib.IsWindowFocused(), Raylib.IsWindowMinimized()))
                 loop.SetPaused(focus.Paused);
 
             var width = Raylib.GetScreenWidth();
             var height = Raylib.GetScreenHeight();
             Screen.SetSize(width, height);
-            input.Poll();
             var realSeconds = Raylib.GetFrameTime();
-            loop.RunFrame(options.Frames is null ? realSeconds : FixedFrameSeconds);
+            // the game runs in frames of one physics step, so the same input gives the same run at any window rate
+            var due = options.Fast ? FastFrames : clock.Advance(options.Frames is null ? realSeconds : FixedFrameSeconds);
+            for (var i = 0; i < due; i++)
+            {
+                tape.BeforeFrame();
+                loop.RunFrame(clock.StepSeconds);
+                tape.AfterFrame();
+                if (tape.ReplayEnd is { } ended)
+                    return ended;
+            }
 
             FrameRenderer.Build(list);
             context.GetSystem<CanvasSystem>().Draw(list);
@@ -126,6 +176,7 @@ internal static class DesktopHost
             var last = frame == options.Frames;
             var saved = !last || options.ScreenshotFile is not { } file || Save(file);
             Raylib.EndDrawing();
+            timing.FirstFrameDrawn();
             textures.EndFrame();
             if (last)
                 return saved ? 0 : 1;

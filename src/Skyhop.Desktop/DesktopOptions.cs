@@ -16,11 +16,26 @@ internal sealed record DesktopOptions
 
     public bool Fullscreen { get; init; }
 
+    /// <summary>The on-screen buttons always show, as on a touch screen; otherwise keys hide them until the next click.</summary>
+    public bool Touch { get; init; }
+
     /// <summary>A PNG to write after the last frame of a <see cref="Frames"/> run.</summary>
     public string? ScreenshotFile { get; init; }
 
     /// <summary>Run this many frames (at a fixed 1/60 s each) and exit; null plays until the window closes.</summary>
     public int? Frames { get; init; }
+
+    /// <summary>With <see cref="Level"/>: the file the attempt at that level is recorded into.</summary>
+    public string? Record { get; init; }
+
+    /// <summary>A recording to play back in the window instead of the player's hands.</summary>
+    public string? Replay { get; init; }
+
+    /// <summary>With <see cref="Replay"/>: as fast as the machine runs, not at the recorded pace.</summary>
+    public bool Fast { get; init; }
+
+    /// <summary>Print the start-up's phases and the time to the first drawn frame.</summary>
+    public bool Timing { get; init; }
 
     public int WindowWidth { get; init; } = DefaultWidth;
 

@@ -1,53 +1,84 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using Skyhop.Engine.UI;
 
 namespace Skyhop.Desktop;
 
 /// <summary>
-/// Reads the devices once a frame and posts what changed as engine input events. The mouse is the
-/// one touch pointer (id 0): it reports moves only while pressed, as a finger would. Raylib's desktop
-/// backend turns the mouse into its single touch point and reports no other, so the mouse is read alone.
+/// Reads the devices once a frame and posts what changed as engine input events. Keys come from the
+/// window's queue of presses as well as from what is held, so a key tapped between two frames still
+/// goes down and up. The mouse is the one touch pointer (id 0): it reports moves only while pressed, as a
+/// finger would. Raylib's desktop backend turns the mouse into its single touch point and reports no
+/// other, so the mouse is read alone; it keeps no queue of clicks, so the mouse and the gamepads are
+/// read as they are at each frame.
 /// </summary>
 internal sealed class InputPump
 {
     private const int MaxGamepads = 4;
     private const int Pointer = 0;
 
-    private static readonly Action<InputEvent> Post = InputEvents.Post;
     private static readonly Func<KeyboardKey, bool> KeyDown = k => Raylib.IsKeyDown(k);
     private static readonly Func<int, GamepadButton, bool> ButtonDown = (pad, b) => Raylib.IsGamepadButtonDown(pad, b);
     private static readonly Func<int, Vector2> Stick = pad => new Vector2(
         Raylib.GetGamepadAxisMovement(pad, GamepadAxis.LeftX), Raylib.GetGamepadAxisMovement(pad, GamepadAxis.LeftY));
 
+    private readonly Action<InputEvent> _post;
     private readonly KeyTracker _keys = new();
     private readonly bool[] _held = new bool[KeyMap.KeyCount];
-    private bool _pressed;
+    private readonly List<Key> _pressed = [];
+    private readonly List<KeyboardKey> _hostPressed = [];
+    private bool _mouseDown;
     private Vector2 _last;
+
+    /// <summary>Devices that play the game; with <paramref name="toGame"/> false (a replay drives it) only the host's own keys are read.</summary>
+    public InputPump(bool toGame = true)
+    {
+        _post = toGame ? InputEvents.Post : _ => { };
+    }
+
+    /// <summary>Whether one of the host's own keys (F2, F3, F11) went down since the last frame.</summary>
+    public bool WasPressed(KeyboardKey key) => _hostPressed.Contains(key);
 
     public void Poll()
     {
         var at = Raylib.GetMousePosition();
-        if (!_pressed && Raylib.IsMouseButtonDown(MouseButton.Left))
+        if (!_mouseDown && Raylib.IsMouseButtonDown(MouseButton.Left))
         {
-            _pressed = true;
-            Post(InputEvent.PointerDown(Pointer, at));
+            _mouseDown = true;
+            _post(InputEvent.PointerDown(Pointer, at));
         }
-        else if (_pressed && !Raylib.IsMouseButtonDown(MouseButton.Left))
+        else if (_mouseDown && !Raylib.IsMouseButtonDown(MouseButton.Left))
         {
-            _pressed = false;
-            Post(InputEvent.PointerUp(Pointer, at));
+            _mouseDown = false;
+            _post(InputEvent.PointerUp(Pointer, at));
         }
-        else if (_pressed && at != _last)
+        else if (_mouseDown && at != _last)
         {
-            Post(InputEvent.PointerMove(Pointer, at));
+            _post(InputEvent.PointerMove(Pointer, at));
         }
         _last = at;
 
         var pads = 0;
         while (pads < MaxGamepads && Raylib.IsGamepadAvailable(pads))
             pads++;
+        TakePresses();
         KeyMap.Collect(KeyDown, pads, ButtonDown, Stick, _held);
-        _keys.Update(_held, Post);
+        _keys.Update(CollectionsMarshal.AsSpan(_pressed), _held, _post);
+    }
+
+    /// <summary>Empties the window's queue of key presses into the game's keys and the host's.</summary>
+    private void TakePresses()
+    {
+        _pressed.Clear();
+        _hostPressed.Clear();
+        for (var physical = (KeyboardKey)Raylib.GetKeyPressed(); physical != KeyboardKey.Null; physical = (KeyboardKey)Raylib.GetKeyPressed())
+        {
+            var key = KeyMap.Of(physical);
+            if (key == Key.None)
+                _hostPressed.Add(physical);
+            else
+                _pressed.Add(key);
+        }
     }
 }

@@ -34,6 +34,24 @@ internal static class KeyMap
         (GamepadButton.RightFaceUp, Key.Enter), (GamepadButton.MiddleRight, Key.P), (GamepadButton.MiddleLeft, Key.Back),
     ];
 
+    /// <summary>The engine key a keyboard key presses; <see cref="Key.None"/> for the keys the host keeps (F2, F3, F11).</summary>
+    public static Key Of(KeyboardKey physical)
+    {
+        foreach (var (p, key) in Keyboard)
+        {
+            if (p == physical)
+                return key;
+        }
+        return Key.None;
+    }
+
+    /// <summary>Names each key for the game's key prompts after the first keyboard key that presses it.</summary>
+    public static void NameKeys()
+    {
+        for (var i = Keyboard.Length - 1; i >= 0; i--)
+            KeyNames.Name(Keyboard[i].Key, Keyboard[i].Physical == KeyboardKey.Escape ? "Esc" : Keyboard[i].Physical.ToString());
+    }
+
     /// <summary>
     /// Marks in <paramref name="held"/> (indexed by <see cref="Key"/>) every key some device holds now.
     /// The stick is (x, y) with y down, as gamepads report it; leaning it up does not jump.

@@ -17,14 +17,20 @@ internal static class OptionsParser
           --data-dir DIR        keep saved progress in DIR (default: $XDG_DATA_HOME/skyhop or ~/.local/share/skyhop)
           --mute                no sound or music
           --fullscreen          start in full screen (F11 toggles it)
+          --touch               always show the on-screen buttons (else keys hide them and a click shows them)
           --window WxH          start with a window of W by H pixels (default 1280x720)
           --frames N            run N frames of 1/60 s and exit
           --screenshot FILE     with --frames: save the last frame as a PNG file (60 frames unless --frames says)
+          --record FILE         with --level: record the attempt at that level into FILE
+          --replay FILE         play a recording back in the window (F2 in play saves the attempt in progress)
+          --fast                with --replay: as fast as the machine runs
+          --timing              print how long the start took, by phase, up to the first drawn frame
           --help                show this text
 
         exit codes: 0 done; 1 the run failed (no display or no OpenGL, no folder for saved progress,
-        progress that could not be written at quit); 2 a bad command line, or the data folder is in use
-        by another running Skyhop
+        progress that could not be written at quit); 2 a bad command line, a recording that does not fit
+        this build, or the data folder is in use by another running Skyhop. A replay ends with 0 when
+        the level was finished, 3 when the player died, 4 when the recording ran out before either.
         """;
 
     public static DesktopOptions Parse(IReadOnlyList<string> args)
@@ -70,6 +76,10 @@ internal static class OptionsParser
                     NoValue();
                     options = options with { Fullscreen = true };
                     break;
+                case "--touch":
+                    NoValue();
+                    options = options with { Touch = true };
+                    break;
                 case "--window":
                     var (w, h) = WindowSize(Value());
                     options = options with { WindowWidth = w, WindowHeight = h };
@@ -80,6 +90,20 @@ internal static class OptionsParser
                 case "--screenshot":
                     options = options with { ScreenshotFile = Png(Value()) };
                     break;
+                case "--record":
+                    options = options with { Record = Path.GetFullPath(Value()) };
+                    break;
+                case "--replay":
+                    options = options with { Replay = ExistingFile(name, Value()) };
+                    break;
+                case "--fast":
+                    NoValue();
+                    options = options with { Fast = true };
+                    break;
+                case "--timing":
+                    NoValue();
+                    options = options with { Timing = true };
+                    break;
                 case "--help":
                     NoValue();
                     options = options with { Help = true };
@@ -88,6 +112,12 @@ internal static class OptionsParser
                     throw new OptionsException($"unknown option '{name}'");
             }
         }
+        if (options.Fast && options.Replay is null)
+            throw new OptionsException("--fast goes with --replay");
+        if (options.Replay is not null && (options.Level is not null || options.Record is not null))
+            throw new OptionsException("--replay starts the level its recording names; it takes no --level or --record");
+        if (options.Record is not null && options.Level is null)
+            throw new OptionsException("--record needs --level N: a recording starts where a level starts");
         if (options.ScreenshotFile is not null && options.Frames is null)
             options = options with { Frames = DefaultScreenshotFrames };
         return options;
@@ -111,6 +141,9 @@ internal static class OptionsParser
             throw new OptionsException($"--data-dir '{text}' is a file, not a folder");
         return Path.GetFullPath(text);
     }
+
+    private static string ExistingFile(string name, string text)
+        => File.Exists(text) ? Path.GetFullPath(text) : throw new OptionsException($"{name}: there is no file '{text}'");
 
     private static string Png(string text)
     {

@@ -22,6 +22,7 @@ internal static class OverlayPalette
         (nameof(GameLayers.Enemy), GameLayers.Enemy, new RlColor(200, 122, 255, 255)),
         (nameof(GameLayers.Player), GameLayers.Player, new RlColor(253, 249, 0, 255)),
         (nameof(GameLayers.PlayerTouch), GameLayers.PlayerTouch, new RlColor(255, 109, 194, 255)),
+        (nameof(GameLayers.PickUp), GameLayers.PickUp, new RlColor(211, 176, 131, 255)),
         (nameof(Layers.Default), Layers.Default, new RlColor(245, 245, 245, 255)),
     ];
 

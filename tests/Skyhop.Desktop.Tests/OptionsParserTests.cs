@@ -15,15 +15,17 @@ public sealed class OptionsParserTests
     [Fact]
     public void Every_option_is_read_in_either_form()
     {
-        var o = OptionsParser.Parse(["--level", "30", "--data-dir=saves", "--mute", "--fullscreen", "--window", "800X600", "--screenshot", "shot.PNG", "--frames=5"]);
+        var o = OptionsParser.Parse(["--level", "30", "--data-dir=saves", "--mute", "--fullscreen", "--touch", "--window", "800X600", "--screenshot", "shot.PNG", "--frames=5"]);
 
         Assert.Equal(30, o.Level);
         Assert.Equal(Path.GetFullPath("saves"), o.DataDirectory);
-        Assert.True(o.Mute && o.Fullscreen);
+        Assert.True(o.Mute && o.Fullscreen && o.Touch);
+        Assert.False(OptionsParser.Parse([]).Touch);
         Assert.Equal((800, 600), (o.WindowWidth, o.WindowHeight));
         Assert.Equal(Path.GetFullPath("shot.PNG"), o.ScreenshotFile);
         Assert.Equal(5, o.Frames);
         Assert.True(OptionsParser.Parse(["--help"]).Help);
+        Assert.True(OptionsParser.Parse(["--timing"]).Timing);
         Assert.Equal(OptionsParser.DefaultScreenshotFrames, OptionsParser.Parse(["--screenshot", "a.png"]).Frames);
     }
 
@@ -39,14 +41,36 @@ public sealed class OptionsParserTests
     [InlineData("--window 800", "--window takes WIDTHxHEIGHT")]
     [InlineData("--window 100x100", "--window takes WIDTHxHEIGHT")]
     [InlineData("--mute=yes", "--mute takes no value")]
+    [InlineData("--touch=1", "--touch takes no value")]
     [InlineData("--data-dir=", "--data-dir needs a folder name")]
     [InlineData("--speed 2", "unknown option '--speed'")]
     [InlineData("level", "unexpected argument 'level'")]
+    [InlineData("--fast", "--fast goes with --replay")]
+    [InlineData("--record run.txt", "--record needs --level N")]
+    [InlineData("--replay no-such-recording.txt", "--replay: there is no file 'no-such-recording.txt'")]
     public void A_bad_command_line_says_what_is_wrong(string line, string message)
     {
         var e = Assert.Throws<OptionsException>(() => OptionsParser.Parse(line.Split(' ')));
 
         Assert.StartsWith(message, e.Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_replay_names_its_own_level_and_a_recording_needs_one()
+    {
+        var file = Path.GetTempFileName();
+        try
+        {
+            var replay = OptionsParser.Parse(["--replay", file, "--fast"]);
+            Assert.Equal((file, true), (replay.Replay, replay.Fast));
+            Assert.Equal(Path.GetFullPath("run.txt"), OptionsParser.Parse(["--level", "2", "--record", "run.txt"]).Record);
+            var e = Assert.Throws<OptionsException>(() => OptionsParser.Parse(["--replay", file, "--level", "2"]));
+            Assert.Contains("takes no --level or --record", e.Message, StringComparison.Ordinal);
+        }
+        finally
+        {
+            File.Delete(file);
+        }
     }
 
     [Fact]

@@ -8,23 +8,28 @@ public sealed class WindowSmokeTests(ITestOutputHelper output) : IDisposable
     private readonly string _dir = Directory.CreateTempSubdirectory("skyhop-smoke-").FullName;
 
     [XvfbFact]
-    public void The_first_level_is_drawn_at_the_default_and_a_4_by_3_window_size()
+    public void The_main_menu_and_the_first_level_are_drawn_at_the_default_and_a_4_by_3_window_size()
     {
         using var screen = VirtualScreen.Start(1920, 1080);
-        foreach (var (width, height, args) in new[] { (1280, 720, Array.Empty<string>()), (800, 600, ["--window", "800x600"]) })
+        // 300 frames with no options pass the logo and the loading screen; 90 frames of level 1 are 1.5 s of
+        // play, when its start countdown has uncovered the view
+        (string Name, string Frames, string[] Options)[] runs = [("menu", "300", []), ("level", "90", ["--level", "1"])];
+        foreach (var (name, frames, options) in runs)
         {
-            var file = Path.Combine(_dir, $"start-{width}x{height}.png");
+            foreach (var (width, height, args) in new[] { (1280, 720, Array.Empty<string>()), (800, 600, ["--window", "800x600"]) })
+            {
+                var file = Path.Combine(_dir, $"{name}-{width}x{height}.png");
 
-            // 90 frames are 1.5 s of play: the first level's start countdown has uncovered the view by then
-            var (exit, log) = GameProcess.Run(screen, ["--screenshot", file, "--frames", "90", "--data-dir", Path.Combine(_dir, "data"), .. args], output);
+                var (exit, log) = GameProcess.Run(screen, ["--screenshot", file, "--frames", frames, "--data-dir", Path.Combine(_dir, "data"), .. options, .. args], output);
 
-            Assert.True(exit == 0, $"the game exited with {exit}:\n{log}");
-            var png = PngImage.Read(file);
-            Assert.Equal((width, height), (png.Width, png.Height));
-            var counts = png.Pixels.GroupBy(p => p).Select(g => g.Count()).ToArray();
-            // the sky, ground, player and buttons bring dozens of colours; a blank or failed frame has one or two
-            Assert.True(counts.Length >= 20, $"only {counts.Length} colours in {file}");
-            Assert.True(counts.Max() < png.Pixels.Length / 2, $"one colour covers {counts.Max()} of {png.Pixels.Length} pixels in {file}");
+                Assert.True(exit == 0, $"the game exited with {exit}:\n{log}");
+                var png = PngImage.Read(file);
+                Assert.Equal((width, height), (png.Width, png.Height));
+                var counts = png.Pixels.GroupBy(p => p).Select(g => g.Count()).ToArray();
+                // the sky, ground, buttons and the player bring dozens of colours; a blank or failed frame has one or two
+                Assert.True(counts.Length >= 20, $"only {counts.Length} colours in {file}");
+                Assert.True(counts.Max() < png.Pixels.Length / 2, $"one colour covers {counts.Max()} of {png.Pixels.Length} pixels in {file}");
+            }
         }
     }
 

@@ -3,6 +3,8 @@ using System.Runtime.CompilerServices;
 using Skyhop.Engine.Core;
 using Skyhop.Game.Core;
 using Skyhop.Game.Scenes;
+using Skyhop.Game.Services;
+using Skyhop.Game.Ui;
 
 namespace Skyhop.Game.Tests;
 
@@ -18,12 +20,16 @@ public static class GameStatics
         (typeof(AudioHandler), "_musicEnabled"),
         (typeof(AudioHandler), "_sfxEnabled"),
         (typeof(EffectSpawner), "_dict"),
+        (typeof(TutorialServices), "_steps"),
+        (typeof(AnalyticsInit), "<Sdk>k__BackingField"),
+        (typeof(AnalyticsInit), "<IsInitialized>k__BackingField"),
     ];
 
     /// <summary>Static fields that cache content read once: the same in every run, so they are kept across tests.</summary>
     public static readonly IReadOnlyList<(Type Owner, string Field)> Kept =
     [
         (typeof(StartupScene), "_art"),
+        (typeof(GameSettings), "_current"),
     ];
 
     /// <summary>
@@ -36,6 +42,9 @@ public static class GameStatics
         Clear();
         AudioHandler.InitSettings();
         EffectSpawner.Init();
+        TutorialServices.VerifyTutorial();
+        AnalyticsInit.Sdk = new LocalAnalytics();
+        AnalyticsInit.IsInitialized = false;
     }
 
     /// <summary>Drops every listener and instance; needs no engine context.</summary>

@@ -44,6 +44,8 @@ public abstract class GameTest : HeadlessTest
         GameLayers.NameAll();
         DrawKeywords.MapAll();
         GameStatics.Reset();
+        // what the run's start-up says is not the test's to hear
+        Logged.Clear();
         PlayerController.OnKillEnemy += Kills.Add;
         PlayerController.OnEatStar += Stars.Add;
     }

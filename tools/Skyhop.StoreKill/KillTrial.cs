@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using Skyhop.Engine.App;
+using Skyhop.Engine.Storage;
 
 namespace Skyhop.StoreKill;
 
@@ -12,6 +13,8 @@ internal sealed class KillTrial(KillOptions options)
     private int _corrupt;
     private int _lost;
     private int _notRefused;
+
+    private static readonly string BadCopies = KeyValueStore.FileName + ".bad*";
 
     public int Run()
     {
@@ -71,11 +74,11 @@ internal sealed class KillTrial(KillOptions options)
         var logged = new List<string>();
         using var context = new EngineContext(new EngineSettings { DataDirectory = _folder, LogSink = (_, line) => logged.Add(line) });
         var count = context.Store.GetInt(StoreWriter.CountKey);
-        if (logged.Count > 0 || Directory.GetFiles(_folder, "*.bad*").Length > 0)
+        if (logged.Count > 0 || Directory.GetFiles(_folder, BadCopies).Length > 0)
         {
             _corrupt++;
             Console.WriteLine($"corrupt store after the kill: {string.Join("; ", logged)}");
-            foreach (var bad in Directory.GetFiles(_folder, "*.bad*"))
+            foreach (var bad in Directory.GetFiles(_folder, BadCopies))
                 File.Delete(bad);
         }
         else if (count < acked)

@@ -34,7 +34,9 @@ public sealed class EngineContext : IDisposable
         Scheduler = new Scheduler(this);
         Coroutines = new CoroutineScheduler(this);
         Scenes = new SceneRegistry(this);
-        Store = KeyValueStore.Open(settings.DataDirectory, settings.FlushFolder);
+        Store = settings.DataDirectory is null && settings.StoreContents is { } contents
+            ? KeyValueStore.FromJson(contents)
+            : KeyValueStore.Open(settings.DataDirectory, settings.FlushFolder);
     }
 
     /// <summary>The context the facades read.</summary>
@@ -115,6 +117,8 @@ public sealed class EngineContext : IDisposable
     /// <list type="number">
     /// <item><see cref="UI.CanvasSystem"/>: input comes first, so buttons hear a press before any update reads them.</item>
     /// <item><see cref="Content.PoolSystem"/>: at the frame's end, due copies go back before the physics world looks at what moved.</item>
+    /// <item><see cref="Rendering.ViewSleepSystem"/>: at the frame's end, after the pool, far things go to sleep and near
+    /// ones wake, again before the physics world looks.</item>
     /// <item><see cref="Physics.PhysicsWorld"/>: in each step, moves the bodies and reports contacts.</item>
     /// <item><see cref="Rendering.PoseInterpolation"/>: as a step ends, once the physics world has moved the bodies,
     /// notes where everything that moved in it stands.</item>
@@ -127,6 +131,7 @@ public sealed class EngineContext : IDisposable
     [
         new UI.CanvasSystem(),
         new Content.PoolSystem(),
+        new Rendering.ViewSleepSystem(),
         new Physics.PhysicsWorld(),
         new Rendering.PoseInterpolation(),
         new Tweening.TweenRunner(),
@@ -144,14 +149,11 @@ public sealed class EngineContext : IDisposable
     /// <summary>False when exceptions from game code should escape the frame (tests); true when they are logged and the frame goes on.</summary>
     internal bool SwallowsHookExceptions => !_rethrow;
 
-    /// <summary>Logs an exception from game code, even while the log switch is off: it is a fault, not a game line.</summary>
+    /// <summary>Logs an exception from game code as an error, so it shows even while the log switch is off.</summary>
     internal void Report(Exception e, Behaviour? where, string hook)
     {
         var place = where is null ? hook : $"{where.GetType().Name}.{hook} on '{where.Name}'";
-        var saved = LogEnabled;
-        LogEnabled = true;
         Log.Error($"{place}: {e}");
-        LogEnabled = saved;
     }
 
     /// <summary>Calls game code handed to the engine (an event, a posted action) the way hooks are called: a fault is reported, the frame goes on.</summary>

@@ -6,6 +6,9 @@ public sealed class EngineSettings
     /// <summary>Where the key-value store keeps its file; null keeps saved values in memory only.</summary>
     public string? DataDirectory { get; init; }
 
+    /// <summary>With no <see cref="DataDirectory"/>: the saved values the in-memory store starts with, as its JSON (a replay's).</summary>
+    public string? StoreContents { get; init; }
+
     /// <summary>Flushes a folder to disk after the store renames its file into it; null trusts the file system.</summary>
     public Action<string>? FlushFolder { get; init; }
 

@@ -1,9 +1,14 @@
+using Skyhop.Engine.Content;
+
 namespace Skyhop.Engine.App;
 
-/// <summary>The engine log. While <see cref="Enabled"/> is false every line goes nowhere.</summary>
+/// <summary>
+/// The engine log. While <see cref="Enabled"/> is false information lines go nowhere; warnings and
+/// errors (a refused level file, an unreadable save) always reach the sink, so a player can report them.
+/// </summary>
 public static class Log
 {
-    /// <summary>The log switch; the game turns it off at start-up.</summary>
+    /// <summary>The switch of the information lines; the game turns it off at start-up.</summary>
     public static bool Enabled
     {
         get => EngineContext.Current.LogEnabled;
@@ -18,8 +23,14 @@ public static class Log
 
     public static void Write(LogLevel level, string message)
     {
+        // content prepared away from any context keeps its lines for the contexts it is handed to
+        if (ContentCollector.Active is { } collector)
+        {
+            collector.Lines.Add((level, message));
+            return;
+        }
         var context = EngineContext.Current;
-        if (context.LogEnabled)
+        if (context.LogEnabled || level != LogLevel.Info)
             context.LogSink(level, message);
     }
 }

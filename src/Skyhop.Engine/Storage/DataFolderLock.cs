@@ -12,18 +12,35 @@ public sealed class DataFolderLock : IDisposable
 
     private DataFolderLock(FileStream file) => _file = file;
 
-    /// <summary>Takes the folder's lock; null when another game holds it. Other faults (no rights, no room) are thrown.</summary>
+    /// <summary>
+    /// Takes the folder's lock; null when another game holds it. Other faults (no rights, no room) are
+    /// thrown. The holder is the folder's only writer, so temporary files found now were left by a game
+    /// killed mid-save, and go.
+    /// </summary>
     public static DataFolderLock? TryTake(string folder)
     {
         Directory.CreateDirectory(folder);
+        DataFolderLock taken;
         try
         {
-            return new DataFolderLock(new FileStream(Path.Combine(folder, FileName), FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None));
+            taken = new DataFolderLock(new FileStream(Path.Combine(folder, FileName), FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None));
         }
         catch (IOException e) when (IsHeldElsewhere(e))
         {
             return null;
         }
+        foreach (var stale in Directory.EnumerateFiles(folder, KeyValueStore.TempPattern))
+        {
+            try
+            {
+                File.Delete(stale);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                // harmless where it stays: no save reads or writes that name again
+            }
+        }
+        return taken;
     }
 
     public void Dispose() => _file.Dispose();

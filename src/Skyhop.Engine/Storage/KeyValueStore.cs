@@ -16,8 +16,18 @@ public sealed class KeyValueStore
 {
     public const string FileName = "store.json";
 
+    /// <summary>The names of the temporary files saves write ("store.json.PID.ID.tmp"); one a killed game left stays behind.</summary>
+    public const string TempPattern = FileName + ".*.tmp";
+
     private readonly Dictionary<string, int> _ints = new(StringComparer.Ordinal);
     private readonly Dictionary<string, string> _strings = new(StringComparer.Ordinal);
+    // one line, and quotes inside texts kept readable (the line is read as JSON only, never as a page)
+    private static readonly StoredValuesJson CompactJson = new(new JsonSerializerOptions(StoredValuesJson.Default.Options)
+    {
+        WriteIndented = false,
+        Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
+    });
+
     private readonly Action<string>? _flushFolder;
     private Dictionary<string, JsonElement>? _unknown;
     private bool _dirty;
@@ -48,6 +58,18 @@ public sealed class KeyValueStore
         store.Load();
         return store;
     }
+
+    /// <summary>An in-memory store holding the values of <see cref="ToJson"/>'s text (a replay starts from what its run started from).</summary>
+    /// <exception cref="JsonException">The text is not a store's JSON.</exception>
+    public static KeyValueStore FromJson(string json)
+    {
+        var store = new KeyValueStore(null, null);
+        store.Fill(JsonSerializer.Deserialize(json, StoredValuesJson.Default.StoredValues) ?? throw new JsonException("the text holds null"));
+        return store;
+    }
+
+    /// <summary>Every value on one line, as the store's file holds them.</summary>
+    public string ToJson() => JsonSerializer.Serialize(Snapshot(), CompactJson.StoredValues);
 
     public int GetInt(string key, int defaultValue = 0) => _ints.TryGetValue(key, out var v) ? v : defaultValue;
 
@@ -97,7 +119,7 @@ public sealed class KeyValueStore
             temp = Path.Combine(folder, $"{Path.GetFileName(target)}.{Environment.ProcessId}.{Guid.NewGuid():N}.tmp");
             using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
             {
-                JsonSerializer.Serialize(stream, new StoredValues { Ints = _ints, Strings = _strings, Unknown = _unknown }, StoredValuesJson.Default.StoredValues);
+                JsonSerializer.Serialize(stream, Snapshot(), StoredValuesJson.Default.StoredValues);
                 stream.Flush(flushToDisk: true);
             }
             BeforeCommit?.Invoke();
@@ -145,16 +167,8 @@ public sealed class KeyValueStore
         }
         try
         {
-            var values = JsonSerializer.Deserialize(content, StoredValuesJson.Default.StoredValues)
-                ?? throw new JsonException("the file holds null");
-            foreach (var (k, v) in values.Ints ?? [])
-                _ints[k] = v;
-            foreach (var (k, v) in values.Strings ?? [])
-            {
-                if (v is not null)
-                    _strings[k] = v;
-            }
-            _unknown = values.Unknown;
+            Fill(JsonSerializer.Deserialize(content, StoredValuesJson.Default.StoredValues)
+                ?? throw new JsonException("the file holds null"));
         }
         catch (JsonException e)
         {
@@ -163,6 +177,20 @@ public sealed class KeyValueStore
             if (!MoveAside(FilePath, e.Message))
                 Refuse($"it is not a valid store ({e.Message}) and could not be moved aside");
         }
+    }
+
+    private StoredValues Snapshot() => new() { Ints = _ints, Strings = _strings, Unknown = _unknown };
+
+    private void Fill(StoredValues values)
+    {
+        foreach (var (k, v) in values.Ints ?? [])
+            _ints[k] = v;
+        foreach (var (k, v) in values.Strings ?? [])
+        {
+            if (v is not null)
+                _strings[k] = v;
+        }
+        _unknown = values.Unknown;
     }
 
     /// <summary>Reads the whole file; a pipe, a device or anything else that is no regular file is refused without waiting on it.</summary>

@@ -28,6 +28,8 @@ public sealed class CanvasSystem : EngineSystem
 
     internal FocusNavigator Navigator => _focus;
 
+    internal InputDevices Devices { get; } = new();
+
     /// <summary>
     /// Appends the quads of every enabled canvas to the frame's draw list, lowest sort order first, each
     /// canvas in hierarchy order. The host calls it once a frame, after the engine frame and the world's quads.
@@ -37,10 +39,12 @@ public sealed class CanvasSystem : EngineSystem
         var windowHeight = Screen.Height;
         foreach (var canvas in Ordered())
         {
-            _walk.Build(canvas);
+            _walk.Build(canvas, Devices.Mode);
             _writer.Begin(list, canvas.ScaleFactor, windowHeight, canvas.SortOrder);
             foreach (var item in _walk.Items)
             {
+                if (!item.Drawn)
+                    continue;
                 _writer.SetClip(item);
                 item.Graphic.Fill(_writer, item.Space);
             }
@@ -56,7 +60,7 @@ public sealed class CanvasSystem : EngineSystem
         {
             var canvas = ordered[c];
             var point = canvas.WindowToCanvas(windowPixel);
-            _walk.Build(canvas);
+            _walk.Build(canvas, Devices.Mode);
             var items = _walk.Items;
             for (var i = items.Count - 1; i >= 0; i--)
             {
@@ -91,9 +95,11 @@ public sealed class CanvasSystem : EngineSystem
         into.Clear();
         foreach (var canvas in Ordered())
         {
-            _walk.Build(canvas);
+            _walk.Build(canvas, Devices.Mode);
             foreach (var item in _walk.Items)
             {
+                if (!item.Drawn)
+                    continue;
                 var components = item.Graphic.GameObject.Components;
                 for (var i = 0; i < components.Count; i++)
                 {

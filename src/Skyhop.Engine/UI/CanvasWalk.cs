@@ -4,36 +4,43 @@ namespace Skyhop.Engine.UI;
 
 /// <summary>
 /// Lists the graphics of one canvas in draw order: depth first, an object before its children,
-/// children in sibling order. Inactive objects and nested canvases are left out. Reused, so a walk allocates nothing.
+/// children in sibling order. Inactive objects and nested canvases are left out; graphics hidden for the
+/// input mode in use are listed as not drawn. Reused, so a walk allocates nothing.
 /// </summary>
 internal sealed class CanvasWalk
 {
     private readonly List<GraphicItem> _items = [];
+    private InputMode _mode;
 
     public List<GraphicItem> Items => _items;
 
-    public void Build(Canvas canvas)
+    /// <param name="canvas">The canvas to walk.</param>
+    /// <param name="mode">The input mode in use, which <see cref="ShowForInput"/> parts are drawn in.</param>
+    public void Build(Canvas canvas, InputMode mode)
     {
+        _mode = mode;
         _items.Clear();
         var root = UiSpace.CanvasRoot(canvas.Size);
-        Visit(canvas.GameObject, root, new Clipping(root.Rect, root.Rect, default, false));
+        Visit(canvas.GameObject, root, new Clipping(root.Rect, root.Rect, default, false), true);
     }
 
-    private void Visit(GameObject go, UiSpace space, Clipping clipping)
+    private void Visit(GameObject go, UiSpace space, Clipping clipping, bool drawn)
     {
         var components = go.Components;
         for (var i = 0; i < components.Count; i++)
         {
             if (components[i] is RectMask { Enabled: true })
                 clipping = clipping.Within(space.CanvasRect);
+            else if (components[i] is ShowForInput { Enabled: true } only)
+                drawn &= only.Mode == _mode;
         }
         for (var i = 0; i < components.Count; i++)
         {
             if (components[i] is Graphic { Enabled: true } g)
             {
                 _items.Add(g.MaskInteraction == MaskInteraction.OutsideMask
-                    ? new GraphicItem(g, space, clipping.Outer, clipping.Hole, clipping.HasHole)
-                    : new GraphicItem(g, space, clipping.Inner, default, false));
+                    ? new GraphicItem(g, space, clipping.Outer, clipping.Hole, clipping.HasHole, drawn)
+                    : new GraphicItem(g, space, clipping.Inner, default, false, drawn));
             }
         }
         var children = go.Transform.Children;
@@ -43,7 +50,7 @@ internal sealed class CanvasWalk
             if (!child.ActiveSelf || child.GetComponent<Canvas>() is not null)
                 continue;
             var rect = child.GetComponent<RectTransform>();
-            Visit(child, rect is null ? space : rect.Place(space), clipping);
+            Visit(child, rect is null ? space : rect.Place(space), clipping, drawn);
         }
     }
 

@@ -5,9 +5,10 @@ namespace Skyhop.Engine.UI;
 
 /// <summary>
 /// Lets keys press the control on this object as a finger would: a bound key going down sends enter and
-/// down, going up sends up and exit, through a pointer of its own. A control that is hidden, or covered
-/// where a finger would touch it, is not pressed. The host maps keyboard and gamepad onto <see cref="Key"/>s,
-/// so every device presses the same on-screen controls.
+/// down, going up sends up and exit, through a pointer of its own. A control that is hidden (inactive or
+/// its graphic disabled), or covered where a finger would touch it, is not pressed; one only left undrawn
+/// while keys are in use (<see cref="ShowForInput"/>) still is. The host maps keyboard and gamepad onto
+/// <see cref="Key"/>s, so every device presses the same on-screen controls.
 /// </summary>
 public sealed class KeyShortcut : Behaviour
 {

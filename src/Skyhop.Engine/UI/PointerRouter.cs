@@ -84,6 +84,8 @@ internal sealed class PointerRouter
         // a down without the up before it: the host lost the up, so lift the old press first
         if (_pointers.TryGetValue(id, out var stale))
             Up(id, stale.Data.Position);
+        // a finger shows what the keys hid before it is pressed
+        _canvases.Devices.Heard(InputMode.Touch);
         var p = Rent(id, position, Key.None);
         _pointers.Add(id, p);
         Press(p, _canvases.Raycast(position));
@@ -122,6 +124,7 @@ internal sealed class PointerRouter
     {
         if (!_keysDown.Add(key))
             return;
+        _canvases.Devices.Heard(InputMode.Keys);
         if (key == Key.Back)
         {
             BackWentDown = true;

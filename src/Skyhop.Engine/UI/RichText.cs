@@ -16,18 +16,20 @@ internal sealed class RichText
     private readonly List<Color> _colors = [];
     private readonly StringBuilder _pending = new();
     private readonly IReadOnlyList<Sprite> _icons;
+    private readonly bool _readsTags;
 
-    private RichText(IReadOnlyList<Sprite> icons)
+    private RichText(IReadOnlyList<Sprite> icons, bool readsTags)
     {
         _icons = icons;
+        _readsTags = readsTags;
     }
 
     private float Size => _sizes.Count == 0 ? 1f : _sizes[^1];
 
-    /// <summary>The runs of a text whose label shows the given icons.</summary>
-    public static List<TextRun> Parse(string text, IReadOnlyList<Sprite> icons)
+    /// <summary>The runs of a text whose label shows the given icons; without <paramref name="readsTags"/> every tag shows as written.</summary>
+    public static List<TextRun> Parse(string text, IReadOnlyList<Sprite> icons, bool readsTags = true)
     {
-        var parser = new RichText(icons);
+        var parser = new RichText(icons, readsTags);
         parser.Read(text);
         return parser._runs;
     }
@@ -45,7 +47,7 @@ internal sealed class RichText
                 _runs.Add(TextRun.Break(Size));
                 continue;
             }
-            var close = c == '<' ? text.IndexOf('>', i + 1) : -1;
+            var close = _readsTags && c == '<' ? text.IndexOf('>', i + 1) : -1;
             if (close > 0 && TryTag(text.AsSpan(i + 1, close - i - 1)))
             {
                 i = close;

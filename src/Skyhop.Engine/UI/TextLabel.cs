@@ -1,3 +1,4 @@
+using System.Numerics;
 using Skyhop.Engine.Rendering;
 
 namespace Skyhop.Engine.UI;
@@ -6,9 +7,14 @@ namespace Skyhop.Engine.UI;
 /// Rich text in a bitmap font: &lt;size=NN%&gt;, &lt;color=#RRGGBB&gt;, &lt;sprite=N&gt; (icon N of
 /// <see cref="Icons"/>) and line breaks; anything else between angle brackets shows as written. Lines break
 /// only where the text says so. Sizes are canvas units. Labels let pointers through unless made a raycast target.
+/// An outline rims every letter so the text reads over light and dark backgrounds alike.
 /// </summary>
-public sealed class TextLabel : Graphic
+public class TextLabel : Graphic
 {
+    /// <summary>The eight directions an outline is drawn in, round each letter.</summary>
+    private static readonly Vector2[] OutlineDirections =
+        [new(-1f, -1f), new(0f, -1f), new(1f, -1f), new(-1f, 0f), new(1f, 0f), new(-1f, 1f), new(0f, 1f), new(1f, 1f)];
+
     private readonly TextLayout _layout = new();
     private List<TextRun> _runs = [];
     private string _text = "";
@@ -48,6 +54,12 @@ public sealed class TextLabel : Graphic
         set => Change(ref _icons, value ?? []);
     }
 
+    /// <summary>The colour of the rim round each letter (icons get none); it fades with the label.</summary>
+    public Color OutlineColor { get; set; } = Color.Black;
+
+    /// <summary>How far the rim reaches out from each letter, in canvas units; 0 (the default) draws none.</summary>
+    public float OutlineWidth { get; set; }
+
     public HorizontalAlignment HorizontalAlignment { get; set; }
 
     public VerticalAlignment VerticalAlignment { get; set; }
@@ -57,6 +69,9 @@ public sealed class TextLabel : Graphic
 
     /// <summary>The height of all lines, in canvas units.</summary>
     public float PreferredHeight => Layout.Height;
+
+    /// <summary>Whether the label reads its tags; a plain label shows them as written.</summary>
+    protected virtual bool ReadsTags => true;
 
     internal List<TextRun> Runs
     {
@@ -73,7 +88,7 @@ public sealed class TextLabel : Graphic
         {
             if (_dirty)
             {
-                _runs = RichText.Parse(_text, _icons);
+                _runs = RichText.Parse(_text, _icons, ReadsTags);
                 _layout.Build(_runs, _font, _fontSize, _icons);
                 _dirty = false;
             }
@@ -102,18 +117,37 @@ public sealed class TextLabel : Graphic
         var labelColor = DrawColor;
         // tag colours and icons keep their own hue but fade and tint with the label
         var fade = Tint * Color.White.WithAlpha(Color.A);
+        if (OutlineWidth > 0f)
+        {
+            // every rim before any letter, so no rim covers a neighbouring letter
+            var rim = OutlineColor * fade;
+            foreach (var direction in OutlineDirections)
+            {
+                var shift = direction * OutlineWidth;
+                foreach (var g in layout.Glyphs)
+                {
+                    if (!g.IsIcon)
+                        writer.Add(space.ToCanvas(Box(g, layout, r, blockTop, shift)), g.Texture, g.UvMin, g.UvMax, rim);
+                }
+            }
+        }
         foreach (var g in layout.Glyphs)
         {
-            var lineWidth = layout.LineWidths[g.Line];
-            var lineLeft = HorizontalAlignment switch
-            {
-                HorizontalAlignment.Center => r.X + (r.Width - lineWidth) * 0.5f,
-                HorizontalAlignment.Right => r.XMax - lineWidth,
-                _ => r.X,
-            };
-            var box = new Rect(lineLeft + g.X, blockTop - g.Top - g.Height, g.Width, g.Height);
             var color = g.IsIcon ? fade : g.Color is { } own ? own * fade : labelColor;
-            writer.Add(space.ToCanvas(box), g.Texture, g.UvMin, g.UvMax, color);
+            writer.Add(space.ToCanvas(Box(g, layout, r, blockTop, Vector2.Zero)), g.Texture, g.UvMin, g.UvMax, color);
         }
+    }
+
+    /// <summary>Where a glyph sits in the label's rectangle, its line aligned, moved by <paramref name="shift"/>.</summary>
+    private Rect Box(in PlacedGlyph g, TextLayout layout, Rect r, float blockTop, Vector2 shift)
+    {
+        var lineWidth = layout.LineWidths[g.Line];
+        var lineLeft = HorizontalAlignment switch
+        {
+            HorizontalAlignment.Center => r.X + (r.Width - lineWidth) * 0.5f,
+            HorizontalAlignment.Right => r.XMax - lineWidth,
+            _ => r.X,
+        };
+        return new Rect(lineLeft + g.X + shift.X, blockTop - g.Top - g.Height + shift.Y, g.Width, g.Height);
     }
 }

@@ -29,7 +29,8 @@ public abstract class PersistentSingleton<T> : Behaviour where T : PersistentSin
     {
         if (!Application.IsPlaying)
             return;
-        if (_instance == null)
+        // the access may have found this one before it woke (read during the build of its own scene): it is still the one
+        if (_instance == null || _instance == this)
         {
             _instance = (T)this;
             DontDestroyOnLoad(GameObject);

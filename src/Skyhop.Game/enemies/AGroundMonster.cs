@@ -120,18 +120,41 @@ public abstract class AGroundMonster : Behaviour, IMonster
         return !Physics2D.Raycast(origin, downAhead, LedgeRayLength, groundLayer);
     }
 
+    /// <summary>One frame of the walkers' and the snail's way along the ground: turn at a wall or a ledge, then step on.</summary>
+    protected void WalkOrTurn()
+    {
+        if (!_allowMove)
+            return;
+        if (IsWallOrNonGroundAhead())
+            Flip();
+        StepForward();
+    }
+
+    /// <summary>One frame at one unit a second, by moving the object itself (not its body).</summary>
+    protected void StepForward()
+    {
+        var position = Transform.Position;
+        position.X += _moveDirection.X * Time.DeltaTime;
+        Transform.Position = position;
+    }
+
     /// <summary>Turns round: the other direction of travel, and the matching facing.</summary>
     public void Flip()
     {
-        if (_moveDirection.X > 0f)
+        _moveDirection.X = _moveDirection.X > 0f ? -1f : 1f;
+        FaceMoveDirection();
+    }
+
+    /// <summary>Faces the direction of travel; a kicked shell is sent off without turning round, and turns when it comes out.</summary>
+    protected void FaceMoveDirection()
+    {
+        if (_moveDirection.X < 0f)
         {
-            _moveDirection.X = -1f;
             Transform.EulerAngles = new Vector3(0f, 180f, 0f);
             Transform.LocalScale = _facingLeftScale;
         }
         else
         {
-            _moveDirection.X = 1f;
             Transform.Rotation = Quaternion.Identity;
             Transform.LocalScale = _facingRightScale;
         }

@@ -1,5 +1,4 @@
 using Skyhop.Engine.Physics;
-using Skyhop.Engine.Timing;
 using Skyhop.Engine.Tweening;
 
 namespace Skyhop.Game.Enemies;
@@ -14,22 +13,12 @@ public sealed class MovingOnGroundMonster : AGroundMonster
 
     protected override void Update()
     {
-        if (_allowMove)
-        {
-            if (IsWallOrNonGroundAhead())
-                Flip();
-            Move();
-        }
+        WalkOrTurn();
         animator.SetFloat(ro_AnimationMoveHash, WalkAnimationMove);
     }
 
     /// <summary>One frame of walking, by moving the object itself (not its body).</summary>
-    public void Move()
-    {
-        var position = Transform.Position;
-        position.X += _moveDirection.X * Time.DeltaTime;
-        Transform.Position = position;
-    }
+    public void Move() => StepForward();
 
     /// <summary>The squash: frozen, flattened and without collider until its removal.</summary>
     public override void DeadByJumpOn(BoxCollider2D player)

@@ -22,7 +22,13 @@ public static class GameLayers
     /// <summary>What the shelled enemies' touch rays look for (mask 256).</summary>
     public const int PlayerTouch = 8;
 
-    /// <summary>Names the layers for the engine (masks by name, the debug overlay); done at start-up.</summary>
+    /// <summary>Pick-ups that move by their own body (mask 512): they pass through enemies, which pass through them.</summary>
+    public const int PickUp = 9;
+
+    /// <summary>
+    /// Names the layers for the engine (masks by name, the debug overlay) and keeps pick-ups and enemies
+    /// from pushing each other; done at start-up.
+    /// </summary>
     public static void NameAll()
     {
         Layers.Name(Ground, nameof(Ground));
@@ -30,5 +36,7 @@ public static class GameLayers
         Layers.Name(Enemy, nameof(Enemy));
         Layers.Name(Player, nameof(Player));
         Layers.Name(PlayerTouch, nameof(PlayerTouch));
+        Layers.Name(PickUp, nameof(PickUp));
+        Physics2D.IgnoreLayerCollision(PickUp, Enemy);
     }
 }

@@ -17,15 +17,24 @@ public sealed class InputComponent : Behaviour, IPointerDownHandler, IPointerUpH
 
     public bool IsUse() => IsClick || IsHold;
 
+    /// <summary>How many presses began on the button so far; a recording tells presses apart from holds by it.</summary>
+    public int Presses { get; private set; }
+
     public void ProcessDone() => IsClick = false;
 
-    public void OnPointerDown(PointerEvent e)
+    public void OnPointerDown(PointerEvent e) => Press();
+
+    public void OnPointerUp(PointerEvent e) => Release();
+
+    /// <summary>A finger goes down on the button (or a replay presses it).</summary>
+    public void Press()
     {
         IsClick = true;
         IsHold = true;
+        Presses++;
     }
 
-    public void OnPointerUp(PointerEvent e) => IsHold = false;
+    public void Release() => IsHold = false;
 
     public void OnPointerEnter(PointerEvent e)
     {

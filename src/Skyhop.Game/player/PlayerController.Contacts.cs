@@ -5,7 +5,8 @@ using Skyhop.Game.Level;
 
 namespace Skyhop.Game.Player;
 
-// what the player's box meets through trigger contacts: water, hazards, pipe entries, milestones
+// what the player's box meets through trigger contacts: water, hazards, the castle, pipe entries,
+// milestones and the flag
 public sealed partial class PlayerController
 {
     /// <summary>Entering water keeps this share of the running velocity.</summary>
@@ -33,7 +34,13 @@ public sealed partial class PlayerController
             case Tags.LavaFireBall:
                 Dead();
                 break;
-            case Tags.TransportUpPipe:
+            // one finish per level: a castle touched again while walking in raises nothing more
+            case Tags.Castle when !_endGame:
+                other.GetComponent<Castle>()?.OpenDoor();
+                StartCoroutine(CoComeInCastle());
+                EndGame();
+                break;
+            case Tags.TransportUpPipe when !IsHeld:
                 other.GetComponentInParent<TranportPipe>()?.Transport(this);
                 break;
             case Tags.TransportDownPipe:
@@ -42,6 +49,9 @@ public sealed partial class PlayerController
                 break;
             case Tags.ReviveMilestone:
                 PassMilestone(other);
+                break;
+            case Tags.Flag when other.GetComponent<Flag>() is { } flag:
+                TakeFlag(flag);
                 break;
             case Tags.DeathTrigger:
                 ForceDead(false);
@@ -62,6 +72,10 @@ public sealed partial class PlayerController
                 break;
         }
     }
+
+    // a player carried by a pipe (or dead) passes the entries it is moved through: rising out of a
+    // pipe whose mouth is an up entry would otherwise send it straight back, for ever
+    private bool IsHeld => !controller2DHelper.Enabled;
 
     private void EnterWater()
     {

@@ -31,7 +31,8 @@ internal static class SharedMovement
     internal static bool ShootEnterPipeAndSpendClicks(PlayerController player, Animator animator, int shootHash)
     {
         var input = InputSystem.Instance;
-        var shot = input is not null && input.GetInput(InputType.Shoot) && player.CanShoot();
+        // with no fireball to throw the button does nothing at all: no sound, and the run goes on
+        var shot = input is not null && input.GetInput(InputType.Shoot) && player.CanShoot() && player.bulletTemplate is not null;
         if (shot)
         {
             animator.SetTrigger(shootHash);

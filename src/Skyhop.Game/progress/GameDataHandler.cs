@@ -22,56 +22,62 @@ public sealed class GameDataHandler : PersistentSingleton<GameDataHandler>
     /// <summary>Raised after every change of the coin total with the signed change (not the new total).</summary>
     public static event Action<int>? OnCoinChanged;
 
-    private GameProgress _progress = new();
+    private GameProgress? _progress;
 
-    public int GetCoin() => _progress.coin;
+    /// <summary>The record, loaded the first time anything needs it: when the store wakes, or earlier, when it is read in the build of its own scene.</summary>
+    private GameProgress Progress => _progress ??= Load();
+
+    public int GetCoin() => Progress.coin;
 
     public void IncreaseCoin(int additional)
     {
-        _progress.coin += additional;
+        Progress.coin += additional;
         OnCoinChanged?.Invoke(additional);
     }
 
     /// <summary>Takes coins without a floor: callers check the total first.</summary>
     public void DecreaseCoin(int minus)
     {
-        _progress.coin -= minus;
+        Progress.coin -= minus;
         OnCoinChanged?.Invoke(-minus);
     }
 
-    public int GetCurrentLevel() => _progress.currentLevel;
+    public int GetCurrentLevel() => Progress.currentLevel;
 
-    public int GetHighestLevel() => _progress.reachedLevel;
+    public int GetHighestLevel() => Progress.reachedLevel;
 
-    public int GetPointAtLevel(int level) => _progress.GetPointAtLevel(level);
+    public int GetPointAtLevel(int level) => Progress.GetPointAtLevel(level);
 
-    public int GetStarsAtLevel(int level) => _progress.GetStarsAtLevel(level);
+    public int GetStarsAtLevel(int level) => Progress.GetStarsAtLevel(level);
 
-    public void SetPointAtLevel(int level, int point) => _progress.SetPointAtLevel(level, point);
+    public void SetPointAtLevel(int level, int point) => Progress.SetPointAtLevel(level, point);
 
-    public void SetStarsAtLevel(int level, int numStars) => _progress.SetStarsAtLevel(level, numStars);
+    public void SetStarsAtLevel(int level, int numStars) => Progress.SetStarsAtLevel(level, numStars);
 
-    public void OpenCurrentLevel() => _progress.OpenLevel(_progress.currentLevel);
+    public void OpenCurrentLevel() => Progress.OpenLevel(Progress.currentLevel);
 
     public void SelectLevel(int level)
     {
         if (level is >= 0 and <= LastLevel)
-            _progress.SelectLevel(level);
+            Progress.SelectLevel(level);
     }
 
-    public void NextLevel() => _progress.NextLevel();
+    public void NextLevel() => Progress.NextLevel();
 
     public void SaveGameProgress()
     {
-        GameSaver.SetString(GameConst.KEY_GAME_PROGRESS, JsonSerializer.Serialize(_progress, GameProgressJson.Default.GameProgress));
+        GameSaver.SetString(GameConst.KEY_GAME_PROGRESS, ProgressDocument());
         Log.Info("Stored");
     }
+
+    /// <summary>The record as the one JSON document the store keeps.</summary>
+    public string ProgressDocument() => JsonSerializer.Serialize(Progress, GameProgressJson.Default.GameProgress);
 
     protected override void Awake()
     {
         base.Awake();
         if (_enabled)
-            _progress = Load();
+            _ = Progress;
     }
 
     protected override void OnApplicationPause(bool paused)

@@ -2,6 +2,7 @@ using Skyhop.Engine.App;
 using Skyhop.Engine.Audio;
 using Skyhop.Engine.Content;
 using Skyhop.Engine.Rendering;
+using Skyhop.Game.Scenes.Menus;
 using Skyhop.Game.Scenes.Templates;
 
 namespace Skyhop.Game.Scenes;
@@ -18,17 +19,25 @@ public static class ContentLibrary
     private const string AudioFolder = "audio/";
     private const string FontFile = "fonts/skyhop.txt";
 
-    public static void RegisterAll()
+    // made once per process: sounds, art and templates never change once made, so every context shares them
+    private static readonly PreparedContent Prepared = new(() =>
     {
         SoundBank.RegisterEmbedded(typeof(ContentLibrary).Assembly, AudioFolder);
         RegisterArt();
-    }
+    });
+
+    /// <summary>Registers every sound, art and template in the current context, made on first need or by <see cref="PrepareAhead"/>.</summary>
+    public static void RegisterAll() => Prepared.RegisterInto();
+
+    /// <summary>Starts making the content on a worker thread, so the first <see cref="RegisterAll"/> waits less or not at all.</summary>
+    public static Task PrepareAhead() => Prepared.PrepareAhead();
 
     /// <summary>The font, the display's art, the player's art, the tile art, the object art, the scene art and the effects drawn with it.</summary>
     public static void RegisterArt()
     {
         Try(() => Resources.Register(FontPath, PixelFont.Parse(FontFile, EmbeddedText.Read(FontFile))));
         Try(() => HudArt.RegisterAll(Resources.Load<BitmapFont>(FontPath)));
+        Try(() => PanelArt.RegisterAll(Resources.Load<BitmapFont>(FontPath)));
         Try(() => Resources.Register(PlayerArt.ResourcePath, PlayerArt.Load()));
         Try(() => Resources.Register(TileArt.ResourcePath, TileArt.Parse(TileArt.File, EmbeddedText.Read(TileArt.File))));
         Try(() => Resources.Register(ObjectArt.ResourcePath, ObjectArt.Load()));
@@ -38,6 +47,9 @@ public static class ContentLibrary
             Resources.Register(SceneArt.ResourcePath, art);
             EffectTemplates.RegisterAll(art);
         });
+        Try(() => Resources.Register(MenuArt.ResourcePath, MenuArt.Load()));
+        if (MenuCanvas.Kit() is { } menuKit)
+            MenuScene.RegisterTemplates(menuKit);
     }
 
     private static void Try(Action register)

@@ -5,7 +5,8 @@ namespace Skyhop.Game.Scenes;
 /// <summary>
 /// Draws a level's grid into textures once, at build time, a strip of <see cref="ChunkWidth"/> columns
 /// each, so a level of thousands of tiles is a handful of sprites. Terrain and water are baked apart:
-/// water is drawn over the player, who swims inside it.
+/// the water, with the lake's sunken ground, is drawn both behind the terrain and faintly over the
+/// player who swims inside it.
 /// </summary>
 public static class LevelBaker
 {
@@ -35,11 +36,16 @@ public static class LevelBaker
     }
 
     public static List<BakedChunk> Water(LevelData level, TileArt art)
-        => Bake(level, "water", (texture, x, y, left, top) =>
+    {
+        var sunken = Sunken(level);
+        return Bake(level, "water", (texture, x, y, left, top) =>
         {
             if (level[x, y] == TileKind.Water)
                 Copy(texture, IsOpenAbove(level, x, y) ? art.WaterTop : art.WaterFill, left, top);
+            else if (sunken.Contains((x, y)))
+                Copy(texture, art.WaterFill, left, top);
         });
+    }
 
     private static List<BakedChunk> Bake(LevelData level, string layer, Action<Texture2D, int, int, int, int> drawCell)
     {
@@ -68,6 +74,33 @@ public static class LevelBaker
                 lookup[(run.X + i, run.Y)] = run;
         }
         return lookup;
+    }
+
+    /// <summary>
+    /// The ground, blocks and slopes under a lake's water, down to the bed it lies on: water is drawn over
+    /// them as over the swimmer, so a lake's bed and rocks look as deep in it as the player.
+    /// </summary>
+    private static HashSet<(int X, int Y)> Sunken(LevelData level)
+    {
+        var cells = new HashSet<(int X, int Y)>();
+        foreach (var lake in LevelGeometry.WaterBodies(level))
+        {
+            for (var x = lake.X; x < lake.X + lake.Width; x++)
+            {
+                var underWater = false;
+                for (var y = lake.Y + lake.Height - 1; y >= Math.Max(0, lake.Y - 1); y--)
+                {
+                    var kind = level[x, y];
+                    if (kind == TileKind.Water)
+                        underWater = true;
+                    else if (underWater && Covers(kind))
+                        cells.Add((x, y));
+                    else
+                        underWater = false;
+                }
+            }
+        }
+        return cells;
     }
 
     /// <summary>The water's surface shows only under open air, not under more water or a sunken bridge.</summary>

@@ -37,6 +37,7 @@ public static class LevelCatalogue
 
     public static IReadOnlyList<LevelTile> Tiles { get; } =
     [
+        // symbol, what the cell is, name, solid, help
         new('.', TileKind.Empty, "air", false, "air"),
         new('#', TileKind.Ground, "ground", true, "ground: drawn with grass where nothing solid lies on it, earth below"),
         new('=', TileKind.Block, "stone block", true, "stone block (walls, steps, ledges); solid like ground"),
@@ -48,6 +49,7 @@ public static class LevelCatalogue
 
     public static IReadOnlyList<PieceKind> Pieces { get; } =
     [
+        // symbol, name, solid, where it stands, template, help
         new('o', "coin", false, Centre, StableCoinTemplate.Create, "a coin standing free, taken by touch"),
         new('*', "star", false, Centre, StableStarTemplate.Create, "a star standing free; three per level fill the display's slots"),
         new('b', "brick", true, Centre, BrickTemplate.Create, "a brick: a tall player breaks it, a short one shakes it"),
@@ -59,38 +61,57 @@ public static class LevelCatalogue
         new('h', "hidden coin tile", true, Centre, art => InvisibleTileTemplate.Create(art, ItemType.Coin, CoinTemplate.Create(art)), "a hidden tile holding a coin: unseen and passed through until hit from below"),
         new('<', "walker going left", false, Feet, art => WalkerTemplate.Create(art, Direction.Left), "a walker, starting to the left"),
         new('>', "walker going right", false, Feet, art => WalkerTemplate.Create(art, Direction.Right), "a walker, starting to the right"),
+        new('(', "snail going left", false, Feet, art => SnailTemplate.Create(art, Direction.Left), "a snail, starting to the left: a jump hides it in its shell, the next kicks the shell off to knock out other enemies"),
+        new(')', "snail going right", false, Feet, art => SnailTemplate.Create(art, Direction.Right), "a snail, starting to the right"),
+        new('{', "tortoise going left", false, Feet, art => TortoiseTemplate.Create(art, Direction.Left), "a tortoise, starting to the left: its shell hurts even when still, and a jump kicks it off"),
+        new('}', "tortoise going right", false, Feet, art => TortoiseTemplate.Create(art, Direction.Right), "a tortoise, starting to the right"),
+        new('p', "eating plant", false, Feet, PlantTemplate.Create, "an eating plant: it bites every few seconds and hurts whoever lands on it; only a fireball, a block hit from below or a god-like player beats it"),
     ];
 
     /// <summary>A part of the level reached only by pipe, with camera bounds of its own; read into <see cref="LevelData.Rooms"/>.</summary>
-    public static readonly LevelObjectKind Room = new("room", false, null,
+    public static readonly LevelObjectKind Room = new("room", many: false, template: null,
         "a bonus room: the `width` columns from its letter's column rightwards, the level's full height; the view stays inside it while the player is there, over its own `backdrop` (`level`: the level's)",
         Count("width", null),
         Word("backdrop", LevelBackdrop, [LevelBackdrop, .. Backdrops.All.Select(b => b.Name)]));
 
-    // the parser tells the kinds apart by name; a kind that a reference may name is placed once
+    // a kind that a reference may name is placed once; a template of null builds nothing yet
     public static IReadOnlyList<LevelObjectKind> Objects { get; } =
     [
-        new("pipe", false, null,
-            "a pipe carrying the player to its target, a `pipe` or an `exit`; a down entry is used with the go-down button, an up entry at a touch",
-            Reference("target", "pipe", "exit"),
-            Word("entry", "down", "down", "up")),
-        new("exit", false, null, "a pipe the player only comes out of"),
-        new("platform", true, null, "a platform `width` tiles wide shuttling between its cell and the cell `to`",
-            Point("to", null),
+        // kind, one letter in many cells, template, help, then its settings
+        new("pipe", many: false, template: PipeTemplate.Create,
+            "a pipe carrying the player to its target, a `pipe` or an `exit`; a down entry is used with the go-down button, an up entry at a touch. Two tiles wide and `length` long, its mouth `facing` that way; its letter stands in the cell at the mouth (the left one of an upright pipe, the lower one of a pipe on its side)",
+            [Reference("target", "pipe", "exit"), Word("entry", "down", "down", "up"), .. PipeShape]),
+        new("exit", many: false, template: PipeTemplate.Create, "a pipe the player only comes out of, placed like a `pipe`", PipeShape),
+        new("platform", many: true, template: PlatformTemplate.Create, "a platform `width` tiles wide in the top half of its cell and the cells right of it, shuttling between there and the cell `to`",
+            Path("to", null),
             Number("speed", "3", 0.1f),
             Count("width", "3")),
-        new("flyer", true, null, "a flying monster patrolling between its cell and `to`, a leg taking `time` seconds, pausing at each end",
-            Point("to", null),
+        new("flyer", many: true, template: FlyerTemplate.Create, "a flying monster patrolling between its cell and `to`, a leg taking `time` seconds, pausing at each end",
+            Path("to", null),
             Number("time", "3", 0.1f),
             Number("pause", "0.5")),
-        new("spring", true, null, "a spring giving a landing player that velocity",
+        new("plant", many: true, template: PlantTemplate.InPipe,
+            "an eating plant growing in the mouth of the `pipe` (a pipe or an exit facing up); its letter stands in the cell above that pipe's letter. A plant in a pipe the player must enter is beaten with fireballs first",
+            Reference("pipe", "pipe", "exit")),
+        new("spring", many: true, template: SpringTemplate.Create, "a spring giving a landing player that velocity: x a share of the run speed, y tiles per second up",
             Point("launch", "0,30")),
-        new("lava", true, null, "a lava fireball leaping `height` tiles, resting `cooldown` seconds between leaps",
-            Number("height", "5", 1f),
+        new("lava", many: true, template: LavaFireballTemplate.Create, "a lava fireball leaping `height` tiles from its cell's floor, resting `cooldown` seconds between leaps",
+            Rise("height", "5", 1f),
             Number("cooldown", "2")),
-        new("milestone", true, null, "a revive milestone with its label",
+        new("milestone", many: true, template: MilestoneTemplate.Create, "a revive milestone with its label, standing on the floor of its cell; a revived player comes back there",
             Text("text", "\"100M\"")),
+        new("flag", many: false, template: FlagTemplate.Create, "the flag pole at the level's end, `height` tiles tall on a stone block; sliding down it scores",
+            Count("height", "8")),
+        new("castle", many: false, template: CastleTemplate.Create, "the castle after the flag, five tiles wide and tall, its door in the middle of its letter's cell floor; walking in finishes the level"),
         Room,
+    ];
+
+    /// <summary>How a pipe or an exit lies: where its mouth looks, how long it is, its colour.</summary>
+    private static LevelSetting[] PipeShape =>
+    [
+        Word("facing", "up", "up", "down", "left", "right"),
+        Count("length", "2"),
+        Word("color", "green", [.. PipeTemplate.Colours]),
     ];
 
     public static LevelTile? FindTile(char symbol) => Tiles.FirstOrDefault(t => t.Symbol == symbol);

@@ -11,6 +11,7 @@ public sealed class LevelData
 {
     private readonly TileKind[] _tiles;
     private readonly int[] _rowLines;
+    private readonly HashSet<(int X, int Y)> _solidPieces;
 
     public LevelData(string file, LevelHeader header, int width, int height, TileKind[] tiles, IReadOnlyList<int> rowLines,
         IEnumerable<(int X, int Y)> spawns, IEnumerable<LevelObject> objects, IEnumerable<LevelPiece> pieces)
@@ -28,6 +29,7 @@ public sealed class LevelData
         Spawns = spawns.ToArray();
         Objects = objects.Where(o => o.Kind != LevelCatalogue.Room).ToArray();
         Pieces = pieces.ToArray();
+        _solidPieces = Pieces.Where(p => p.Kind.Solid).Select(p => (p.X, p.Y)).ToHashSet();
         Rooms = objects.Where(o => o.Kind == LevelCatalogue.Room).Select(Room).OrderBy(r => r.Area.X).ToArray();
         MainArea = new TileRect(0, 0, Rooms.Count == 0 ? width : Rooms[0].Area.X, height);
     }
@@ -62,6 +64,9 @@ public sealed class LevelData
     /// <summary>The tile of a cell; outside the grid everything is empty.</summary>
     public TileKind this[int x, int y] => x >= 0 && y >= 0 && x < Width && y < Height ? _tiles[y * Width + x] : TileKind.Empty;
 
+    /// <summary>Whether a cell is a full solid: ground, a stone block, a brick or an item tile.</summary>
+    public bool IsSolid(int x, int y) => LevelLegend.IsSolid(this[x, y]) || _solidPieces.Contains((x, y));
+
     /// <summary>The object of a letter placed once (a pipe, an exit), or the first placement of one placed many times.</summary>
     public LevelObject? FindObject(char name) => Objects.FirstOrDefault(o => o.Name == name);
 
@@ -77,6 +82,6 @@ public sealed class LevelData
     private LevelRoom Room(LevelObject o)
     {
         var backdrop = o.GetText("backdrop");
-        return new LevelRoom(o.Name, new TileRect(o.X, 0, (int)o.GetNumber("width"), Height), backdrop == LevelCatalogue.LevelBackdrop ? null : backdrop);
+        return new LevelRoom(o.Name, new TileRect(o.X, 0, (int)o.GetNumber("width"), Height), backdrop == LevelCatalogue.LevelBackdrop ? null : backdrop, o);
     }
 }

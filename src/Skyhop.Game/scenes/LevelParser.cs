@@ -1,45 +1,72 @@
 using System.Globalization;
 using System.Numerics;
-using Skyhop.Engine.Content;
+using Skyhop.Game.Scenes.Rules;
 
 namespace Skyhop.Game.Scenes;
 
 /// <summary>
-/// Reads a level file (format in content/levels/README.md) and checks every rule of it. A broken file
-/// throws a <see cref="ContentException"/> naming the line, column and rule, and yields no level at all.
+/// Reads a level file (format in content/levels/README.md): the header, the grid and the object
+/// declarations, kept to their syntax. What the parsed level must make sense of (a spawn, slopes on
+/// solid tiles, references, paths) is checked by the level rules afterwards. Every fault of a file is
+/// reported, and a file with any fault yields no level at all.
 /// </summary>
 public sealed class LevelParser
 {
     private const string GridSection = "[grid]";
     private const string ObjectsSection = "[objects]";
 
+    /// <summary>The lines under an unknown or misplaced section, which are read as nothing.</summary>
+    private const string Skipped = "skipped";
+
     private static readonly string[] HeaderKeys = ["name", "music", "background"];
 
-    private readonly string _file;
     private readonly Func<string, bool> _isMusic;
     private readonly Func<string, bool> _isBackground;
+    private readonly List<LevelFault> _faults;
     private readonly Dictionary<string, string> _header = [];
     private readonly List<(int Line, string Text)> _rows = [];
     private readonly List<Declaration> _declarations = [];
+
+    // letters whose declaration is broken: their placements are not reported again
+    private readonly HashSet<char> _broken = [];
     private int _gridLine;
     private int _lineCount;
 
-    private LevelParser(string file, Func<string, bool> isMusic, Func<string, bool> isBackground)
+    private LevelParser(Func<string, bool> isMusic, Func<string, bool> isBackground, List<LevelFault> faults)
     {
-        _file = file;
         _isMusic = isMusic;
         _isBackground = isBackground;
+        _faults = faults;
     }
 
-    /// <summary>Parses a level; <paramref name="isMusic"/> and <paramref name="isBackground"/> tell which header names exist.</summary>
+    /// <summary>
+    /// Parses a level and checks it against every level rule; <paramref name="isMusic"/> and
+    /// <paramref name="isBackground"/> tell which header names exist.
+    /// </summary>
+    /// <exception cref="LevelException">The file breaks rules; every fault is listed, in file order.</exception>
     public static LevelData Parse(string file, string text, Func<string, bool> isMusic, Func<string, bool> isBackground)
     {
-        var parser = new LevelParser(file, isMusic, isBackground);
-        parser.ReadLines(text);
-        return parser.Build();
+        var faults = new List<LevelFault>();
+        var level = Read(file, text, isMusic, isBackground, faults);
+        if (level is not null)
+            faults.AddRange(LevelRules.Check(level));
+        if (faults.Count > 0)
+            throw new LevelException(file, faults.OrderBy(f => f.Line).ThenBy(f => f.Column).ToArray());
+        return level!;
     }
 
-    private ContentException Error(int line, int column, string rule) => new(_file, line, column, rule);
+    /// <summary>
+    /// Reads a level's syntax only, adding its faults to <paramref name="faults"/>; null when the grid
+    /// itself is unreadable (no rows, rows of unequal width), so no rule can look at it.
+    /// </summary>
+    public static LevelData? Read(string file, string text, Func<string, bool> isMusic, Func<string, bool> isBackground, List<LevelFault> faults)
+    {
+        var parser = new LevelParser(isMusic, isBackground, faults);
+        parser.ReadLines(text);
+        return parser.Build(file);
+    }
+
+    private void Fault(int line, int column, string rule) => _faults.Add(new LevelFault(line, column, rule));
 
     private void ReadLines(string text)
     {
@@ -57,10 +84,12 @@ public sealed class LevelParser
                 continue;
             if (line.StartsWith('['))
                 section = ReadSection(number, line, section);
+            else if (section == Skipped)
+                continue;
             else if (section == GridSection)
                 _rows.Add((number, line));
             else if (section == ObjectsSection)
-                _declarations.Add(ReadDeclaration(number, line));
+                ReadDeclaration(number, line);
             else
                 ReadHeaderLine(number, line);
         }
@@ -69,73 +98,122 @@ public sealed class LevelParser
     private string ReadSection(int number, string line, string current)
     {
         if (line != GridSection && line != ObjectsSection)
-            throw Error(number, 1, $"unknown section '{line}'; a level has {GridSection} and then {ObjectsSection}");
-        if (line == GridSection && current != "")
-            throw Error(number, 1, $"{GridSection} comes once, right after the header");
-        if (line == ObjectsSection && current != GridSection)
-            throw Error(number, 1, $"{ObjectsSection} comes once, after {GridSection}");
-        if (line == GridSection)
-            _gridLine = number;
-        return line;
+            Fault(number, 1, $"unknown section '{line}'; a level has {GridSection} and then {ObjectsSection}");
+        else if (line == GridSection && _gridLine != 0)
+            Fault(number, 1, $"{GridSection} comes once, right after the header");
+        else if (line == ObjectsSection && current != GridSection)
+            Fault(number, 1, $"{ObjectsSection} comes once, after {GridSection}");
+        else
+        {
+            if (line == GridSection)
+                _gridLine = number;
+            return line;
+        }
+        return Skipped;
     }
 
     private void ReadHeaderLine(int number, string line)
     {
         var colon = line.IndexOf(':');
         if (colon < 0)
-            throw Error(number, 1, "a header line is 'key: value'");
+        {
+            Fault(number, 1, "a header line is 'key: value'");
+            return;
+        }
         var key = line[..colon].Trim();
         if (!HeaderKeys.Contains(key))
-            throw Error(number, 1, $"unknown header key '{key}'; the keys are {string.Join(", ", HeaderKeys)}");
+        {
+            Fault(number, 1, $"unknown header key '{key}'; the keys are {string.Join(", ", HeaderKeys)}");
+            return;
+        }
         if (_header.ContainsKey(key))
-            throw Error(number, 1, $"'{key}' is given twice");
+        {
+            Fault(number, 1, $"'{key}' is given twice");
+            return;
+        }
         var start = colon + 1;
         while (start < line.Length && char.IsWhiteSpace(line[start]))
             start++;
         var value = line[start..];
         var valueColumn = start + 1;
-        if (value.Length == 0)
-            throw Error(number, valueColumn, $"'{key}' needs a value");
-        if (key == "music" && !_isMusic(value))
-            throw Error(number, valueColumn, $"unknown music '{value}'");
-        if (key == "background" && !_isBackground(value))
-            throw Error(number, valueColumn, $"unknown background '{value}'");
+        // a key given with a wrong value counts as given, so it is not reported missing as well
         _header[key] = value;
+        if (value.Length == 0)
+            Fault(number, valueColumn, $"'{key}' needs a value");
+        else if (key == "music" && !_isMusic(value))
+            Fault(number, valueColumn, $"unknown music '{value}'");
+        else if (key == "background" && !_isBackground(value))
+            Fault(number, valueColumn, $"unknown background '{value}'");
     }
 
-    private Declaration ReadDeclaration(int number, string line)
+    private void ReadDeclaration(int number, string line)
     {
         if (line.Length < 2 || !LevelLegend.IsObjectName(line[0]) || line[1] != ':')
-            throw Error(number, 1, "an object line is 'A: kind setting=value ...' with an upper-case letter A");
-        var tokens = Tokenize(number, line, 2);
-        if (tokens.Count == 0)
-            throw Error(number, 3, $"object '{line[0]}' needs a kind: {string.Join(", ", LevelCatalogue.Objects)}");
-        var (kindColumn, kindText) = tokens[0];
-        var kind = LevelCatalogue.FindObject(kindText)
-            ?? throw Error(number, kindColumn, $"unknown object kind '{kindText}'; the kinds are {string.Join(", ", LevelCatalogue.Objects)}");
+        {
+            Fault(number, 1, "an object line is 'A: kind setting=value ...' with an upper-case letter A");
+            return;
+        }
+        var name = line[0];
+        if (_declarations.FirstOrDefault(d => d.Name == name) is { } first)
+        {
+            Fault(number, 1, $"object '{name}' is declared twice; first at line {first.Line}");
+            return;
+        }
+        var faults = _faults.Count;
+        var settings = ReadSettings(number, line, out var kind);
+        if (kind is null || _faults.Count > faults)
+        {
+            _broken.Add(name);
+            return;
+        }
+        _declarations.Add(new Declaration(number, name, kind, settings));
+    }
+
+    private Dictionary<string, LevelValue> ReadSettings(int number, string line, out LevelObjectKind? kind)
+    {
         var settings = new Dictionary<string, LevelValue>();
+        kind = null;
+        var tokens = Tokenize(number, line, 2);
+        var kinds = string.Join(", ", LevelCatalogue.Objects);
+        if (tokens.Count == 0)
+        {
+            Fault(number, 3, $"object '{line[0]}' needs a kind: {kinds}");
+            return settings;
+        }
+        var (kindColumn, kindText) = tokens[0];
+        kind = LevelCatalogue.FindObject(kindText);
+        if (kind is null)
+        {
+            Fault(number, kindColumn, $"unknown object kind '{kindText}'; the kinds are {kinds}");
+            return settings;
+        }
+        // a setting given with a broken value is not reported missing as well
+        var given = new HashSet<string>();
         foreach (var (column, token) in tokens.Skip(1))
         {
             var equals = token.IndexOf('=');
             if (equals <= 0)
-                throw Error(number, column, $"a setting is written name=value, not '{token}'");
-            var name = token[..equals];
-            var setting = kind.FindSetting(name)
-                ?? throw Error(number, column, $"a {kind} has no setting '{name}'; its settings are {SettingList(kind)}");
-            if (settings.ContainsKey(name))
-                throw Error(number, column, $"'{name}' is given twice");
-            var valueColumn = column + equals + 1;
-            settings[name] = ParseValue(number, valueColumn, setting, token[(equals + 1)..]);
-        }
-        foreach (var setting in kind.Settings)
-        {
-            if (settings.ContainsKey(setting.Name))
+            {
+                Fault(number, column, $"a setting is written name=value, not '{token}'");
                 continue;
-            if (setting.Required)
-                throw Error(number, kindColumn, $"a {kind} needs a {setting.Name} ({setting.Name}=...)");
-            settings[setting.Name] = ParseValue(number, kindColumn, setting, setting.Default!);
+            }
+            var name = token[..equals];
+            var setting = kind.FindSetting(name);
+            if (setting is null)
+                Fault(number, column, $"a {kind} has no setting '{name}'; its settings are {SettingList(kind)}");
+            else if (!given.Add(name))
+                Fault(number, column, $"'{name}' is given twice");
+            else if (ParseValue(number, column + equals + 1, setting, token[(equals + 1)..]) is { } value)
+                settings[name] = value;
         }
-        return new Declaration(number, line[0], kind, settings);
+        foreach (var setting in kind.Settings.Where(s => !given.Contains(s.Name)))
+        {
+            if (setting.Required)
+                Fault(number, kindColumn, $"a {kind} needs a {setting.Name} ({setting.Name}=...)");
+            else if (ParseValue(number, kindColumn, setting, setting.Default!) is { } value)
+                settings[setting.Name] = value;
+        }
+        return settings;
     }
 
     private static string SettingList(LevelObjectKind kind)
@@ -162,128 +240,110 @@ public sealed class LevelParser
                 i++;
             }
             if (quoted)
-                throw Error(number, begin + 1, "a quoted text has no closing '\"'");
-            tokens.Add((begin + 1, line[begin..i]));
+                Fault(number, begin + 1, "a quoted text has no closing '\"'");
+            else
+                tokens.Add((begin + 1, line[begin..i]));
         }
         return tokens;
     }
 
-    private LevelValue ParseValue(int number, int column, LevelSetting setting, string text)
+    private LevelValue? ParseValue(int number, int column, LevelSetting setting, string text)
     {
         switch (setting.Type)
         {
             case LevelSettingType.Number:
                 if (!TryParseNumber(text, out var n))
-                    throw Error(number, column, $"{setting} needs a number, not '{text}'");
+                    return Refuse(number, column, $"{setting} needs a number, not '{text}'");
                 if (n < setting.Min)
-                    throw Error(number, column, $"{setting} must be at least {setting.Min.ToString(CultureInfo.InvariantCulture)}, not {text}");
+                    return Refuse(number, column, $"{setting} must be at least {setting.Min.ToString(CultureInfo.InvariantCulture)}, not {text}");
                 return new LevelValue(n, default, text, column);
             case LevelSettingType.Count:
                 if (!int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var count) || count < 1)
-                    throw Error(number, column, $"{setting} needs a whole number of at least 1, not '{text}'");
+                    return Refuse(number, column, $"{setting} needs a whole number of at least 1, not '{text}'");
                 return new LevelValue(count, default, text, column);
             case LevelSettingType.Point:
                 var comma = text.IndexOf(',');
                 if (comma < 0 || !TryParseNumber(text[..comma], out var x) || !TryParseNumber(text[(comma + 1)..], out var y))
-                    throw Error(number, column, $"{setting} needs a point written x,y (such as 4,-2), not '{text}'");
+                    return Refuse(number, column, $"{setting} needs a point written x,y (such as 4,-2), not '{text}'");
                 return new LevelValue(0f, new Vector2(x, y), text, column);
             case LevelSettingType.Text:
                 if (text.Length < 2 || text[0] != '"' || text[^1] != '"')
-                    throw Error(number, column, $"{setting} needs a text in double quotes, not '{text}'");
+                    return Refuse(number, column, $"{setting} needs a text in double quotes, not '{text}'");
                 return new LevelValue(0f, default, text[1..^1], column);
             case LevelSettingType.Word:
                 if (!setting.Choices.Contains(text))
-                    throw Error(number, column, $"{setting} is one of {string.Join(", ", setting.Choices)}, not '{text}'");
+                    return Refuse(number, column, $"{setting} is one of {string.Join(", ", setting.Choices)}, not '{text}'");
                 return new LevelValue(0f, default, text, column);
             default:
                 if (text.Length != 1 || !LevelLegend.IsObjectName(text[0]))
-                    throw Error(number, column, $"{setting} names an object by its letter, not '{text}'");
+                    return Refuse(number, column, $"{setting} names an object by its letter, not '{text}'");
                 return new LevelValue(0f, default, text, column);
         }
+    }
+
+    private LevelValue? Refuse(int number, int column, string rule)
+    {
+        Fault(number, column, rule);
+        return null;
     }
 
     private static bool TryParseNumber(string text, out float value)
         => float.TryParse(text, NumberStyles.AllowLeadingSign | NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out value)
            && float.IsFinite(value);
 
-    private LevelData Build()
+    private LevelData? Build(string file)
     {
-        foreach (var key in HeaderKeys)
-        {
-            if (!_header.ContainsKey(key))
-                throw Error(1, 1, $"the header lacks '{key}: ...'");
-        }
+        foreach (var key in HeaderKeys.Where(k => !_header.ContainsKey(k)))
+            Fault(1, 1, $"the header lacks '{key}: ...'");
         if (_rows.Count == 0)
-            throw Error(_gridLine == 0 ? _lineCount : _gridLine, 1, $"the level has no {GridSection} rows");
-
+        {
+            Fault(_gridLine == 0 ? _lineCount : _gridLine, 1, $"the level has no {GridSection} rows");
+            return null;
+        }
         var width = _rows[0].Text.Length;
+        var uneven = _rows.Where(r => r.Text.Length != width).ToArray();
+        foreach (var (line, text) in uneven)
+            Fault(line, Math.Min(text.Length, width) + 1, $"the row is {text.Length} tiles wide, the first row {width}; every row has the same width");
+        if (uneven.Length > 0)
+            return null;
+
         var height = _rows.Count;
         var tiles = new TileKind[width * height];
-        (int X, int Y)? spawn = null;
-        var spawnAt = (Line: 0, Column: 0);
+        var spawns = new List<(int X, int Y)>();
         var placed = new Dictionary<char, List<(int X, int Y)>>();
         var pieces = new List<LevelPiece>();
         for (var r = 0; r < height; r++)
         {
             var (line, text) = _rows[r];
-            if (text.Length != width)
-            {
-                var column = Math.Min(text.Length, width) + 1;
-                throw Error(line, column, $"the row is {text.Length} tiles wide, the first row {width}; every row has the same width");
-            }
             var y = height - 1 - r;
             for (var x = 0; x < width; x++)
             {
                 var symbol = text[x];
                 if (LevelCatalogue.FindTile(symbol) is { } tile)
-                {
                     tiles[y * width + x] = tile.Kind;
-                }
                 else if (symbol == LevelLegend.Spawn)
-                {
-                    if (spawn is not null)
-                        throw Error(line, x + 1, $"a second spawn '{LevelLegend.Spawn}'; the first is at line {spawnAt.Line}, column {spawnAt.Column}");
-                    spawn = (x, y);
-                    spawnAt = (line, x + 1);
-                }
+                    spawns.Add((x, y));
                 else if (LevelCatalogue.FindPiece(symbol) is { } piece)
-                {
                     pieces.Add(new LevelPiece(piece, x, y));
-                }
                 else if (LevelLegend.IsObjectName(symbol))
-                {
-                    if (!placed.TryGetValue(symbol, out var cells))
-                        placed[symbol] = cells = [];
-                    cells.Add((x, y));
-                }
+                    Place(placed, symbol, x, y);
                 else
-                {
-                    throw Error(line, x + 1, $"unknown symbol '{symbol}'; the legend is {LevelLegend.Symbols}");
-                }
+                    Fault(line, x + 1, $"unknown symbol '{symbol}'; the legend is {LevelLegend.Symbols}");
             }
         }
-        if (spawn is not { } start)
-            throw Error(_gridLine, 1, $"the grid has no spawn '{LevelLegend.Spawn}'");
 
-        var header = new LevelHeader(_header["name"], _header["music"], _header["background"]);
+        var header = new LevelHeader(_header.GetValueOrDefault("name", ""), _header.GetValueOrDefault("music", ""), _header.GetValueOrDefault("background", ""));
         Submerge(width, height, tiles, pieces);
         var rowLines = _rows.Select(r => r.Line).ToArray();
         var objects = BuildObjects(placed, (x, y) => (rowLines[height - 1 - y], x + 1));
-        var level = new LevelData(_file, header, width, height, tiles, rowLines, [start], objects, pieces);
-        var blocks = pieces.Where(p => p.Kind.Solid).Select(p => (p.X, p.Y)).ToHashSet();
-        bool IsSolid(int x, int y) => LevelLegend.IsSolid(level[x, y]) || blocks.Contains((x, y));
+        return new LevelData(file, header, width, height, tiles, rowLines, spawns, objects, pieces);
+    }
 
-        if (IsSolid(start.X, start.Y + 1))
-            throw Error(spawnAt.Line, spawnAt.Column, "the tile above the spawn is solid; the player is two tiles tall");
-        CheckSlopes(level);
-        CheckWater(level);
-        // a walker starts on its feet
-        foreach (var walker in pieces.Where(p => p.Kind.Stand == PieceStand.Feet && !IsSolid(p.X, p.Y - 1)))
-        {
-            var (line, column) = level.Where(walker.X, walker.Y);
-            throw Error(line, column, $"a {walker.Kind} needs ground, a stone block, a brick or an item tile below it");
-        }
-        return level;
+    private static void Place(Dictionary<char, List<(int X, int Y)>> placed, char name, int x, int y)
+    {
+        if (!placed.TryGetValue(name, out var cells))
+            placed[name] = cells = [];
+        cells.Add((x, y));
     }
 
     /// <summary>
@@ -303,86 +363,29 @@ public sealed class LevelParser
         }
     }
 
-    /// <summary>A slope drawn over nothing would float: the cell below each slope tile must be solid.</summary>
-    private void CheckSlopes(LevelData level)
-    {
-        for (var y = 1; y < level.Height; y++)
-        {
-            for (var x = 0; x < level.Width; x++)
-            {
-                if (LevelLegend.IsSlope(level[x, y]) && !LevelLegend.IsSolid(level[x, y - 1]))
-                {
-                    var (line, column) = level.Where(x, y);
-                    throw Error(line, column, $"a slope needs ground or a block below it, not '{LevelLegend.SymbolOf(level[x, y - 1])}'");
-                }
-            }
-        }
-    }
-
-    /// <summary>Each body of water is one trigger box, so nothing but its own water and solid tiles may lie in that box.</summary>
-    private void CheckWater(LevelData level)
-    {
-        var region = LevelGeometry.WaterRegions(level, out var boxes);
-        for (var id = 0; id < boxes.Count; id++)
-        {
-            var box = boxes[id];
-            for (var y = box.Y + box.Height - 1; y >= box.Y; y--)
-            {
-                for (var x = box.X; x < box.X + box.Width; x++)
-                {
-                    var kind = level[x, y];
-                    if (region[y * level.Width + x] == id || LevelLegend.IsSolid(kind) || LevelLegend.IsSlope(kind))
-                        continue;
-                    var (line, column) = level.Where(x, y);
-                    var (firstLine, firstColumn) = level.Where(box.X, box.Y + box.Height - 1);
-                    throw Error(line, column, $"the water whose box starts at line {firstLine}, column {firstColumn} is not a rectangle; make this tile water, ground or a block");
-                }
-            }
-        }
-    }
-
+    /// <summary>Pairs each declaration with the cells its letter is placed in: once, or many times for a kind that allows it.</summary>
     private List<LevelObject> BuildObjects(Dictionary<char, List<(int X, int Y)>> placed, Func<int, int, (int Line, int Column)> where)
     {
-        var declared = new Dictionary<char, Declaration>();
-        foreach (var d in _declarations)
-        {
-            if (!declared.TryAdd(d.Name, d))
-                throw Error(d.Line, 1, $"object '{d.Name}' is declared twice; first at line {declared[d.Name].Line}");
-            if (!placed.ContainsKey(d.Name))
-                throw Error(d.Line, 1, $"object '{d.Name}' is declared but not placed in the grid");
-        }
+        foreach (var d in _declarations.Where(d => !placed.ContainsKey(d.Name)))
+            Fault(d.Line, 1, $"object '{d.Name}' is declared but not placed in the grid");
         foreach (var (name, cells) in placed)
         {
             var (line, column) = where(cells[0].X, cells[0].Y);
-            if (!declared.TryGetValue(name, out var d))
-                throw Error(line, column, $"object '{name}' is placed but not declared under {ObjectsSection}");
-            if (cells.Count > 1 && !d.Kind.Many)
+            var d = _declarations.FirstOrDefault(d => d.Name == name);
+            if (d is null && !_broken.Contains(name))
+                Fault(line, column, $"object '{name}' is placed but not declared under {ObjectsSection}");
+            if (d is null || d.Kind.Many)
+                continue;
+            foreach (var (x, y) in cells.Skip(1))
             {
-                var (secondLine, secondColumn) = where(cells[1].X, cells[1].Y);
-                throw Error(secondLine, secondColumn, $"object '{name}' is placed twice, first at line {line}, column {column}; one letter places one {d.Kind}");
+                var (again, againColumn) = where(x, y);
+                Fault(again, againColumn, $"object '{name}' is placed twice, first at line {line}, column {column}; one letter places one {d.Kind}");
             }
         }
-        foreach (var d in _declarations)
-            CheckReferences(d, declared);
         return _declarations
+            .Where(d => placed.ContainsKey(d.Name))
             .SelectMany(d => placed[d.Name].Select(cell => new LevelObject(d.Name, d.Kind, cell.X, cell.Y, d.Line, d.Settings)))
             .ToList();
-    }
-
-    private void CheckReferences(Declaration d, Dictionary<char, Declaration> declared)
-    {
-        foreach (var setting in d.Kind.Settings.Where(s => s.Type == LevelSettingType.Reference))
-        {
-            var value = d.Settings[setting.Name];
-            var column = value.Column;
-            var name = value.Text[0];
-            if (name == d.Name)
-                throw Error(d.Line, column, $"{setting} of '{d.Name}' cannot be '{d.Name}' itself");
-            if (!declared.TryGetValue(name, out var target))
-                throw Error(d.Line, column, $"{setting} names '{name}', which is not declared");
-            if (!setting.Choices.Contains(target.Kind.Name))
-                throw Error(d.Line, column, $"{setting} must name a {string.Join(" or ", setting.Choices)}; '{name}' is a {target.Kind}");
-        }
     }
 
     private sealed record Declaration(int Line, char Name, LevelObjectKind Kind, Dictionary<string, LevelValue> Settings);

@@ -7,4 +7,5 @@ namespace Skyhop.Game.Scenes;
 /// <param name="Name">The letter that declares it.</param>
 /// <param name="Area">The cells it covers: a band of whole columns, the level's full height.</param>
 /// <param name="Backdrop">The name of its backdrop, or null for the level's own.</param>
-public sealed record LevelRoom(char Name, TileRect Area, string? Backdrop);
+/// <param name="Declaration">The object that declares it, for where the level rules point.</param>
+public sealed record LevelRoom(char Name, TileRect Area, string? Backdrop, LevelObject Declaration);

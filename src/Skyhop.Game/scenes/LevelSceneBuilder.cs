@@ -21,10 +21,17 @@ public static class LevelSceneBuilder
 {
     public const string LevelName = "Level";
 
-    /// <summary>The terrain is drawn under everything that moves; water over the player swimming in it.</summary>
+    /// <summary>The terrain is drawn under everything that moves.</summary>
     public const int TerrainOrder = -5;
 
-    public const int WaterOrder = PlayerTemplate.SortingOrder + 1;
+    /// <summary>A lake in its own colour, behind its bed and all that swims in it.</summary>
+    public const int WaterOrder = TerrainOrder - 1;
+
+    /// <summary>The same water, faint, over all under its surface: the swimmer, its pick-ups and the sunken ground alike.</summary>
+    public const int WaterVeilOrder = PlayerTemplate.SortingOrder + 1;
+
+    /// <summary>How much of the water's colour the veil lays over the swimmer: enough to be under water, not enough to hide it.</summary>
+    private const float WaterVeilAlpha = 0.45f;
 
     public static void Build(LevelData level)
     {
@@ -35,8 +42,10 @@ public static class LevelSceneBuilder
         AddColliders(root, level);
         if (Resources.Load<TileArt>(TileArt.ResourcePath) is { } tiles)
         {
-            AddChunks(root, "Terrain", LevelBaker.Terrain(level, tiles), TerrainOrder);
-            AddChunks(root, "Water", LevelBaker.Water(level, tiles), WaterOrder);
+            AddChunks(root, "Terrain", LevelBaker.Terrain(level, tiles), TerrainOrder, Color.White);
+            var water = LevelBaker.Water(level, tiles);
+            AddChunks(root, "Water", water, WaterOrder, Color.White);
+            AddChunks(root, "Water Veil", water, WaterVeilOrder, Color.White.WithAlpha(WaterVeilAlpha));
         }
         if (Resources.Load<SpriteSheet>(ObjectArt.ResourcePath) is { } objects)
         {
@@ -46,7 +55,7 @@ public static class LevelSceneBuilder
         var player = AddPlayer(level);
         // the player starts outside the rooms: a pipe into a room moves the view's bounds to the room
         var main = level.MainArea;
-        var follow = CameraTemplate.Build(new Vector2(main.X, main.Y), new Vector2(main.X + main.Width, main.Y + main.Height), backdrop.Sky, player?.Transform);
+        var follow = CameraTemplate.Build(new Vector2(main.X, main.Y), new Vector2(main.X + main.Width, main.Y + main.Height), backdrop.Sky, player);
         if (art is not null)
         {
             BackdropTemplate.Build(level, backdrop, art);
@@ -117,7 +126,7 @@ public static class LevelSceneBuilder
         collider.IsTrigger = trigger;
     }
 
-    private static void AddChunks(GameObject root, string name, List<BakedChunk> chunks, int order)
+    private static void AddChunks(GameObject root, string name, List<BakedChunk> chunks, int order, Color color)
     {
         var layer = Group(root, name);
         foreach (var chunk in chunks)
@@ -129,11 +138,13 @@ public static class LevelSceneBuilder
             var texture = chunk.Texture;
             renderer.Sprite = new Sprite(texture.Name, texture, new RectInt(0, 0, texture.Width, texture.Height), Vector2.Zero, TileArt.Size);
             renderer.SortingOrder = order;
+            renderer.Color = color;
+            Offstage.LetRest(go);
         }
     }
 
-    /// <summary>The scene's sound player with its two channels: the level's music, looping, and the effects.</summary>
-    private static void AddAudio(string music)
+    /// <summary>The scene's sound player with its two channels: the scene's music, looping, and the effects.</summary>
+    public static void AddAudio(string music)
     {
         var go = new GameObject(nameof(AudioWrapper));
         var musicSource = go.AddComponent<AudioSource>();

@@ -7,8 +7,9 @@ namespace Skyhop.Game.Scenes;
 /// </summary>
 public sealed class LevelSetting
 {
-    private LevelSetting(string name, LevelSettingType type, string? defaultValue, float min, string[] choices)
+    private LevelSetting(string name, LevelSettingType type, string? defaultValue, float min, string[] choices, bool travel = false)
     {
+        Travel = travel;
         Name = name;
         Type = type;
         Default = defaultValue;
@@ -29,7 +30,19 @@ public sealed class LevelSetting
 
     public bool Required => Default is null;
 
+    /// <summary>
+    /// The way the object travels from its cell: a point it moves to, or a number of tiles it rises.
+    /// The level rules keep that way inside the level and clear of solid tiles.
+    /// </summary>
+    public bool Travel { get; }
+
     public static LevelSetting Number(string name, string? defaultValue, float min = 0f) => new(name, LevelSettingType.Number, defaultValue, min, []);
+
+    /// <summary>A point, relative to the object's cell, that the object travels to and back from.</summary>
+    public static LevelSetting Path(string name, string? defaultValue) => new(name, LevelSettingType.Point, defaultValue, 0f, [], travel: true);
+
+    /// <summary>A number of tiles the object rises straight up from its cell.</summary>
+    public static LevelSetting Rise(string name, string? defaultValue, float min) => new(name, LevelSettingType.Number, defaultValue, min, [], travel: true);
 
     public static LevelSetting Count(string name, string? defaultValue) => new(name, LevelSettingType.Count, defaultValue, 1f, []);
 

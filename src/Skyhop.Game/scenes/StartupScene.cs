@@ -2,6 +2,9 @@ using System.Numerics;
 using Skyhop.Engine.Core;
 using Skyhop.Engine.Rendering;
 using Skyhop.Engine.Timing;
+using Skyhop.Game.Menu;
+using Skyhop.Game.Progress;
+using Skyhop.Game.Services;
 
 namespace Skyhop.Game.Scenes;
 
@@ -19,12 +22,33 @@ public static class StartupScene
     // read once per run: every visit of the scene draws from the same atlas, so the host uploads it once
     private static SpriteSheet? _art;
 
+    /// <summary>Where the start-up scene leads: the loading screen on the way to the main menu.</summary>
+    public const string NextScene = Menus.LoadingScenes.MenuLoadingName;
+
+    /// <summary>How long the logo stays up once the next scene is ready.</summary>
+    private const float LogoSeconds = 1.5f;
+
     public static void Build()
+    {
+        var art = Backdrop(out _);
+        Place(art["logo"], "Logo", new Vector3(0f, 1.8f, 0f), new Vector3(2f), 10);
+
+        // the run's services wake here, before any menu reads progress
+        new GameObject(nameof(GameInit)).AddComponent<GameInit>();
+        new GameObject(nameof(GameDataHandler)).AddComponent<GameDataHandler>();
+        new GameObject(nameof(AdsManager)).AddComponent<AdsManager>();
+        var loading = new GameObject(nameof(SceneLoading)).AddComponent<SceneLoading>();
+        loading._scene = NextScene;
+        loading._fakeTime = LogoSeconds;
+    }
+
+    /// <summary>The sky, sun, drifting clouds, hills and ground the start-up, loading and menu scenes stand on; returns their art.</summary>
+    public static SpriteSheet Backdrop(out Camera camera)
     {
         var art = _art ??= LoadArt();
         var cameraObject = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
         cameraObject.Transform.Position = new Vector3(0f, 0f, -10f);
-        var camera = cameraObject.AddComponent<Camera>();
+        camera = cameraObject.AddComponent<Camera>();
         camera.OrthographicSize = 7.5f;
         camera.BackgroundColor = Color.FromRgba(0x3E8EDEFF);
 
@@ -51,7 +75,7 @@ public static class StartupScene
                 Place(art[row == 0 ? "ground" : "ground-fill"], "Ground", new Vector3(x, GroundTop - row, 0f), Vector3.One, -50);
         }
 
-        Place(art["logo"], "Logo", new Vector3(0f, 1.8f, 0f), new Vector3(2f), 10);
+        return art;
     }
 
     /// <summary>The scene's sprites, read from the game's embedded art files.</summary>
@@ -60,7 +84,7 @@ public static class StartupScene
         return PixelArt.Load("startup", ArtFiles.Select(file => (file, EmbeddedText.Read(file))).ToArray());
     }
 
-    private static SpriteRenderer Place(Sprite sprite, string name, Vector3 position, Vector3 scale, int order)
+    public static SpriteRenderer Place(Sprite sprite, string name, Vector3 position, Vector3 scale, int order)
     {
         var go = new GameObject(name);
         go.Transform.Position = position;

@@ -20,6 +20,21 @@ public abstract class APanel : Behaviour
         Invoke(exitEvent);
     }
 
+    /// <summary>True when no panel shown after this one covers it, so the back key is its to hear.</summary>
+    protected bool IsInFront()
+    {
+        var parent = Transform.Parent;
+        if (parent is null)
+            return true;
+        for (var i = Transform.GetSiblingIndex() + 1; i < parent.Children.Count; i++)
+        {
+            var other = parent.Children[i].GameObject;
+            if (other.ActiveSelf && other.GetComponent<APanel>() is not null)
+                return false;
+        }
+        return true;
+    }
+
     private static void Invoke(List<Action> actions)
     {
         foreach (var action in actions)

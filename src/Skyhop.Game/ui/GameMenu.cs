@@ -31,6 +31,9 @@ public sealed class GameMenu : HumbleSingleton<GameMenu>
 
     private const float FinishPanelDelay = 1.75f;
 
+    /// <summary>The tutorial waits for the start countdown to uncover the level.</summary>
+    private const float TutorialDelay = 1.25f;
+
     public GameObject main = null!;
     public Countdown countdown = null!;
     public TextLabel levelText = null!;
@@ -41,6 +44,7 @@ public sealed class GameMenu : HumbleSingleton<GameMenu>
     public GameObject btnDown = null!;
 
     private readonly WaitForSeconds _waitFinishPanel = new(FinishPanelDelay);
+    private readonly WaitForSeconds _waitTutorial = new(TutorialDelay);
 
     private int _point;
     private int _numStars;
@@ -81,6 +85,7 @@ public sealed class GameMenu : HumbleSingleton<GameMenu>
         PlayerController.OnPlayerDead += OnPlayerDead;
         // the one event this display owns alone: a stale handler of an earlier scene must not open a panel here
         PlayerController.OnFinishGame = OnFinishGame;
+        StartCoroutine(CoTutorial());
     }
 
     protected override void OnDestroy()
@@ -125,6 +130,12 @@ public sealed class GameMenu : HumbleSingleton<GameMenu>
     {
         main.SetActive(false);
         OpenPanel("RevivePanel");
+    }
+
+    private IEnumerator CoTutorial()
+    {
+        yield return _waitTutorial;
+        TutorialServices.InitTutorialIfNeeded();
     }
 
     private void OnFinishGame() => StartCoroutine(CoFinish());

@@ -235,11 +235,15 @@ public sealed class KeyValueStoreTests : EngineTest
     }
 
     [Fact]
-    public void A_folder_holds_one_lock_at_a_time_until_its_holder_lets_go()
+    public void A_folder_holds_one_lock_at_a_time_and_its_taker_clears_a_killed_save()
     {
+        Directory.CreateDirectory(_dir);
+        var left = FilePath + ".4242.0123abcd.tmp";
+        File.WriteAllText(left, "{\"ints\":{\"co");
         using (var held = DataFolderLock.TryTake(_dir))
         {
             Assert.NotNull(held);
+            Assert.False(File.Exists(left));
             Assert.Null(DataFolderLock.TryTake(_dir));
         }
         using var again = DataFolderLock.TryTake(_dir);

@@ -31,6 +31,13 @@ public sealed class TextLabelTests : UiTest
         Assert.Equal(runs, string.Join(" | ", label.Runs.Select(Describe)));
     }
 
+    [Fact]
+    public void A_plain_label_shows_its_tags_as_written_and_breaks_only_its_lines()
+    {
+        var label = new PlainTextLabel { Text = "<size=65%>LEVEL</size>\n<sprite=0>", Icons = [Coin] };
+        Assert.Equal("'<size=65%>LEVEL</size>' 100% | break | '<sprite=0>' 100%", string.Join(" | ", label.Runs.Select(Describe)));
+    }
+
     [Theory]
     [InlineData("<size=big>x")]
     [InlineData("<size=50>x")]
@@ -144,5 +151,29 @@ public sealed class TextLabelTests : UiTest
         label.Icons = [Coin];
         label.Text = "12 <sprite=0>";
         Assert.Single(Draw().Ui.ToArray());
+    }
+
+    [Fact]
+    public void An_outline_rims_every_letter_in_eight_directions_under_the_letters_and_skips_icons()
+    {
+        var canvas = MakeCanvas();
+        var label = Place(canvas.GameObject, "points", 100f, 100f, 200f, 50f).GameObject.AddComponent<TextLabel>();
+        label.Font = TinyFont();
+        label.Icons = [Coin];
+        label.Color = Color.White.WithAlpha(0.5f);
+        label.Text = "AB<sprite=0>";
+        var plain = Draw().Ui.ToArray();
+        label.OutlineWidth = 2f;
+        label.OutlineColor = Color.Black;
+
+        var quads = Draw().Ui.ToArray();
+
+        // eight rims of the two letters, then the letters and the icon as before
+        Assert.Equal(8 * 2 + 3, quads.Length);
+        Assert.Equal(plain, quads[16..]);
+        Assert.All(quads[..16], q => Assert.Equal(Color.Black.WithAlpha(0.5f), q.Color));
+        var offsets = quads[..16].Where((_, i) => i % 2 == 0).Select(q => q.TopLeft - plain[0].TopLeft).ToHashSet();
+        Assert.Equal(8, offsets.Count);
+        Assert.All(offsets, o => Assert.Equal(2f, Math.Max(Math.Abs(o.X), Math.Abs(o.Y)), 3));
     }
 }

@@ -1,8 +1,10 @@
 using System.Reflection;
 using Skyhop.Engine.App;
+using Skyhop.Engine.Content;
 using Skyhop.Engine.Core;
 using Skyhop.Engine.Rendering;
 using Skyhop.Game.Scenes;
+using Skyhop.Game.Scenes.Templates;
 
 namespace Skyhop.Game.Tests.Content;
 
@@ -29,6 +31,19 @@ public sealed class ArtContentTests : GameTest
         Assert.Superset(StartupScene.ArtFiles.ToHashSet(), files.Select(f => f.r).ToHashSet());
         Assert.All(new[] { "logo", "sky", "sun", "cloud-big", "cloud-small", "hill-far", "hill-near", "ground", "ground-fill" },
             name => Assert.True(sheet.TryGet(name, out _), $"no frame '{name}'"));
+    }
+
+    [Fact]
+    public void The_star_a_level_shows_is_the_star_that_fills_the_hud()
+    {
+        ContentLibrary.RegisterArt();
+        static uint[] Pixels(Sprite s) => [.. Enumerable.Range(0, s.Rect.Height)
+            .SelectMany(y => Enumerable.Range(0, s.Rect.Width).Select(x => s.Texture.GetPixel(s.Rect.X + x, s.Rect.Y + y)))];
+
+        var hud = Resources.Load<SpriteSheet>(HudArt.ResourcePath)![HudArt.StarFull];
+        var level = Resources.Load<SpriteSheet>(ObjectArt.ResourcePath)!["star-0"];
+
+        Assert.Equal(Pixels(hud), Pixels(level));
     }
 
     [Fact]

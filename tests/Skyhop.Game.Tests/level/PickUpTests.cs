@@ -102,6 +102,43 @@ public sealed class PickUpTests : GameTest
     }
 
     [Fact]
+    public void A_released_mushroom_and_a_walker_pass_through_each_other_at_their_own_speeds()
+    {
+        var tile = Tile("mushroom");
+        var walker = Place(WalkerTemplate.Create(Art, Direction.Left), 9f, 1f);
+        var mushroom = tile.hiddenItem!;
+        Frames(1, Frame);
+        tile.OnHit();
+        Seconds(1.05f);
+
+        var met = false;
+        var start = mushroom.Transform.Position.X;
+        const int frames = 60 * 3;
+        for (var i = 0; i < frames; i++)
+        {
+            var (mushroomX, walkerX) = (mushroom.Transform.Position.X, walker.Transform.Position.X);
+            Frames(1, Frame);
+            met |= MathF.Abs(mushroomX - walkerX) < 0.5f;
+            Assert.Equal(-Frame, walker.Transform.Position.X - walkerX, 3);
+            Assert.True(mushroom.Transform.Position.X >= mushroomX, "the mushroom is never pushed back");
+        }
+        Assert.True(met);
+        Assert.Equal(2f, (mushroom.Transform.Position.X - start) / (frames * Frame), 1);
+    }
+
+    [Fact]
+    public void A_mushroom_that_walks_off_the_level_into_a_pit_is_removed_once_below_the_bottom()
+    {
+        var tile = Tile("mushroom");
+        var mushroom = tile.hiddenItem!;
+        Frames(1, Frame);
+        tile.OnHit();
+        // off the floor's end at x = 20 after about eight seconds, then a fall past y = -1
+        Seconds(11f);
+        Assert.False(mushroom);
+    }
+
+    [Fact]
     public void A_fixed_coin_pays_one_coin_at_the_players_touch_and_ignores_anything_else()
     {
         WatchEffects("FX/FX_Actions_PickUp_Items_Coins");

@@ -200,18 +200,6 @@ public sealed class Controller2DHelperTests : GameTest
     }
 
     [Fact]
-    public void A_moving_platform_carries_the_player_standing_on_it()
-    {
-        var platform = Place<TestMovingPlatform>("Platform", GameLayers.Ground, new Vector2(-1f, 0.5f), new Vector2(1f, 1f));
-        Spawn(x: 0f, feetY: 1f);
-        platform.Velocity = new Vector2(1.5f, 0f);
-        var start = Position.X;
-        Steps(50);
-        Assert.Equal(start + 1.5f, Position.X, 1);
-        Assert.Equal(1f, FeetY, 2);
-    }
-
-    [Fact]
     public void A_spring_hears_every_physics_step_the_player_stands_on_it()
     {
         var spring = Place<TestSpring>("Spring", GameLayers.Ground, new Vector2(-1f, 0f), new Vector2(1f, 0.5f));

@@ -1,5 +1,6 @@
 using Skyhop.Engine.Core;
 using Skyhop.Engine.Physics;
+using Skyhop.Game.Level;
 using Skyhop.Game.Physics;
 
 namespace Skyhop.Game.Tests.Physics;
@@ -27,7 +28,7 @@ public sealed class PhysicHelperTests : GameTest
         var (brick, brickBox) = Thing<TestBrick>("Brick");
         var (tile, tileBox) = Thing<TestTile>("Tile");
         var (spring, springBox) = Thing<TestSpring>("Spring");
-        var (platform, platformBox) = Thing<TestMovingPlatform>("Platform");
+        var (platform, platformBox) = Thing<MovingPlatform>("Platform");
         var registry = PhysicHelper.Instance;
 
         Assert.Same(enemy, registry.GetEnemy(body));

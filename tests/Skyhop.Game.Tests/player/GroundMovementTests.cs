@@ -1,5 +1,9 @@
 using Skyhop.Engine.Core;
+using Skyhop.Engine.Physics;
+using Skyhop.Game.Core;
 using Skyhop.Game.Player;
+using Skyhop.Game.Scenes.Templates;
+using Skyhop.Game.Tests.Ui;
 
 namespace Skyhop.Game.Tests.Player;
 
@@ -151,8 +155,7 @@ public sealed class GroundMovementTests : GameTest
     public void A_fireball_goes_the_way_the_player_faces_and_stops_the_run(InputType direction, bool right)
     {
         Spawn();
-        var thrown = new List<TestBullet>();
-        Player.bulletTemplate = new Template("Fireball", root => thrown.Add(root.AddComponent<TestBullet>()));
+        Player.bulletTemplate = BulletTemplate.Create(Art);
         Player.Upgrade(true);
         Buttons.Press(direction);
         Steps(20);
@@ -160,22 +163,31 @@ public sealed class GroundMovementTests : GameTest
         Steps(1);
 
         Assert.Equal(0f, Ground.GetVeleocity().X);
-        Assert.Equal(right, Assert.Single(thrown).ThrownRight);
-        Assert.Equal(Player.spawnBulletPoint.Position, thrown[0].Transform.Position);
+        var fireball = Assert.Single(GameObject.FindObjectsOfType<Bullet>());
+        Assert.Equal(Player.spawnBulletPoint.Position, fireball.Transform.Position);
+        Steps(1);
+        Assert.Equal(right, fireball.GetComponent<Rigidbody2D>()!.Velocity.X > 0f);
     }
 
-    [Fact]
-    public void The_shoot_button_does_nothing_without_the_fireball_power()
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void The_shoot_button_throws_nothing_and_keeps_the_run_without_the_power_or_a_fireball(bool power, bool fireball)
     {
+        var sounds = new Sounds(SFX.ThrowBomb);
         Spawn();
         var thrown = 0;
-        Player.bulletTemplate = new Template("Fireball", root => thrown++);
+        Player.bulletTemplate = fireball ? new Template("Fireball", root => thrown++) : null;
+        if (power)
+            Player.Upgrade(true);
         Buttons.Press(InputType.MoveRight);
         Steps(20);
+        var running = Ground.GetVeleocity().X;
         Buttons.Tap(InputType.Shoot);
         Steps(1);
         Assert.Equal(0, thrown);
-        Assert.True(Ground.GetVeleocity().X > 0f);
+        Assert.True(Ground.GetVeleocity().X >= running);
+        Assert.Equal(0, sounds.Played);
     }
 
     [Fact]

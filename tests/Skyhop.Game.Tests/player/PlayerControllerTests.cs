@@ -5,6 +5,7 @@ using Skyhop.Engine.Physics;
 using Skyhop.Engine.Rendering;
 using Skyhop.Game.Physics;
 using Skyhop.Game.Player;
+using Skyhop.Game.Scenes.Templates;
 using Skyhop.Game.Ui;
 
 namespace Skyhop.Game.Tests.Player;
@@ -26,6 +27,10 @@ public sealed class PlayerControllerTests : GameTest
     private string OverrideState => Player.animator.GetCurrentAnimatorStateInfo(2).Name;
 
     private static bool Glows(GameObject mesh) => mesh.GetComponent<SpriteRenderer>()!.Material!.IsKeywordEnabled("GOD_LIKE");
+
+    /// <summary>A real milestone standing on the floor at <paramref name="at"/>; the box that raises its contacts.</summary>
+    private static BoxCollider2D Milestone(Vector3 at)
+        => EngineObject.Instantiate(MilestoneTemplate.Create(Art, "100M"), at, Quaternion.Identity).GetComponentInChildren<BoxCollider2D>()!;
 
     private static void Trigger(string tag, Vector2 min, Vector2 max)
     {
@@ -174,8 +179,7 @@ public sealed class PlayerControllerTests : GameTest
     public void Reviving_needs_a_milestone_and_brings_the_player_back_below_it_short_flashing_and_followed()
     {
         var camera = new GameObject("Camera").AddComponent<FollowCamera>();
-        var milestone = Place<TestMilestone>("Milestone", Layers.Default, new Vector2(4.5f, 0.5f), new Vector2(5.5f, 1.5f), "ReviveMilestone");
-        milestone.GetComponent<BoxCollider2D>()!.IsTrigger = true;
+        var milestone = Milestone(new Vector3(5f, 0f, 0f));
         var manager = new GameObject("IngameManager").AddComponent<IngameManager>();
         Spawn();
         camera.Target = Player.Transform;
@@ -184,7 +188,7 @@ public sealed class PlayerControllerTests : GameTest
         Player.Teleport(new Vector3(5f, Position.Y, 0f));
         Steps(2);
         Assert.True(Player.CanRevive());
-        Assert.Equal(1, milestone.CheckIns);
+        Assert.False(milestone.Enabled);
 
         GrowTall(canShoot: false);
         Player.Teleport(new Vector3(8f, Position.Y, 0f));
@@ -285,45 +289,6 @@ public sealed class PlayerControllerTests : GameTest
     }
 
     [Fact]
-    public void A_down_pipe_entry_shows_the_go_down_button_and_the_button_sends_the_player_down()
-    {
-        var pipe = Place<TestPipe>("Pipe", Layers.Default, new Vector2(4.5f, 0f), new Vector2(5.5f, 0.5f), "TransportDownPipe");
-        pipe.GetComponent<BoxCollider2D>()!.IsTrigger = true;
-        Spawn();
-        Buttons.Tap(InputType.GoDown);
-        Steps(1);
-        Player.Teleport(new Vector3(5f, Position.Y, 0f));
-        Steps(2);
-        Assert.True(Buttons[InputType.GoDown].GameObject.ActiveSelf);
-        Assert.Equal(0, pipe.Transports);
-
-        Buttons.Tap(InputType.GoDown);
-        Steps(1);
-        Assert.Equal(1, pipe.Transports);
-
-        Player.Teleport(new Vector3(8f, Position.Y, 0f));
-        Steps(2);
-        Assert.False(Buttons[InputType.GoDown].GameObject.ActiveSelf);
-        Buttons.Tap(InputType.GoDown);
-        Steps(1);
-        Assert.Equal(1, pipe.Transports);
-    }
-
-    [Fact]
-    public void An_up_pipe_entry_carries_the_player_away_at_once()
-    {
-        var pipe = new GameObject("Pipe").AddComponent<TestPipe>();
-        var entry = Box("Entry", Layers.Default, new Vector2(4.5f, 0f), new Vector2(5.5f, 0.5f));
-        entry.IsTrigger = true;
-        entry.Tag = "TransportUpPipe";
-        entry.Transform.SetParent(pipe.Transform, true);
-        Spawn();
-        Player.Teleport(new Vector3(5f, Position.Y, 0f));
-        Steps(2);
-        Assert.Equal(1, pipe.Transports);
-    }
-
-    [Fact]
     public void Held_by_a_pipe_the_player_stands_still_until_released()
     {
         Spawn();
@@ -356,8 +321,7 @@ public sealed class PlayerControllerTests : GameTest
     [Fact]
     public void Dying_in_water_leaves_the_player_still_and_a_revive_on_land_walks()
     {
-        var milestone = Place<TestMilestone>("Milestone", Layers.Default, new Vector2(4.5f, 0.5f), new Vector2(5.5f, 1.5f), "ReviveMilestone");
-        milestone.GetComponent<BoxCollider2D>()!.IsTrigger = true;
+        var milestone = Milestone(new Vector3(5f, 0f, 0f));
         Spawn(x: 5f);
         Steps(2);
         Player.Teleport(new Vector3(35f, -3f, 0f));

@@ -2,8 +2,10 @@ using System.Numerics;
 using Skyhop.Engine.Animation;
 using Skyhop.Engine.App;
 using Skyhop.Engine.Core;
+using Skyhop.Engine.Rendering;
 using Skyhop.Game.Physics;
 using Skyhop.Game.Player;
+using Skyhop.Game.Scenes;
 using Skyhop.Game.Scenes.Templates;
 
 namespace Skyhop.Game.Tests.Player;
@@ -23,11 +25,11 @@ public sealed class PlayerTemplateTests : GameTest
     {
         Spawn(tuned: true);
         Buttons.Press(InputType.Jump);
-        Assert.InRange(PeakOfJump(), PlayerTuning.FullJumpHeight - 0.3f, PlayerTuning.FullJumpHeight);
+        Assert.Equal(PlayerTuning.FullJumpHeight, PeakOfJump(), PlayerTuning.FullJumpHeight * 0.01f);
         Buttons.Release(InputType.Jump);
         Steps(5);
         Buttons.Tap(InputType.Jump);
-        Assert.InRange(PeakOfJump(), PlayerTuning.TappedJumpHeight, PlayerTuning.TappedJumpHeight + 0.5f);
+        Assert.Equal(PlayerTuning.TappedJumpHeight, PeakOfJump(), PlayerTuning.TappedJumpHeight * 0.01f);
     }
 
     [Fact]
@@ -59,6 +61,27 @@ public sealed class PlayerTemplateTests : GameTest
     }
 
     [Theory]
+    [InlineData("short")]
+    [InlineData("tall")]
+    public void Each_form_stands_on_its_feet_as_tall_as_its_body_box(string form)
+    {
+        var boxHeight = form == "tall" ? PlayerTuning.TallSize.Y : PlayerTuning.ShortSize.Y;
+        // the poses in which the feet touch the ground; the others may lift them
+        string[] standing = ["idle0", "idle1", "run0", "run2", "swim0", "throw", "deadlock", "walkin0", "walkin1"];
+        var frames = PixelArt.Parse(PlayerArt.File, EmbeddedText.Read(PlayerArt.File)).ToDictionary(f => f.Name);
+        foreach (var pose in standing)
+        {
+            var frame = frames[$"player/{form}/{pose}"];
+            var inked = Enumerable.Range(0, frame.Height).Where(row => frame.Pixels.AsSpan(row * frame.Width, frame.Width).IndexOfAnyExcept(0u) >= 0).ToArray();
+            var feet = frame.Height - 1 - inked[^1];
+            var height = (inked[^1] - inked[0] + 1) / 16f;
+
+            Assert.True(feet == 0 && frame.Pivot.Y == 0f, $"{frame.Name}: {feet} empty rows under the feet");
+            Assert.True(Math.Abs(height - boxHeight) <= 2f / 16f, $"{frame.Name}: {height} tiles tall over a box of {boxHeight}");
+        }
+    }
+
+    [Theory]
     [InlineData(false)]
     [InlineData(true)]
     public void Both_forms_offer_every_parameter_the_player_sets(bool tall)
@@ -80,7 +103,7 @@ public sealed class PlayerTemplateTests : GameTest
     public void The_looks_follow_the_player_through_running_jumping_swimming_shooting_dying_and_the_flag()
     {
         Spawn(tuned: true);
-        Player.bulletTemplate = new Template("Fireball", root => root.AddComponent<TestBullet>());
+        Player.bulletTemplate = BulletTemplate.Create(Art);
         Buttons.Press(InputType.MoveRight);
         Steps(15);
         Assert.Equal("Run", State(0));

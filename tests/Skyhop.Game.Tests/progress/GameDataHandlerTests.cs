@@ -139,6 +139,26 @@ public sealed class GameDataHandlerTests : GameTest
     }
 
     [Fact]
+    public void A_store_read_in_the_build_of_its_own_scene_loads_and_saves()
+    {
+        Prefs.SetString(GameConst.KEY_GAME_PROGRESS, """{"coin":77,"currentLevel":0,"reachedLevel":0,"levels":[]}""");
+        var seen = -1;
+        SceneManager.Register("Boot", () =>
+        {
+            new GameObject("data").AddComponent<GameDataHandler>();
+            seen = GameDataHandler.Instance.GetCoin();
+        });
+        SceneManager.LoadScene("Boot");
+        Frames(1);
+        Assert.Equal(77, seen);
+
+        GameDataHandler.Instance.IncreaseCoin(1);
+        Loop.SetPaused(true);
+        Assert.Equal(1, StoredLines);
+        Assert.Contains("\"coin\":78", Stored, StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void Coin_changes_are_broadcast_as_signed_changes()
     {
         var data = Handler();

@@ -74,4 +74,19 @@ public sealed class LevelBakerTests
         Assert.Equal(Deep, Pixel(water, level, 2, 1, 8, 8));
         Assert.Equal(0u, Pixel(LevelBaker.Terrain(level, Art), level, 1, 1, 8, 8));
     }
+
+    [Fact]
+    public void The_ground_under_a_lake_down_to_its_bed_is_under_its_water_but_not_its_banks_or_a_bridge_on_it()
+    {
+        var level = Level("@......", "#~==~~#", "#~~~#~#", "#######", "#######");
+
+        var water = LevelBaker.Water(level, Art);
+
+        Assert.Equal(Deep, Pixel(water, level, 4, 2, 8, 8)); // a rock in the lake
+        Assert.Equal(Deep, Pixel(water, level, 1, 1, 8, 8)); // the bed
+        Assert.Equal(Deep, Pixel(water, level, 2, 1, 8, 8)); // the bed under the bridge
+        Assert.Equal(0u, Pixel(water, level, 0, 2, 8, 8)); // the bank
+        Assert.Equal(0u, Pixel(water, level, 2, 3, 8, 8)); // the bridge at the surface
+        Assert.Equal(0u, Pixel(water, level, 1, 0, 8, 8)); // the ground below the bed
+    }
 }

@@ -39,7 +39,8 @@ public sealed class LevelCatalogueTests
         Assert.True(start >= 0, $"the README has no table headed {header}");
         var table = lines.Skip(start + 2).TakeWhile(l => l.StartsWith('|')).ToArray();
 
-        Assert.Equal(string.Join('\n', rows), string.Join('\n', table));
+        var expected = string.Join('\n', rows);
+        Assert.True(expected == string.Join('\n', table), $"the README's table under {header} should read:\n{expected}");
     }
 
     [Fact]

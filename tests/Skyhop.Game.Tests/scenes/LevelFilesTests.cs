@@ -75,6 +75,6 @@ public sealed class LevelFilesTests
     public void A_file_not_named_level_NN_is_refused(string resource)
     {
         var e = Assert.Throws<ContentException>(() => LevelFiles.IndexOf(resource));
-        Assert.Equal($"{resource}:1:1: a level file is named levelNN.txt, numbered from level01.txt", e.Message);
+        Assert.Equal($"src/Skyhop.Game/content/{resource}:1:1: a level file is named levelNN.txt, numbered from level01.txt", e.Message);
     }
 }

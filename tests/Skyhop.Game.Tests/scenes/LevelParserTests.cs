@@ -1,5 +1,4 @@
 using System.Numerics;
-using Skyhop.Engine.Content;
 using Skyhop.Game.Scenes;
 
 namespace Skyhop.Game.Tests.Scenes;
@@ -8,13 +7,26 @@ public sealed class LevelParserTests
 {
     private const string Header = "name: Test Run\nmusic: tune\nbackground: sky\n";
 
-    private static LevelData Parse(string text)
-        => LevelParser.Parse("levels/test.txt", text, m => m == "tune", b => b == "sky");
+    /// <summary>Reads a file's syntax, which these tests are about; the level rules have tests of their own.</summary>
+    private static LevelData Read(string text)
+    {
+        var faults = new List<LevelFault>();
+        var level = LevelParser.Read("levels/test.txt", text, m => m == "tune", b => b == "sky", faults);
+        Assert.Empty(faults);
+        return level!;
+    }
+
+    private static string[] Faults(string text)
+    {
+        var faults = new List<LevelFault>();
+        LevelParser.Read("levels/test.txt", text, m => m == "tune", b => b == "sky", faults);
+        return faults.Select(f => $"{f.Line}:{f.Column}: {f.Rule}").ToArray();
+    }
 
     [Fact]
     public void A_level_reads_into_cells_counted_from_the_bottom_left_with_objects_and_their_defaults()
     {
-        var level = Parse(Header + """
+        var level = Read(Header + """
 
             [grid]
             ...B...C
@@ -45,7 +57,7 @@ public sealed class LevelParserTests
     [Fact]
     public void Settings_of_every_type_read_their_values()
     {
-        var level = Parse(Header + """
+        var level = Read(Header + """
             [grid]
             @ABC
             ####
@@ -65,7 +77,7 @@ public sealed class LevelParserTests
     [Fact]
     public void A_letter_of_a_kind_placed_many_times_gives_one_object_per_cell_with_the_same_settings()
     {
-        var level = Parse(Header + """
+        var level = Read(Header + """
             [grid]
             @S..S.S
             #######
@@ -80,7 +92,7 @@ public sealed class LevelParserTests
     [Fact]
     public void A_room_gives_its_columns_as_camera_bounds_and_the_run_keeps_to_the_columns_before_it()
     {
-        var level = Parse(Header + """
+        var level = Read(Header + """
             [grid]
             .....=Q..=R.=
             .@A..=..B=.C=
@@ -93,7 +105,7 @@ public sealed class LevelParserTests
             R: room width=3
             """);
 
-        Assert.Equal([new LevelRoom('Q', new TileRect(6, 0, 4, 3), "coast"), new LevelRoom('R', new TileRect(10, 0, 3, 3), null)], level.Rooms);
+        Assert.Equal([('Q', new TileRect(6, 0, 4, 3), "coast"), ('R', new TileRect(10, 0, 3, 3), null)], level.Rooms.Select(r => (r.Name, r.Area, r.Backdrop)));
         Assert.Equal(new TileRect(0, 0, 6, 3), level.MainArea);
         Assert.Equal("ABC", string.Concat(level.Objects.Select(o => o.Name)));
         Assert.Equal(new TileRect(6, 0, 4, 3), level.AreaAt(new Vector2(9.9f, 1f)));
@@ -103,7 +115,7 @@ public sealed class LevelParserTests
     [Fact]
     public void Pieces_read_into_their_cells_over_air_and_a_piece_inside_a_lake_floats_in_its_water()
     {
-        var level = Parse(Header + """
+        var level = Read(Header + """
             [grid]
             ..?mfg!hb...
             .@.....o.*..
@@ -119,60 +131,77 @@ public sealed class LevelParserTests
         Assert.Single(LevelGeometry.WaterBodies(level));
     }
 
+    private const string Grid = "[grid]\n@A\n##\n[objects]\n";
+
+    /// <summary>Files broken in one place each: the header, the sections, the grid and the declarations' syntax.</summary>
     public static TheoryData<string, int, int, string> BrokenLevels => new()
     {
         { "name: A\nmusic: tune\n[grid]\n@\n#\n", 1, 1, "the header lacks 'background: ...'" },
-        { "name A\n", 1, 1, "a header line is 'key: value'" },
-        { "title: A\n", 1, 1, "unknown header key 'title'; the keys are name, music, background" },
-        { "name: A\nname: B\n", 2, 1, "'name' is given twice" },
-        { "name:\n", 1, 6, "'name' needs a value" },
-        { "music:  opera\n", 1, 9, "unknown music 'opera'" },
-        { "background: mars\n", 1, 13, "unknown background 'mars'" },
-        { Header + "[tiles]\n", 4, 1, "unknown section '[tiles]'; a level has [grid] and then [objects]" },
-        { Header + "[objects]\n", 4, 1, "[objects] comes once, after [grid]" },
-        { Header + "[grid]\n@\n#\n[grid]\n", 7, 1, "[grid] comes once, right after the header" },
+        { Header + "name A\n[grid]\n@\n#\n", 4, 1, "a header line is 'key: value'" },
+        { Header + "title: A\n[grid]\n@\n#\n", 4, 1, "unknown header key 'title'; the keys are name, music, background" },
+        { Header + "name: B\n[grid]\n@\n#\n", 4, 1, "'name' is given twice" },
+        { "name:\nmusic: tune\nbackground: sky\n[grid]\n@\n#\n", 1, 6, "'name' needs a value" },
+        { "name: A\nmusic:  opera\nbackground: sky\n[grid]\n@\n#\n", 2, 9, "unknown music 'opera'" },
+        { "name: A\nmusic: tune\nbackground: mars\n[grid]\n@\n#\n", 3, 13, "unknown background 'mars'" },
+        { Header + "[grid]\n@\n#\n[tiles]\nA: exit\n", 7, 1, "unknown section '[tiles]'; a level has [grid] and then [objects]" },
+        { Header + "[objects]\nA: exit\n[grid]\n@\n#\n", 4, 1, "[objects] comes once, after [grid]" },
+        { Header + "[grid]\n@\n#\n[grid]\n#\n", 7, 1, "[grid] comes once, right after the header" },
         { Header, 4, 1, "the level has no [grid] rows" },
         { Header + "[grid]\n.@..\n###\n", 6, 4, "the row is 3 tiles wide, the first row 4; every row has the same width" },
         { Header + "[grid]\n.@.\n####\n", 6, 4, "the row is 4 tiles wide, the first row 3; every row has the same width" },
-        { Header + "[grid]\n.@.\n#%#\n", 6, 2, "unknown symbol '%'; the legend is .#=/\\~x@o*b?mfg!h<> A-Z" },
-        { Header + "[grid]\n...\n###\n", 4, 1, "the grid has no spawn '@'" },
-        { Header + "[grid]\n@.@\n###\n", 5, 3, "a second spawn '@'; the first is at line 5, column 1" },
-        { Header + "[grid]\n=..\n@..\n###\n", 6, 1, "the tile above the spawn is solid; the player is two tiles tall" },
-        { Header + "[grid]\n@./\n##.\n", 5, 3, "a slope needs ground or a block below it, not '.'" },
-        { Header + "[grid]\nb..\n@..\n###\n", 6, 1, "the tile above the spawn is solid; the player is two tiles tall" },
-        { Header + "[grid]\n@.<\n##.\n", 5, 3, "a walker going left needs ground, a stone block, a brick or an item tile below it" },
-        { Header + "[grid]\n@.>\n..o\n###\n", 5, 3, "a walker going right needs ground, a stone block, a brick or an item tile below it" },
-        { Header + "[grid]\n@~.\n#~~\n###\n", 5, 3, "the water whose box starts at line 5, column 2 is not a rectangle; make this tile water, ground or a block" },
+        { Header + "[grid]\n.@.\n#%#\n", 6, 2, "unknown symbol '%'; the legend is .#=/\\~x@o*b?mfg!h<>(){}p A-Z" },
         { Header + "[grid]\n@A\n##\n", 5, 2, "object 'A' is placed but not declared under [objects]" },
         { Header + "[grid]\n@AA\n###\n[objects]\nA: exit\n", 5, 3, "object 'A' is placed twice, first at line 5, column 2; one letter places one exit" },
         { Header + "[grid]\n@.\n##\n[objects]\nA: exit\n", 8, 1, "object 'A' is declared but not placed in the grid" },
-        { Header + "[grid]\n@A\n##\n[objects]\nA: exit\nA: exit\n", 9, 1, "object 'A' is declared twice; first at line 8" },
-        { Header + "[grid]\n@A\n##\n[objects]\na: exit\n", 8, 1, "an object line is 'A: kind setting=value ...' with an upper-case letter A" },
-        { Header + "[grid]\n@A\n##\n[objects]\nA:\n", 8, 3, "object 'A' needs a kind: pipe, exit, platform, flyer, spring, lava, milestone, room" },
-        { Header + "[grid]\n@A\n##\n[objects]\nA: tube\n", 8, 4, "unknown object kind 'tube'; the kinds are pipe, exit, platform, flyer, spring, lava, milestone, room" },
-        { Header + "[grid]\n@A\n##\n[objects]\nA: pipe\n", 8, 4, "a pipe needs a target (target=...)" },
-        { Header + "[grid]\n@A\n##\n[objects]\nA: pipe target=A\n", 8, 16, "target of 'A' cannot be 'A' itself" },
-        { Header + "[grid]\n@A\n##\n[objects]\nA: pipe target=C\n", 8, 16, "target names 'C', which is not declared" },
-        { Header + "[grid]\n@AB\n###\n[objects]\nA: pipe target=B\nB: spring\n", 8, 16, "target must name a pipe or exit; 'B' is a spring" },
-        { Header + "[grid]\n@AB\n###\n[objects]\nA: pipe target=bb\nB: exit\n", 8, 16, "target names an object by its letter, not 'bb'" },
-        { Header + "[grid]\n@A\n##\n[objects]\nA: exit size=2\n", 8, 9, "a exit has no setting 'size'; its settings are none" },
-        { Header + "[grid]\n@A\n##\n[objects]\nA: spring jump=2\n", 8, 11, "a spring has no setting 'jump'; its settings are launch" },
-        { Header + "[grid]\n@A\n##\n[objects]\nA: spring launch\n", 8, 11, "a setting is written name=value, not 'launch'" },
-        { Header + "[grid]\n@A\n##\n[objects]\nA: spring launch=1,2 launch=1,3\n", 8, 22, "'launch' is given twice" },
-        { Header + "[grid]\n@A\n##\n[objects]\nA: spring launch=1;2\n", 8, 18, "launch needs a point written x,y (such as 4,-2), not '1;2'" },
-        { Header + "[grid]\n@A\n##\n[objects]\nA: lava cooldown=soon\n", 8, 18, "cooldown needs a number, not 'soon'" },
-        { Header + "[grid]\n@A\n##\n[objects]\nA: lava cooldown=-1\n", 8, 18, "cooldown must be at least 0, not -1" },
-        { Header + "[grid]\n@A\n##\n[objects]\nA: platform to=1,0 width=1.5\n", 8, 26, "width needs a whole number of at least 1, not '1.5'" },
-        { Header + "[grid]\n@A\n##\n[objects]\nA: pipe target=B entry=side\n", 8, 24, "entry is one of down, up, not 'side'" },
-        { Header + "[grid]\n@A\n##\n[objects]\nA: milestone text=Half\n", 8, 19, "text needs a text in double quotes, not 'Half'" },
-        { Header + "[grid]\n@A\n##\n[objects]\nA: milestone text=\"Half way\n", 8, 14, "a quoted text has no closing '\"'" },
+        { Header + Grid + "A: exit\nA: exit\n", 9, 1, "object 'A' is declared twice; first at line 8" },
+        { Header + Grid + "A: exit\na: exit\n", 9, 1, "an object line is 'A: kind setting=value ...' with an upper-case letter A" },
+        { Header + Grid + "A:\n", 8, 3, "object 'A' needs a kind: pipe, exit, platform, flyer, plant, spring, lava, milestone, flag, castle, room" },
+        { Header + Grid + "A: tube\n", 8, 4, "unknown object kind 'tube'; the kinds are pipe, exit, platform, flyer, plant, spring, lava, milestone, flag, castle, room" },
+        { Header + Grid + "A: pipe\n", 8, 4, "a pipe needs a target (target=...)" },
+        { Header + Grid + "A: pipe target=bb\n", 8, 16, "target names an object by its letter, not 'bb'" },
+        { Header + Grid + "A: castle size=2\n", 8, 11, "a castle has no setting 'size'; its settings are none" },
+        { Header + Grid + "A: spring jump=2\n", 8, 11, "a spring has no setting 'jump'; its settings are launch" },
+        { Header + Grid + "A: spring launch\n", 8, 11, "a setting is written name=value, not 'launch'" },
+        { Header + Grid + "A: spring launch=1,2 launch=1,3\n", 8, 22, "'launch' is given twice" },
+        { Header + Grid + "A: spring launch=1;2\n", 8, 18, "launch needs a point written x,y (such as 4,-2), not '1;2'" },
+        { Header + Grid + "A: lava cooldown=soon\n", 8, 18, "cooldown needs a number, not 'soon'" },
+        { Header + Grid + "A: lava cooldown=-1\n", 8, 18, "cooldown must be at least 0, not -1" },
+        { Header + Grid + "A: platform to=0,0 width=1.5\n", 8, 26, "width needs a whole number of at least 1, not '1.5'" },
+        { Header + Grid + "A: pipe target=B entry=side\n", 8, 24, "entry is one of down, up, not 'side'" },
+        { Header + Grid + "A: milestone text=Half\n", 8, 19, "text needs a text in double quotes, not 'Half'" },
+        { Header + Grid + "A: milestone text=\"Half way\n", 8, 14, "a quoted text has no closing '\"'" },
+        { Header + Grid + "A: room width=2 backdrop=moon\n", 8, 26, "backdrop is one of level, meadow, coast, not 'moon'" },
     };
 
     [Theory]
     [MemberData(nameof(BrokenLevels))]
     public void A_broken_level_is_refused_with_its_line_column_and_rule(string text, int line, int column, string rule)
     {
-        var e = Assert.Throws<ContentException>(() => Parse(text));
-        Assert.Equal($"levels/test.txt:{line}:{column}: {rule}", e.Message);
+        Assert.Equal([$"{line}:{column}: {rule}"], Faults(text));
+    }
+
+    [Fact]
+    public void Every_fault_of_a_file_is_reported_in_file_order_and_a_broken_declaration_is_not_reported_again_where_placed()
+    {
+        var e = Assert.Throws<LevelException>(() => LevelParser.Parse("levels/test.txt", """
+            name: Many Faults
+            music: opera
+            background: sky
+            [grid]
+            .A%.
+            #@@#
+            [objects]
+            A: spring launch=up jump=2
+            """, m => m == "tune", b => b == "sky"));
+
+        Assert.Equal(
+            [
+                "levels/test.txt:2:8: unknown music 'opera'",
+                "levels/test.txt:5:3: unknown symbol '%'; the legend is .#=/\\~x@o*b?mfg!h<>(){}p A-Z",
+                "levels/test.txt:6:3: a second spawn '@'; the first is at line 6, column 2",
+                "levels/test.txt:8:18: launch needs a point written x,y (such as 4,-2), not 'up'",
+                "levels/test.txt:8:21: a spring has no setting 'jump'; its settings are launch",
+            ],
+            e.Lines);
     }
 }

@@ -22,7 +22,10 @@ public sealed class LevelPiecesTests : GameTest
     /// <summary>Builds a scene from a small grid the way every level is built, and starts it.</summary>
     private void Load(string grid)
     {
-        var level = LevelParser.Parse("levels/fixture.txt", "name: Fixture\nmusic: LevelMusic\nbackground: meadow\n[grid]\n" + grid, _ => true, _ => true);
+        // the pieces stand on the ground, closer than the level rules let a level place them
+        var faults = new List<LevelFault>();
+        var level = LevelParser.Read("levels/fixture.txt", "name: Fixture\nmusic: LevelMusic\nbackground: meadow\n[grid]\n" + grid, _ => true, _ => true, faults)!;
+        Assert.Empty(faults);
         SceneManager.Register("Fixture", () => LevelSceneBuilder.Build(level));
         SceneManager.LoadScene("Fixture");
         Frames(1);
@@ -54,6 +57,26 @@ public sealed class LevelPiecesTests : GameTest
         var tile = piece.GetComponent<ItemTile>();
         Assert.Equal(content, tile?.hiddenItem?.GetType());
         Assert.Equal(itemType, tile?.itemType);
+    }
+
+    [Fact]
+    public void Every_piece_of_the_catalogue_is_built_from_the_real_art_standing_where_its_row_says()
+    {
+        var row = string.Concat(LevelCatalogue.Pieces.Select(p => "." + p.Symbol));
+        Load($"{new string('.', row.Length + 2)}\n.@{row}\n{new string('#', row.Length + 2)}\n");
+
+        var built = Pieces;
+        Assert.Equal(LevelCatalogue.Pieces.Count, built.Length);
+        for (var i = 0; i < built.Length; i++)
+        {
+            var kind = LevelCatalogue.Pieces[i];
+            var at = built[i].Transform.Position;
+            // a walker has taken its first step
+            Assert.Equal(3 + 2 * i + 0.5f, at.X, 0.05f);
+            Assert.Equal(kind.Stand == PieceStand.Centre ? 1.5f : 1f, at.Y);
+            if (kind.Solid)
+                Assert.True(built[i].GetComponent<BoxCollider2D>() is { IsTrigger: false }, $"{kind} is a solid box");
+        }
     }
 
     [Fact]

@@ -45,6 +45,34 @@ public sealed class LevelSceneBuilderTests : GameTest
     }
 
     [Fact]
+    public void A_bonus_room_has_scenery_of_its_own_shown_only_while_the_camera_is_there()
+    {
+        var level = LevelParser.Parse("levels/rooms.txt", "name: Rooms\nmusic: LevelMusic\nbackground: meadow\n[grid]\n"
+            + "=" + new string('.', 28) + "=R" + new string('.', 8) + "=\n"
+            + "=.@" + new string('.', 10) + "A" + new string('.', 15) + "=" + new string('.', 8) + "B=\n"
+            + new string('#', 40) + "\n[objects]\nA: pipe target=B\nB: exit\nR: room width=10 backdrop=coast\n", _ => true, _ => true);
+        SceneManager.Register("Rooms", () => LevelSceneBuilder.Build(level));
+        Load("Rooms");
+
+        var follow = GameObject.FindObjectOfType<FollowCamera>()!;
+        Assert.Equal((Vector2.Zero, new Vector2(30f, 3f)), (follow.BoundsMin, follow.BoundsMax));
+        var areas = GameObject.Find(BackdropTemplate.Name)!.Transform.Children.Select(c => c.GameObject).ToArray();
+        var skies = areas.SelectMany(a => a.Transform.Children).Where(c => c.GameObject.Name == "Sky").ToArray();
+        Assert.Equal([("sky meadow", 0f, 30f), ("sky coast", 30f, 10f)],
+            skies.Select(s => (s.GameObject.GetComponent<SpriteRenderer>()!.Sprite!.Name, s.Position.X, s.LocalScale.X)));
+        // hills and clouds stand in layers that follow the camera each by its own share
+        Assert.Equal([BackdropTemplate.CloudFollow, BackdropTemplate.FarHillFollow, BackdropTemplate.HillFollow],
+            areas[0].GetComponentsInChildren<ParallaxLayer>().Select(l => l.multiplier));
+
+        Frames(1);
+        Assert.Equal((true, false), (areas[0].ActiveSelf, areas[1].ActiveSelf));
+        follow.Enabled = false;
+        Camera.Main!.Transform.Position = new Vector3(35f, 7.5f, -10f);
+        Frames(1);
+        Assert.Equal((false, true), (areas[0].ActiveSelf, areas[1].ActiveSelf));
+    }
+
+    [Fact]
     public void One_player_stands_on_the_ground_at_the_spawn_with_the_camera_inside_the_level()
     {
         Frames(30);
@@ -78,6 +106,46 @@ public sealed class LevelSceneBuilderTests : GameTest
         InputEvents.Post(InputEvent.KeyUp(key));
         Frames(1);
         Assert.False(InputSystem.Instance.GetInputHold(type));
+    }
+
+    [Fact]
+    public void Keys_hide_the_touch_buttons_yet_press_them_and_a_finger_shows_them_again()
+    {
+        // what starts in the lower part of the window, where the buttons sit over the ground
+        int CoveringQuads()
+        {
+            var list = new DrawList();
+            Context.GetSystem<CanvasSystem>().Draw(list);
+            return list.Ui.ToArray().Count(q => q.TopLeft.Y > 1080f * 0.6f);
+        }
+        var prompt = GameObject.Find("Canvas/Main/Hud/Pause/KeyPrompt")!.GetComponent<TextLabel>()!;
+        Assert.Equal("P", prompt.Text);
+        Assert.NotEqual(0, CoveringQuads());
+
+        InputEvents.Post(InputEvent.KeyDown(Key.Left));
+        Frames(1);
+        Assert.Equal(0, CoveringQuads());
+        Assert.True(InputSystem.Instance!.GetInputHold(InputType.MoveLeft));
+
+        InputEvents.Post(InputEvent.KeyUp(Key.Left));
+        InputEvents.Post(InputEvent.PointerDown(1, new Vector2(960f, 300f)));
+        Frames(1);
+        Assert.NotEqual(0, CoveringQuads());
+    }
+
+    [Fact]
+    public void A_lake_shows_its_colour_behind_the_ground_and_lays_a_faint_veil_over_the_swimmer()
+    {
+        Load("Level1");
+        SpriteRenderer[] Layer(string name) => GameObject.Find("Level/" + name)!.GetComponentsInChildren<SpriteRenderer>();
+
+        var water = Layer("Water");
+        var veil = Layer("Water Veil");
+
+        Assert.NotEmpty(water);
+        Assert.Equal(water.Select(r => r.Sprite!.Texture), veil.Select(r => r.Sprite!.Texture));
+        Assert.All(water, r => Assert.True(r.SortingOrder < LevelSceneBuilder.TerrainOrder && r.Color.A == 1f));
+        Assert.All(veil, r => Assert.True(r.SortingOrder > PlayerTemplate.SortingOrder && r.Color.A is > 0f and < 1f));
     }
 
     [Fact]

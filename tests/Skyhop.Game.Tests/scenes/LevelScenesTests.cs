@@ -1,8 +1,10 @@
 using Skyhop.Engine.App;
 using Skyhop.Engine.Core;
+using Skyhop.Engine.Storage;
 using Skyhop.Engine.UI;
 using Skyhop.Game.Core;
 using Skyhop.Game.Player;
+using Skyhop.Game.Progress;
 using Skyhop.Game.Scenes;
 using Skyhop.Game.Ui;
 
@@ -11,9 +13,9 @@ namespace Skyhop.Game.Tests.Scenes;
 public sealed class LevelScenesTests : GameTest
 {
     [Theory]
-    [InlineData(null, "Level0", "LEVEL: 1")]
+    [InlineData(1, "Level0", "LEVEL: 1")]
     [InlineData(2, "Level1", "LEVEL: 2")]
-    public void The_game_starts_in_the_level_asked_for_or_the_first_with_its_number_shown_and_its_music_looping(int? level, string scene, string levelLine)
+    public void The_game_starts_in_the_level_asked_for_or_the_first_with_its_number_shown_and_its_music_looping(int level, string scene, string levelLine)
     {
         SkyhopGame.Start(level);
         Frames(1);
@@ -24,6 +26,22 @@ public sealed class LevelScenesTests : GameTest
         Assert.Equal("LevelMusic", music.Clip!.Name);
         Assert.True(music.Loop);
         Assert.NotSame(music, AudioWrapper.Instance._audioSource);
+    }
+
+    [Theory]
+    [InlineData(2, "Level1", 1)]
+    [InlineData(1, "Level0", 0)]
+    public void A_launch_in_a_level_keeps_the_stored_coins_makes_that_level_current_and_opens_its_entry(int level, string scene, int current)
+    {
+        Prefs.SetString(GameConst.KEY_GAME_PROGRESS, """{"coin":5,"currentLevel":1,"reachedLevel":1,"levels":[]}""");
+        SkyhopGame.Start(level);
+        Frames(1);
+
+        Assert.Equal(scene, SceneManager.GetActiveScene().Name);
+        var progress = GameDataHandler.Instance;
+        Assert.Equal((5, current), (progress.GetCoin(), progress.GetCurrentLevel()));
+        progress.SetPointAtLevel(current, 300);
+        Assert.Equal(300, progress.GetPointAtLevel(current));
     }
 
     [Theory]
@@ -50,10 +68,13 @@ public sealed class LevelScenesTests : GameTest
     [Fact]
     public void A_broken_level_is_logged_with_its_position_and_gets_no_scene()
     {
-        var registered = LevelScenes.Register("levels/level07.txt", file => LevelParser.Parse(file, "name: Broken\n", _ => true, _ => true));
+        var registered = LevelScenes.Register("levels/level07.txt", file => LevelParser.Parse(LevelFiles.SourcePath(file), "name: Broken\n", _ => true, _ => true));
 
         Assert.False(registered);
         Assert.False(SceneManager.IsRegistered("Level6"));
-        Assert.Contains((LogLevel.Error, "level left out: levels/level07.txt:1:1: the header lacks 'music: ...'"), Logged);
+        var file = "src/Skyhop.Game/content/levels/level07.txt";
+        Assert.Contains((LogLevel.Error, $"level left out: {file}:1:1: the header lacks 'music: ...'"), Logged);
+        Assert.Contains((LogLevel.Error, $"level left out: {file}:1:1: the header lacks 'background: ...'"), Logged);
+        Assert.Contains((LogLevel.Error, $"level left out: {file}:2:1: the level has no [grid] rows"), Logged);
     }
 }

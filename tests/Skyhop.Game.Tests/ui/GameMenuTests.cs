@@ -1,5 +1,4 @@
 using System.Numerics;
-using Skyhop.Engine.App;
 using Skyhop.Engine.Audio;
 using Skyhop.Engine.Content;
 using Skyhop.Engine.Core;
@@ -34,8 +33,6 @@ public sealed class GameMenuTests : GameTest
         Frames(1);
         return _hud;
     }
-
-    private int Errors(string panel) => Logged.Count(l => l.Level == LogLevel.Error && l.Line.Contains($"\"UI/{panel}\"", StringComparison.Ordinal));
 
     private void RegisterPanel(string name) => Resources.Register("UI/" + name, new Template(name, root =>
     {
@@ -126,13 +123,14 @@ public sealed class GameMenuTests : GameTest
         Start();
         PlayerController.OnPlayerDead?.Invoke();
         Assert.False(Menu.main.ActiveSelf);
-        Assert.Equal(1, Errors("RevivePanel"));
+        Assert.True(IsOpen("RevivePanel"));
 
+        PanelManager.Instance!.GetPanel("RevivePanel")!.Close();
         Menu.Revive();
         Assert.True(Menu.main.ActiveSelf);
         PlayerController.OnPlayerDead?.Invoke();
         Assert.False(Menu.main.ActiveSelf);
-        Assert.Equal(2, Errors("RevivePanel"));
+        Assert.True(IsOpen("RevivePanel"));
         Frames(5);
     }
 
@@ -153,9 +151,9 @@ public sealed class GameMenuTests : GameTest
         Assert.Equal(0, earlier);
 
         Frames(100);   // 1.67 s
-        Assert.Equal(0, Errors("FinishPanel"));
+        Assert.False(IsOpen("FinishPanel"));
         Frames(6);
-        Assert.Equal(1, Errors("FinishPanel"));
+        Assert.True(IsOpen("FinishPanel"));
     }
 
     [Fact]
@@ -208,6 +206,6 @@ public sealed class GameMenuTests : GameTest
         Assert.Equal((100, 0), (old.GetPlayingPoint(), old.GetPlayingStars()));
         Assert.Equal((300, 1), (fresh.GetPlayingPoint(), fresh.GetPlayingStars()));
         Assert.Equal("0003 <sprite=0>", fresh.coinText.Text);
-        Assert.Equal(1, Errors("RevivePanel"));
+        Assert.True(IsOpen("RevivePanel"));
     }
 }

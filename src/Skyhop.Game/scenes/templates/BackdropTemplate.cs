@@ -1,12 +1,14 @@
 using System.Numerics;
 using Skyhop.Engine.Core;
 using Skyhop.Engine.Rendering;
+using Skyhop.Game.Core;
 
 namespace Skyhop.Game.Scenes.Templates;
 
 /// <summary>
 /// Hills and clouds standing behind a level, placed in a fixed rhythm along its width so every level
-/// looks the same each time it is played. Drawn behind the terrain; they do not move.
+/// looks the same each time it is played. Drawn behind the terrain in three layers that follow the
+/// camera by parallax, the farthest most, so the distance reads as depth.
 /// </summary>
 public static class BackdropTemplate
 {
@@ -16,6 +18,11 @@ public static class BackdropTemplate
     public const int CloudOrder = -30;
     public const int FarHillOrder = -25;
     public const int HillOrder = -20;
+
+    /// <summary>How much of the camera's motion each layer follows: clouds are farthest, the near hills closest.</summary>
+    public const float CloudFollow = 0.7f;
+    public const float FarHillFollow = 0.45f;
+    public const float HillFollow = 0.2f;
 
     /// <summary>Tiles between hills, and the pattern of big and small ones.</summary>
     private const int HillSpacing = 17;
@@ -33,35 +40,80 @@ public static class BackdropTemplate
     /// <summary>The sky fades from the horizon up in this many bands, one art pixel of texture each.</summary>
     private const int SkyBands = 10;
 
+    /// <summary>
+    /// The backdrop of the run, and of each bonus room its own (the level's unless the room names one),
+    /// each kept to its columns so nothing of one shows from the other.
+    /// </summary>
     public static GameObject Build(LevelData level, Backdrop backdrop, SpriteSheet art)
     {
         var root = new GameObject(Name);
-        AddSky(root, level, backdrop);
-        for (int x = HillSpacing / 2, i = 0; x < level.Width; x += HillSpacing, i++)
+        var shown = root.AddComponent<AreaScenery>();
+        shown.Add(float.NegativeInfinity, level.MainArea.X + level.MainArea.Width, AddArea(root, level, level.MainArea, backdrop, art));
+        foreach (var room in level.Rooms)
         {
-            var sprite = HillPattern[i % HillPattern.Length];
-            var far = i % 2 == 1;
-            var baseY = LowestGround(level, x, (int)MathF.Ceiling(art[sprite].Size.X / 2f)) - HillSink;
-            Place(root, art[sprite], new Vector2(x + (far ? 4f : 0f), baseY), far ? backdrop.FarHills : backdrop.Hills, far ? FarHillOrder : HillOrder);
-        }
-        for (int x = 5, i = 0; x < level.Width; x += CloudSpacing, i++)
-        {
-            var sprite = i % 3 == 0 ? "backdrop-cloud-large" : "backdrop-cloud-small";
-            Place(root, art[sprite], new Vector2(x, CloudHeights[i % CloudHeights.Length]), backdrop.Clouds, CloudOrder);
+            var scenery = AddArea(root, level, room.Area, (room.Backdrop is { } name ? Backdrops.Find(name) : null) ?? backdrop, art);
+            shown.Add(room.Area.X, room.Area.X + room.Area.Width, scenery);
+            // hidden until the camera comes, so its layers take the camera's place there as their start
+            scenery.SetActive(false);
         }
         return root;
     }
 
-    /// <summary>A band of sky colours stretched over the whole level, the horizon at its floor.</summary>
-    private static void AddSky(GameObject root, LevelData level, Backdrop backdrop)
+    private static GameObject AddArea(GameObject root, LevelData level, TileRect area, Backdrop backdrop, SpriteSheet art)
+    {
+        var scenery = Child(root, $"Area {area.X}");
+        AddSky(scenery, area, backdrop);
+        var clouds = Layer(scenery, "Clouds", CloudFollow);
+        var farHills = Layer(scenery, "FarHills", FarHillFollow);
+        var hills = Layer(scenery, "Hills", HillFollow);
+        var end = area.X + area.Width;
+        // scenery may stand out past the level's edge, never into a neighbouring area
+        var limit = end == level.Width ? float.PositiveInfinity : end;
+        for (int x = area.X + HillSpacing / 2, i = 0; x < end; x += HillSpacing, i++)
+        {
+            var sprite = HillPattern[i % HillPattern.Length];
+            var far = i % 2 == 1;
+            var half = (int)MathF.Ceiling(art[sprite].Size.X / 2f);
+            var at = x + (far ? 4 : 0);
+            if (at + half > limit)
+                break;
+            var baseY = LowestGround(level, x, half) - HillSink;
+            Place(far ? farHills : hills, art[sprite], new Vector2(at, baseY), far ? backdrop.FarHills : backdrop.Hills, far ? FarHillOrder : HillOrder);
+        }
+        for (int x = area.X + 5, i = 0; x < end; x += CloudSpacing, i++)
+        {
+            var sprite = i % 3 == 0 ? "backdrop-cloud-large" : "backdrop-cloud-small";
+            if (x + art[sprite].Size.X / 2f > limit)
+                break;
+            Place(clouds, art[sprite], new Vector2(x, CloudHeights[i % CloudHeights.Length]), backdrop.Clouds, CloudOrder);
+        }
+        return scenery;
+    }
+
+    private static GameObject Child(GameObject parent, string name)
+    {
+        var go = new GameObject(name);
+        go.Transform.SetParent(parent.Transform, false);
+        return go;
+    }
+
+    private static GameObject Layer(GameObject scenery, string name, float follow)
+    {
+        var layer = Child(scenery, name);
+        layer.AddComponent<ParallaxLayer>().multiplier = follow;
+        return layer;
+    }
+
+    /// <summary>A band of sky colours stretched over an area's columns, the horizon at the level's floor.</summary>
+    private static void AddSky(GameObject root, TileRect area, Backdrop backdrop)
     {
         var texture = new Texture2D(1, SkyBands, "sky " + backdrop.Name);
         for (var band = 0; band < SkyBands; band++)
             texture.SetPixel(0, band, Color.Lerp(backdrop.Sky, backdrop.Horizon, band / (SkyBands - 1f)).ToRgba());
         var sprite = new Sprite(texture.Name, texture, new RectInt(0, 0, 1, SkyBands), Vector2.Zero, 1f);
-        var go = new GameObject("Sky");
-        go.Transform.SetParent(root.Transform, false);
-        go.Transform.LocalScale = new Vector3(level.Width, level.Height / (float)SkyBands, 1f);
+        var go = Child(root, "Sky");
+        go.Transform.LocalPosition = new Vector3(area.X, area.Y, 0f);
+        go.Transform.LocalScale = new Vector3(area.Width, area.Height / (float)SkyBands, 1f);
         var renderer = go.AddComponent<SpriteRenderer>();
         renderer.Sprite = sprite;
         renderer.SortingOrder = SkyOrder;
@@ -69,13 +121,13 @@ public static class BackdropTemplate
 
     private static void Place(GameObject root, Sprite sprite, Vector2 at, Color tint, int order)
     {
-        var go = new GameObject(sprite.Name);
-        go.Transform.SetParent(root.Transform, false);
+        var go = Child(root, sprite.Name);
         go.Transform.LocalPosition = new Vector3(at, 0f);
         var renderer = go.AddComponent<SpriteRenderer>();
         renderer.Sprite = sprite;
         renderer.Color = tint;
         renderer.SortingOrder = order;
+        Offstage.LetRest(go);
     }
 
     /// <summary>The lowest ground surface within <paramref name="half"/> columns of x: how high the floor reaches from the bottom row.</summary>

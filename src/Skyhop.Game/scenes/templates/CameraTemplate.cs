@@ -1,6 +1,7 @@
 using System.Numerics;
 using Skyhop.Engine.Core;
 using Skyhop.Engine.Rendering;
+using Skyhop.Game.Player;
 
 namespace Skyhop.Game.Scenes.Templates;
 
@@ -15,14 +16,19 @@ public static class CameraTemplate
     /// <summary>Seconds in which the view closes two thirds of the way to the player: a slight lag that hides small jitters.</summary>
     public const float SmoothTime = 0.08f;
 
-    /// <summary>The view looks a little ahead of the player, who mostly runs right.</summary>
-    public static readonly Vector2 LookAhead = new(2f, 0f);
+    /// <summary>Tiles the view leads the player by, the way it faces.</summary>
+    public const float LookAhead = 2f;
+
+    /// <summary>Seconds in which the lead closes two thirds of its way over after the player turns.</summary>
+    public const float TurnSeconds = 0.35f;
 
     /// <summary>The camera stands in front of everything, looking along +z.</summary>
     public const float Depth = -10f;
 
-    public static FollowCamera Build(Vector2 boundsMin, Vector2 boundsMax, Color background, Transform? target)
+    /// <summary>The camera, following <paramref name="player"/> (if any) and looking ahead the way it faces.</summary>
+    public static FollowCamera Build(Vector2 boundsMin, Vector2 boundsMax, Color background, PlayerController? player)
     {
+        var target = player?.Transform;
         var go = new GameObject(Name) { Tag = Camera.MainCameraTag };
         var camera = go.AddComponent<Camera>();
         camera.OrthographicSize = ViewHalfHeight;
@@ -31,10 +37,16 @@ public static class CameraTemplate
         go.Transform.Position = new Vector3(start.X, start.Y, Depth);
         var follow = go.AddComponent<FollowCamera>();
         follow.Target = target;
-        follow.Offset = LookAhead;
         follow.SmoothTime = SmoothTime;
         follow.BoundsMin = boundsMin;
         follow.BoundsMax = boundsMax;
+        if (player is not null)
+        {
+            var lookAhead = go.AddComponent<CameraLookAhead>();
+            lookAhead.facing = player.goRotate;
+            lookAhead.distance = LookAhead;
+            lookAhead.turnSeconds = TurnSeconds;
+        }
         return follow;
     }
 }

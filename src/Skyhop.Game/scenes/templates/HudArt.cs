@@ -3,14 +3,18 @@ using Skyhop.Engine.Rendering;
 
 namespace Skyhop.Game.Scenes.Templates;
 
-/// <summary>The head-up display's pictures (content/art/hud.txt) and, drawn with them, its panel templates.</summary>
+/// <summary>
+/// The head-up display's pictures (content/art/hud.txt) and, drawn with them, its panel templates. A taken
+/// star fills its slot with the very star the level shows (content/art/star.txt).
+/// </summary>
 public static class HudArt
 {
     public const string File = "art/hud.txt";
+    public const string StarFile = "art/star.txt";
     public const string ResourcePath = "Art/Hud";
 
     public const string Coin = "hud/coin";
-    public const string StarFull = "hud/star-full";
+    public const string StarFull = "star-0";
     public const string StarEmpty = "hud/star-empty";
     public const string Pause = "hud/pause";
     public const string Bolt = "hud/bolt";
@@ -20,7 +24,7 @@ public static class HudArt
     /// <exception cref="ContentException">The art file is broken.</exception>
     public static void RegisterAll(BitmapFont? font)
     {
-        var art = PixelArt.Load("hud", (File, EmbeddedText.Read(File)));
+        var art = PixelArt.Load("hud", (File, EmbeddedText.Read(File)), (StarFile, EmbeddedText.Read(StarFile)));
         Resources.Register(ResourcePath, art);
         PanelTemplates.RegisterAll(art, font);
     }

@@ -23,6 +23,7 @@ public static class HudTemplate
     private const float LevelFontSize = 72f;
     private const float PointFontSize = 81f;
     private const float CoinFontSize = 72f;
+    private const float PromptFontSize = 45f;
 
     /// <summary>Twice the size of the lines under it, which the countdown text shows at 65%.</summary>
     private const float CountdownFontSize = 162f;
@@ -60,16 +61,16 @@ public static class HudTemplate
         gameMenu.main = main;
         gameMenu.btnDown = main.GetComponentsInChildren<InputComponent>(true).First(c => c.type == InputType.GoDown).GameObject;
 
-        gameMenu.levelText = HudNodes.Label(HudNodes.Pinned(hud, "Level", HudNodes.TopLeft, LevelOffset, LevelSize), font, LevelFontSize, HorizontalAlignment.Left);
+        gameMenu.levelText = HudNodes.Outlined(HudNodes.Label(HudNodes.Pinned(hud, "Level", HudNodes.TopLeft, LevelOffset, LevelSize), font, LevelFontSize, HorizontalAlignment.Left));
         gameMenu.stars = StarRow(hud, art[HudArt.StarEmpty]);
         gameMenu.goldStar = art[HudArt.StarFull];
-        var points = HudNodes.Label(HudNodes.Pinned(hud, "Points", HudNodes.TopCentre, PointOffset, PointSize), font, PointFontSize, HorizontalAlignment.Center);
+        var points = HudNodes.Outlined(HudNodes.Label(HudNodes.Pinned(hud, "Points", HudNodes.TopCentre, PointOffset, PointSize), font, PointFontSize, HorizontalAlignment.Center));
         points.Color = PointColor;
         gameMenu.pointText = points;
-        var coins = HudNodes.Label(HudNodes.Pinned(hud, "Coins", HudNodes.TopRight, CoinOffset, CoinSize), font, CoinFontSize, HorizontalAlignment.Right);
+        var coins = HudNodes.Outlined(HudNodes.Label(HudNodes.Pinned(hud, "Coins", HudNodes.TopRight, CoinOffset, CoinSize), font, CoinFontSize, HorizontalAlignment.Right));
         coins.Icons = [art[HudArt.Coin]];
         gameMenu.coinText = coins;
-        PauseButton(hud, art[HudArt.Pause], gameMenu);
+        PauseButton(hud, art[HudArt.Pause], gameMenu, font);
 
         gameMenu.countdown = CountdownOverlay(root, font);
         LevelCanvasTemplate.Stretched(root, PanelsName).AddComponent<PanelManager>();
@@ -91,7 +92,7 @@ public static class HudTemplate
     /// The pause button, pressed by a finger or the desktop's pause key alike. The arrows never reach it:
     /// during play they steer the player.
     /// </summary>
-    private static void PauseButton(GameObject hud, Sprite sprite, GameMenu gameMenu)
+    private static void PauseButton(GameObject hud, Sprite sprite, GameMenu gameMenu, BitmapFont? font)
     {
         var go = HudNodes.Pinned(hud, "Pause", HudNodes.TopRight, PauseOffset, PauseSize);
         go.AddComponent<Image>().Sprite = sprite;
@@ -99,6 +100,7 @@ public static class HudTemplate
         button.Navigable = false;
         button.OnClick += gameMenu.OpenPausePanel;
         go.AddComponent<KeyShortcut>().Keys = [Key.P];
+        HudNodes.KeyPrompt(go, font, PromptFontSize);
     }
 
     /// <summary>A dark cover over the whole level with the start text; stored shown, so the level never flashes before it starts.</summary>

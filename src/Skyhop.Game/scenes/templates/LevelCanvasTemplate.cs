@@ -9,7 +9,8 @@ namespace Skyhop.Game.Scenes.Templates;
 /// <summary>
 /// The in-level interface: "Canvas" with "Main", whose "Input" holds the five touch buttons, laid out
 /// for a phone held sideways at the 1920×1080 reference size. Move buttons sit bottom-left with go
-/// down above them; jump and shoot sit bottom-right under the right thumb.
+/// down above them; jump and shoot sit bottom-right under the right thumb. While keys are in use the
+/// buttons are not drawn, so they cover nothing of the level, and the keys still press them.
 /// </summary>
 public static class LevelCanvasTemplate
 {
@@ -47,6 +48,7 @@ public static class LevelCanvasTemplate
         var canvas = root.AddComponent<Canvas>();
         var main = Stretched(root, MainName);
         var input = Stretched(main, InputName);
+        input.AddComponent<ShowForInput>().Mode = InputMode.Touch;
         foreach (var button in Buttons)
             AddButton(input, button, art);
         return canvas;

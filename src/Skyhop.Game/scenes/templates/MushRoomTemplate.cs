@@ -3,6 +3,7 @@ using Skyhop.Engine.Core;
 using Skyhop.Engine.Physics;
 using Skyhop.Engine.Rendering;
 using Skyhop.Game.Level;
+using Skyhop.Game.Physics;
 
 namespace Skyhop.Game.Scenes.Templates;
 
@@ -21,6 +22,7 @@ public static class MushRoomTemplate
 
     public static Template Create(SpriteSheet art, Direction startDirection = Direction.Right) => new("MushRoom", root =>
     {
+        root.Layer = GameLayers.PickUp;
         ObjectArt.AddRenderer(root, art["mushroom"], ObjectArt.PickUpOrder);
         var body = root.AddComponent<Rigidbody2D>();
         body.GravityScale = GravityScale;
@@ -32,5 +34,6 @@ public static class MushRoomTemplate
         var mushroom = root.AddComponent<MushRoom>();
         mushroom.startDirection = startDirection;
         mushroom.velocity = WalkSpeed;
+        Offstage.LetSleep(root);
     });
 }

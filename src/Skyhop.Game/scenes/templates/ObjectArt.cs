@@ -7,7 +7,7 @@ using Skyhop.Engine.Rendering;
 namespace Skyhop.Game.Scenes.Templates;
 
 /// <summary>
-/// The pictures of the level's pick-ups, blocks and enemies (content/art/objects.txt and enemies.txt),
+/// The pictures of the level's pick-ups, blocks and enemies (content/art/objects.txt, star.txt, enemies.txt and enemies2.txt),
 /// the order they are drawn in, and the small pieces every one of their templates is made of.
 /// </summary>
 public static class ObjectArt
@@ -20,7 +20,7 @@ public static class ObjectArt
     public const int BlockOrder = 2;
     public const int EnemyOrder = 3;
 
-    public static IReadOnlyList<string> Files { get; } = ["art/objects.txt", "art/enemies.txt"];
+    public static IReadOnlyList<string> Files { get; } = ["art/objects.txt", HudArt.StarFile, "art/enemies.txt", "art/enemies2.txt", "art/course.txt"];
 
     /// <exception cref="Skyhop.Engine.Content.ContentException">A file is broken.</exception>
     public static SpriteSheet Load() => PixelArt.Load("objects", Files.Select(f => (f, EmbeddedText.Read(f))).ToArray());
@@ -43,6 +43,10 @@ public static class ObjectArt
 
     internal static AnimationClip Clip(SpriteSheet art, string name, float framesPerSecond, params string[] frames)
         => new(name, frames.Select(f => art[f]).ToArray(), framesPerSecond);
+
+    /// <summary>A clip that plays once and holds its last frame.</summary>
+    internal static AnimationClip Once(SpriteSheet art, string name, float framesPerSecond, params string[] frames)
+        => new(name, frames.Select(f => art[f]).ToArray(), framesPerSecond, loop: false);
 
     internal static Animator AddAnimator(GameObject go, AnimatorController controller)
     {

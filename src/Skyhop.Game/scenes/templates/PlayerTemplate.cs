@@ -74,6 +74,7 @@ public static class PlayerTemplate
         player.godlikeFX.SetActive(false);
         player.bubbleBreathing = Trail(model, "BubbleBreathing", HeadPoint, art.Bubble, PlayerTuning.Bubbles);
         player.bubbleBreathing.SetActive(false);
+        AddTouch(root);
         return player;
     }
 
@@ -149,6 +150,22 @@ public static class PlayerTemplate
         fx.interval = look.Interval;
         fx.spacing = look.Spacing;
         return trail;
+    }
+
+    /// <summary>
+    /// What the shelled enemies' touch rays find: a trigger on its own layer and its own still body, so
+    /// it touches nothing and nothing counts it as the player's box.
+    /// </summary>
+    private static void AddTouch(GameObject root)
+    {
+        var touch = Child(root, "Touch", Vector3.Zero);
+        touch.Tag = Tags.Player;
+        touch.Layer = GameLayers.PlayerTouch;
+        touch.AddComponent<Rigidbody2D>().BodyType = RigidbodyType2D.Static;
+        var box = touch.AddComponent<BoxCollider2D>();
+        box.Size = PlayerTuning.ShortSize;
+        box.Offset = PlayerTuning.ShortOffset;
+        box.IsTrigger = true;
     }
 
     private static GameObject Child(GameObject parent, string name, Vector3 localPosition)

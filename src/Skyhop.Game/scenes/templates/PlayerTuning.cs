@@ -21,13 +21,31 @@ public static class PlayerTuning
     public const float AirControl = 0.85f;
     public const float GodLikeSpeedFactor = 1.6f;
 
-    // jumping: a held jump reaches FullJumpHeight after TimeToApex; a tap stops near TappedJumpHeight
+    // jumping, chosen as two heights and a time. Each physics step takes one step of gravity off the upward
+    // speed, then moves by it; the values are derived for exactly that, so a jump meets its heights to the step.
+    /// <summary>Tiles a jump held to its top lifts the feet.</summary>
     public const float FullJumpHeight = 4.25f;
-    public const float TimeToApex = 0.42f;
-    public const float TappedJumpHeight = 1.25f;
-    public const float Gravity = 2f * FullJumpHeight / (TimeToApex * TimeToApex);
-    public const float JumpSpeed = 2f * FullJumpHeight / TimeToApex;
-    public const float JumpSpeedReduction = JumpSpeed * JumpSpeed / (2f * TappedJumpHeight) - Gravity;
+    /// <summary>Physics steps from the take-off to the top of a held jump.</summary>
+    public const int StepsToApex = 21;
+    public const float TimeToApex = StepsToApex / StepsPerSecond;
+    /// <summary>Tiles a jump lifts the feet when the button is let go at once.</summary>
+    public const float TappedJumpHeight = 1.6f;
+    private const float StepSeconds = 1f / StepsPerSecond;
+    // held: speeds (N - k) g dt for steps k = 1 to N, a rise of g dt² N (N - 1) / 2
+    public const float Gravity = 2f * FullJumpHeight / (StepSeconds * StepSeconds * StepsToApex * (StepsToApex - 1));
+    public const float JumpSpeed = Gravity * StepsToApex * StepSeconds;
+    // a take-off's first two steps still count as grounded (the down rays reach the ground in the first, and the
+    // movement reads that flag for the second), so a tap rises under gravity alone for them
+    private const int GroundedTakeOffSteps = 2;
+    private const float TakeOffSpeed = JumpSpeed - GroundedTakeOffSteps * Gravity * StepSeconds;
+    private const float TakeOffRise = StepSeconds * (GroundedTakeOffSteps * JumpSpeed - Gravity * StepSeconds * GroundedTakeOffSteps * (GroundedTakeOffSteps + 1) / 2f);
+    private const float TappedAirRise = TappedJumpHeight - TakeOffRise;
+    // the airborne steps a tap still rises, from the smooth estimate of its deceleration, then the deceleration
+    // that makes those steps rise exactly the rest of the tapped height
+    private const int TappedRiseSteps = (int)(2f * TappedAirRise / (TakeOffSpeed * StepSeconds) + 1f);
+    private const float TappedDeceleration = (TappedRiseSteps * TakeOffSpeed - TappedAirRise / StepSeconds)
+        / (StepSeconds * TappedRiseSteps * (TappedRiseSteps + 1) / 2f);
+    public const float JumpSpeedReduction = TappedDeceleration - Gravity;
     /// <summary>Terminal falling speed, tiles per second; below one tile per physics step.</summary>
     public const float FallSpeedLimit = -22f;
     /// <summary>The landing pose shows this close above ground.</summary>

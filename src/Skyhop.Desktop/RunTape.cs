@@ -1,0 +1,149 @@
+using System.Globalization;
+using Skyhop.Engine.Content;
+using Skyhop.Engine.Core;
+using Skyhop.Game.Player;
+using Skyhop.Game.Scenes;
+
+namespace Skyhop.Desktop;
+
+/// <summary>
+/// The host's side of recordings. In play every level attempt is recorded in memory from its level's
+/// start, so F2 can save it for a bug report and --record writes the first one when it ends; in a
+/// replay the recording drives the buttons and the run ends with the level's outcome.
+/// </summary>
+internal sealed class RunTape : IDisposable
+{
+    public const int ReplayDied = 3;
+    public const int ReplayNotFinished = 4;
+
+    private readonly InputRecording? _replay;
+    private readonly string? _recordFile;
+    private readonly int _seed;
+    private InputRecording? _attempt;
+    private LevelTape? _tape;
+    private int _attempts;
+    private bool _recorded;
+
+    private RunTape(InputRecording? replay, string? recordFile, int seed)
+    {
+        _replay = replay;
+        _recordFile = recordFile;
+        _seed = seed;
+        SceneManager.SceneLoaded += OnSceneLoaded;
+    }
+
+    public bool IsReplay => _replay is not null;
+
+    /// <summary>A played run; its attempts get seeds from <paramref name="seed"/> on.</summary>
+    public static RunTape ForPlay(string? recordFile, int seed) => new(null, recordFile, seed);
+
+    public static RunTape ForReplay(InputRecording replay) => new(replay, null, replay.Seed);
+
+    /// <summary>Reads a recording for --replay; null, after saying why, when it cannot be replayed on this build.</summary>
+    public static InputRecording? Load(string file, TextWriter messages)
+    {
+        try
+        {
+            var recording = InputRecording.Parse(file, File.ReadAllText(file));
+            if (LevelReplay.Mismatch(recording) is not { } why)
+                return recording;
+            messages.WriteLine($"Skyhop: {file} cannot be replayed: {why}");
+        }
+        catch (Exception e) when (e is ContentException or IOException or UnauthorizedAccessException)
+        {
+            messages.WriteLine($"Skyhop: {file} cannot be replayed: {e.Message}");
+        }
+        return null;
+    }
+
+    public void BeforeFrame() => _tape?.BeforeFrame();
+
+    public void AfterFrame()
+    {
+        if (_tape is null)
+            return;
+        _tape.AfterFrame();
+        if (_tape.Outcome != LevelOutcome.NotFinished)
+            WriteRecord();
+    }
+
+    /// <summary>The exit code once the replayed attempt has ended; null while it plays, and always in play.</summary>
+    public int? ReplayEnd => _replay is null || _tape is null ? null
+        : _tape.Outcome switch
+        {
+            LevelOutcome.Finished => 0,
+            LevelOutcome.Died => ReplayDied,
+            _ => _tape.Exhausted ? ReplayNotFinished : null,
+        };
+
+    /// <summary>At quit: --record gets the first attempt even when it did not end.</summary>
+    public void Finish() => WriteRecord();
+
+    /// <summary>Saves the attempt in progress into <paramref name="folder"/> for a bug report; the file's path, or null outside a level.</summary>
+    public string? SaveAttempt(string folder)
+    {
+        if (_attempt is null || IsReplay)
+            return null;
+        var file = Path.Combine(folder, "recordings", $"level{_attempt.Level:00}-{DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture)}.txt");
+        return Write(file) ? file : null;
+    }
+
+    public void Dispose()
+    {
+        SceneManager.SceneLoaded -= OnSceneLoaded;
+        _tape?.Dispose();
+    }
+
+    private void OnSceneLoaded(Scene scene)
+    {
+        if (!scene.Name.StartsWith(LevelFiles.ScenePrefix, StringComparison.Ordinal)
+            || !int.TryParse(scene.Name.AsSpan(LevelFiles.ScenePrefix.Length), NumberStyles.None, CultureInfo.InvariantCulture, out var index))
+            return;
+        _tape?.Dispose();
+        _attempts++;
+        if (_replay is not null)
+        {
+            // a replay is one attempt: a level loaded after it (a restart) plays on without the recording
+            _tape = _attempts == 1 ? LevelTape.Replay(_replay) : null;
+            return;
+        }
+        var seed = _seed + _attempts;
+        _attempt = LevelReplay.Begin(index + 1, seed);
+        _tape = LevelTape.Record(seed);
+    }
+
+    private void WriteRecord()
+    {
+        if (_recordFile is null || _recorded || _attempts != 1)
+            return;
+        _recorded = true;
+        Write(_recordFile);
+    }
+
+    private bool Write(string file)
+    {
+        if (_attempt is null || _tape is null)
+            return false;
+        var recording = new InputRecording
+        {
+            GameVersion = _attempt.GameVersion,
+            Level = _attempt.Level,
+            LevelHash = _attempt.LevelHash,
+            Seed = _attempt.Seed,
+            Store = _attempt.Store,
+            Frames = [.. _tape.Recorded],
+        };
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+            File.WriteAllText(file, recording.ToText());
+            Console.WriteLine($"Skyhop: recorded {recording.Frames.Count} frames of level {recording.Level} in {file}");
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"Skyhop: the recording could not be written to {file}: {e.Message}");
+            return false;
+        }
+    }
+}

@@ -1,0 +1,23 @@
+namespace Skyhop.Game.Scenes.Rules;
+
+/// <summary>Every rule a level is checked against once its file is parsed. A new rule is one file and one entry here.</summary>
+public static class LevelRules
+{
+    public static IReadOnlyList<ILevelRule> All { get; } =
+    [
+        new SpawnRule(),
+        new SlopeRule(),
+        new WaterRule(),
+        new FootingRule(),
+        new ReferenceRule(),
+        new BlockHeadroomRule(),
+        new JumpReachRule(),
+        new RoomRule(),
+        new ObjectWidthRule(),
+        new ObjectPathRule(),
+        new FlyerLegRule(),
+        new PlantPipeRule(),
+    ];
+
+    public static IEnumerable<LevelFault> Check(LevelData level) => All.SelectMany(rule => rule.Check(level));
+}

@@ -1,0 +1,82 @@
+using System.Globalization;
+using Skyhop.Engine.Rendering;
+using Skyhop.Engine.UI;
+using Skyhop.Game.Core;
+using Skyhop.Game.Progress;
+
+namespace Skyhop.Game.Ui;
+
+/// <summary>
+/// The result of a finished level: counts the attempt's points up, shows the level's best points and the
+/// stars got, stores a better score and the stars (which unlocks the next level), and goes home or on.
+/// </summary>
+public sealed class FinishPanel : APanel
+{
+    private const float CountDuration = 0.3f;
+
+    public TextLabel currentPointTxt = null!;
+    public TextLabel highPointTxt = null!;
+    public Image[] stars = [];
+    public Sprite goldStar = null!;
+
+    /// <summary>Saves too, so a new best is never lost to a closed game before the next save.</summary>
+    public void Home()
+    {
+        AudioWrapper.Instance.PlaySFX(SFX.Tap);
+        Close();
+        GameDataHandler.Instance.SaveGameProgress();
+        LevelExit.LoadWithAdvert(LevelExit.LOADING);
+    }
+
+    public void NextLevel()
+    {
+        AudioWrapper.Instance.PlaySFX(SFX.Tap);
+        Close();
+        GameDataHandler.Instance.NextLevel();
+        GameDataHandler.Instance.SaveGameProgress();
+        LevelExit.LoadWithAdvert(LevelExit.LOADING_LEVEL);
+    }
+
+    protected override void OnEnable()
+    {
+        BackKey.Pressed += OnBack;
+        Fill();
+        base.OnEnable();
+    }
+
+    /// <summary>The back key goes home: a finished level has nothing to go back to.</summary>
+    protected override void OnDisable() => BackKey.Pressed -= OnBack;
+
+    // heard as it goes down, while a pause panel over this one still shows: that one takes it then
+    private void OnBack()
+    {
+        if (IsInFront())
+            Home();
+    }
+
+    private void Fill()
+    {
+        var data = GameDataHandler.Instance;
+        var level = data.GetCurrentLevel();
+        var menu = GameMenu.Instance;
+        var point = menu?.GetPlayingPoint() ?? 0;
+        // a level entered without the level select has no record yet; without one nothing could be stored
+        data.OpenCurrentLevel();
+
+        TextCounterTween.TweenTextInt(currentPointTxt, 0, point, CountDuration, "");
+        var best = data.GetPointAtLevel(level);
+        if (point > best)
+        {
+            data.SetPointAtLevel(level, point);
+            best = point;
+        }
+        highPointTxt.Text = best.ToString(CultureInfo.InvariantCulture);
+
+        // stars beyond the three a level counts still count as three
+        var got = Math.Min(menu?.GetPlayingStars() ?? 0, GameMenu.MAX_STARS);
+        for (var i = 0; i < Math.Min(got, stars.Length); i++)
+            stars[i].Sprite = goldStar;
+        if (got >= data.GetStarsAtLevel(level))
+            data.SetStarsAtLevel(level, got);
+    }
+}

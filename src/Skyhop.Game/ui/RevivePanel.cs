@@ -1,0 +1,121 @@
+using System.Collections;
+using System.Globalization;
+using Skyhop.Engine.Core;
+using Skyhop.Engine.Timing;
+using Skyhop.Engine.UI;
+using Skyhop.Game.Core;
+using Skyhop.Game.Player;
+using Skyhop.Game.Progress;
+
+namespace Skyhop.Game.Ui;
+
+/// <summary>
+/// Opens when the player dies: freezes the level and counts down from 5 in real time. Within the count
+/// the player may pay 20 coins to come back at the last revive milestone passed, with the attempt's
+/// points and stars kept; when the count runs out, or on home, the game goes back to the main menu.
+/// </summary>
+public sealed class RevivePanel : APanel
+{
+    public const int REVIVE_PRICE = 20;
+    public const int COUNT_FROM = 5;
+    public const float COUNT_STEP = 0.8f;
+    public const string NOT_ENOUGH_COIN = "NOT ENOUGH COIN";
+
+    public TextLabel costText = null!;
+    public TextLabel counterText = null!;
+
+    /// <summary>The revive button: hidden before the first milestone, not pressable while the coins fall short.</summary>
+    public Button reviveButton = null!;
+
+    /// <summary>Shown in the revive button's place before the first milestone, saying why none is offered.</summary>
+    public GameObject noRevive = null!;
+
+    private readonly WaitForSecondsRealtime _waitStep = new(COUNT_STEP);
+
+    private PlayerController? _playerController;
+    private string _price = "";
+
+    public void LetRevive()
+    {
+        if (!CanRevive())
+            return;
+        if (GameDataHandler.Instance.GetCoin() < REVIVE_PRICE)
+        {
+            costText.Text = NOT_ENOUGH_COIN;
+            return;
+        }
+        AudioWrapper.Instance.PlaySFX(SFX.Tap);
+        StopAllCoroutines();
+        Close();
+        GameDataHandler.Instance.DecreaseCoin(REVIVE_PRICE);
+        _playerController!.Revive();
+        GameMenu.Instance?.Revive();
+    }
+
+    public void Home()
+    {
+        AudioWrapper.Instance.PlaySFX(SFX.Tap);
+        StopAllCoroutines();
+        Close();
+        LevelExit.Load(LevelExit.LOADING);
+    }
+
+    protected override void Awake()
+    {
+        _playerController = FindObjectOfType<PlayerController>();
+        _price = costText.Text;
+    }
+
+    protected override void OnEnable()
+    {
+        Time.TimeScale = 0f;
+        BackKey.Pressed += OnBack;
+        OfferRevive();
+        StartCoroutine(CoCountdown());
+        base.OnEnable();
+    }
+
+    /// <summary>The back key goes home, as the home button does.</summary>
+    protected override void OnDisable()
+    {
+        Time.TimeScale = 1f;
+        BackKey.Pressed -= OnBack;
+    }
+
+    // heard as it goes down, while a pause panel over this one still shows: that one takes it then
+    private void OnBack()
+    {
+        if (IsInFront())
+            Home();
+    }
+
+    // a player never revived at the level's start: without a milestone passed there is nothing to offer
+    private bool CanRevive() => _playerController && _playerController!.CanRevive();
+
+    private void OfferRevive()
+    {
+        reviveButton.GameObject.SetActive(CanRevive());
+        noRevive.SetActive(!CanRevive());
+        // the price comes back once the coins are there again, so the text never refuses a revive it allows
+        var canPay = GameDataHandler.Instance.GetCoin() >= REVIVE_PRICE;
+        reviveButton.Interactable = canPay;
+        costText.Text = canPay ? _price : NOT_ENOUGH_COIN;
+    }
+
+    private IEnumerator CoCountdown()
+    {
+        var count = COUNT_FROM;
+        ShowCount(count);
+        while (count > 0)
+        {
+            yield return _waitStep;
+            count--;
+            ShowCount(count);
+        }
+        yield return null;
+        Close();
+        LevelExit.Load(LevelExit.LOADING);
+    }
+
+    private void ShowCount(int count) => counterText.Text = count.ToString(CultureInfo.InvariantCulture);
+}

@@ -1,0 +1,127 @@
+using Skyhop.Engine.Content;
+using Skyhop.Game.Player;
+
+namespace Skyhop.Game.Tests.Player;
+
+public sealed class InputRecordingTests : GameTest
+{
+    private static InputRecording Sample(params InputFrame[] frames) => new()
+    {
+        GameVersion = "0.1.0",
+        Level = 3,
+        LevelHash = "ab12",
+        Seed = -7,
+        Store = """{"ints":{"AudioHandler.Music":1},"strings":{}}""",
+        Frames = [.. frames],
+    };
+
+    private static InputFrame F(params (InputType Type, bool Held, bool Pressed)[] buttons)
+    {
+        byte held = 0, pressed = 0;
+        foreach (var (type, h, p) in buttons)
+        {
+            held |= h ? InputFrame.Bit(type) : (byte)0;
+            pressed |= p ? InputFrame.Bit(type) : (byte)0;
+        }
+        return new InputFrame(held, pressed);
+    }
+
+    [Fact]
+    public void Text_round_trips_runs_of_equal_frames_compactly()
+    {
+        var right = F((InputType.MoveRight, true, false));
+        var jump = F((InputType.MoveRight, true, false), (InputType.Jump, true, true));
+        var tap = F((InputType.Shoot, false, true));
+        var frames = Enumerable.Repeat(InputFrame.None, 50).Append(right).Concat(Enumerable.Repeat(right, 500)).Append(jump).Append(tap).ToArray();
+        var recording = Sample(frames);
+
+        var text = recording.ToText();
+        var back = InputRecording.Parse("run.txt", text);
+
+        Assert.Equal(frames, back.Frames);
+        Assert.Equal((recording.GameVersion, recording.Level, recording.LevelHash, recording.Seed, recording.Store), (back.GameVersion, back.Level, back.LevelHash, back.Seed, back.Store));
+        Assert.Contains("\n50 .\n501 R\n1 +JR\n1 *S\n", text, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void Ten_minutes_of_busy_play_stay_under_100_KB()
+    {
+        // a change of buttons every 4 frames on average: far busier than a person plays
+        var random = new System.Random(5);
+        var frames = new InputFrame[10 * 60 * 50];
+        for (var i = 0; i < frames.Length; i++)
+            frames[i] = i % 4 == 0 ? new InputFrame((byte)random.Next(32), (byte)(random.Next(8) == 0 ? 1 : 0)) : frames[i - 1];
+
+        Assert.True(Sample(frames).ToText().Length < 100_000);
+    }
+
+    /// <summary>A recording that was edited or cut is refused with its line and reason, never replayed wrongly.</summary>
+    [Theory]
+    [InlineData(1, "skyhop-recording 2", 1, "format 1")]
+    [InlineData(1, null, 1, "'skyhop-recording ...'")]
+    [InlineData(3, "level x ab12", 3, "'level N HASH'")]
+    [InlineData(4, "seed many", 4, "whole number after 'seed'")]
+    [InlineData(6, "frames 9", 9, "the header states 9")]
+    [InlineData(6, "frames 2", 8, "more than the 2 frames")]
+    [InlineData(7, "2 R?", 7, "a button letter")]
+    [InlineData(7, "2 RR", 7, "named twice")]
+    [InlineData(7, "0 R", 7, "a count from 1")]
+    public void A_broken_recording_is_refused_with_its_line_and_reason(int lineToChange, string? changed, int line, string reason)
+    {
+        var right = F((InputType.MoveRight, true, false));
+        // 1 magic, 2 game, 3 level, 4 seed, 5 store, 6 frames, 7 "2 R", 8 "1 ."
+        var lines = Sample(right, right, InputFrame.None).ToText().Split('\n').ToList();
+        if (changed is null)
+            lines.RemoveAt(lineToChange - 1);
+        else
+            lines[lineToChange - 1] = changed;
+
+        var e = Assert.Throws<ContentException>(() => InputRecording.Parse("run.txt", string.Join('\n', lines)));
+
+        Assert.Equal(("run.txt", line), (e.File, e.Line));
+        Assert.Contains(reason, e.Rule, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void Replayed_frames_press_the_real_buttons_as_the_recorded_fingers_did()
+    {
+        var recorder = new InputRecorder();
+        var seen = new List<(float Axis, bool Jump, bool JumpHeld, bool Shoot)>();
+        void Play(InputSystem system)
+        {
+            Frames(1, Frame);
+            recorder.Sample(system);
+            seen.Add((system.GetAxis01(), system.GetInput(InputType.Jump), system.GetInputHold(InputType.Jump), system.GetInput(InputType.Shoot)));
+            system.ProcessDone();
+        }
+        Frames(1, Frame);
+        Buttons.Press(InputType.MoveRight);
+        Play(Buttons.System);
+        Buttons.Press(InputType.Jump);
+        Play(Buttons.System);
+        Play(Buttons.System);
+        Buttons.Release(InputType.Jump);
+        Buttons.Tap(InputType.Shoot);
+        Play(Buttons.System);
+        Buttons.Release(InputType.MoveRight);
+        Play(Buttons.System);
+
+        // a second set of buttons, driven by the recording alone
+        var played = new List<(float, bool, bool, bool)>();
+        var replayer = new InputReplayer(recorder.Frames);
+        var system = Buttons.System;
+        foreach (var button in Enum.GetValues<InputType>())
+            system.GetInputComponent(button)!.Release();
+        system.ProcessDone();
+        while (!replayer.Done)
+        {
+            replayer.Apply(system);
+            Frames(1, Frame);
+            played.Add((system.GetAxis01(), system.GetInput(InputType.Jump), system.GetInputHold(InputType.Jump), system.GetInput(InputType.Shoot)));
+            system.ProcessDone();
+        }
+
+        Assert.Equal(seen, played);
+        Assert.Contains((1f, false, false, true), seen);
+    }
+}

@@ -1,0 +1,163 @@
+using System.Numerics;
+using Skyhop.Engine.UI;
+using Skyhop.Game.Player;
+using Skyhop.Game.Progress;
+using Skyhop.Game.Ui;
+
+namespace Skyhop.Game.Tests.Ui;
+
+public sealed class FinishPanelTests : PanelTest
+{
+    private static GameDataHandler Data => GameDataHandler.Instance;
+
+    private FinishPanel Finish => Panel<FinishPanel>("FinishPanel");
+
+    /// <summary>Plays an attempt of the current level to its end with these points and stars, then opens the panel.</summary>
+    private void FinishWith(int points, int stars)
+    {
+        Menu.UpdatePoint(points);
+        for (var i = 0; i < stars; i++)
+            PlayerController.OnEatStar?.Invoke(Vector3.Zero);
+        Menu.UpdatePoint(-Math.Min(stars, 3) * GameMenu.STAR_POINT);
+        PanelManager.Instance!.OpenPanel("FinishPanel");
+    }
+
+    private int GoldSlots => Finish.stars.Count(s => s.Sprite == Finish.goldStar);
+
+    [Fact]
+    public void The_level_end_opens_it_and_it_counts_the_points_up_from_0()
+    {
+        Open();
+        Menu.UpdatePoint(350);
+        PlayerController.OnFinishGame?.Invoke();
+        Seconds(1.8f);
+        Assert.True(IsOpen("FinishPanel"));
+        var seen = new List<string>();
+        for (var i = 0; i < 20; i++)
+        {
+            seen.Add(Finish.currentPointTxt.Text);
+            Frames(1);
+        }
+
+        Assert.Equal("350", Finish.currentPointTxt.Text);
+        Assert.Contains(seen, t => t != "350" && int.Parse(t, null) < 350);
+        Assert.Equal("350", Finish.highPointTxt.Text);
+    }
+
+    [Theory]
+    [InlineData(0, 0, "0", 0)]
+    [InlineData(500, 300, "500", 500)]
+    [InlineData(500, 800, "800", 800)]
+    public void Only_a_better_score_is_stored_and_the_best_line_shows_the_best(int storedBest, int points, string bestLine, int storedAfter)
+    {
+        Data.OpenCurrentLevel();
+        Data.SetPointAtLevel(0, storedBest);
+        Open();
+
+        FinishWith(points, stars: 1);
+
+        Assert.Equal(bestLine, Finish.highPointTxt.Text);
+        Assert.Equal(storedAfter, Data.GetPointAtLevel(0));
+    }
+
+    [Theory]
+    [InlineData(0, 0, 0, 0)]
+    [InlineData(2, 0, 2, 2)]
+    [InlineData(1, 3, 1, 3)]
+    [InlineData(4, 0, 3, 3)]
+    public void The_stars_got_fill_the_row_and_are_stored_when_not_fewer_which_unlocks_the_next_level(int stars, int storedStars, int slots, int storedAfter)
+    {
+        Data.OpenCurrentLevel();
+        if (storedStars > 0)
+            Data.SetStarsAtLevel(0, storedStars);
+        Open();
+
+        FinishWith(points: 100, stars);
+
+        Assert.Equal(slots, GoldSlots);
+        Assert.Equal(storedAfter, Data.GetStarsAtLevel(0));
+        Assert.Equal(1, Data.GetHighestLevel());
+    }
+
+    [Fact]
+    public void A_level_entered_without_the_level_select_still_stores_its_result_and_unlocks_the_next()
+    {
+        Open(level: 0);
+
+        FinishWith(points: 250, stars: 2);
+
+        Assert.Equal(250, Data.GetPointAtLevel(0));
+        Assert.Equal(2, Data.GetStarsAtLevel(0));
+        Assert.Equal(1, Data.GetHighestLevel());
+    }
+
+    [Fact]
+    public void Next_level_advances_saves_and_leaves_through_the_level_loading_scene()
+    {
+        Open();
+        FinishWith(points: 400, stars: 3);
+        Frames(1);
+
+        Tap(ButtonOf(Finish, "Next"));
+
+        Assert.Equal([LevelExit.LOADING_LEVEL], Loaded);
+        Assert.Equal(1, Data.GetCurrentLevel());
+        Assert.Contains("\"currentLevel\":1,\"reachedLevel\":1", Context.Store.GetString(GameConst.KEY_GAME_PROGRESS, ""), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void The_last_level_leads_to_itself_again()
+    {
+        Open(level: 29);
+        FinishWith(points: 10, stars: 0);
+        Tap(ButtonOf(Finish, "Next"));
+
+        Assert.Equal(29, Data.GetCurrentLevel());
+        Assert.Equal([LevelExit.LOADING_LEVEL], Loaded);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Home_and_the_back_key_go_home_keeping_the_new_best_saved(bool backKey)
+    {
+        Open();
+        FinishWith(points: 900, stars: 1);
+        Frames(1);
+
+        if (backKey)
+            Press(Key.Back);
+        else
+            Tap(ButtonOf(Finish, "Home"));
+
+        Assert.Equal([LevelExit.LOADING], Loaded);
+        Assert.Contains("{\"point\":900,\"numberOfStarsGot\":1}", Context.Store.GetString(GameConst.KEY_GAME_PROGRESS, ""), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void The_back_key_with_the_pause_panel_over_it_only_closes_the_pause_panel()
+    {
+        Open();
+        FinishWith(points: 10, stars: 0);
+        Loop.SetPaused(true);
+        Loop.SetPaused(false);
+        Frames(1);
+
+        Press(Key.Back);
+
+        Assert.False(IsOpen("PausePanel"));
+        Assert.True(IsOpen("FinishPanel"));
+        Assert.Empty(Loaded);
+    }
+
+    [Fact]
+    public void It_leaves_game_time_running_and_takes_the_focus_on_next()
+    {
+        Open();
+        FinishWith(points: 10, stars: 0);
+        Frames(1);
+
+        Assert.Equal(1f, Engine.Timing.Time.TimeScale);
+        Assert.Same(ButtonOf(Finish, "Next"), Focus.Current);
+    }
+}

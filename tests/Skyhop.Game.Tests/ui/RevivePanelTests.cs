@@ -1,0 +1,138 @@
+using System.Numerics;
+using Skyhop.Engine.Timing;
+using Skyhop.Game.Player;
+using Skyhop.Game.Progress;
+using Skyhop.Game.Scenes.Templates;
+using Skyhop.Game.Ui;
+
+namespace Skyhop.Game.Tests.Ui;
+
+public sealed class RevivePanelTests : PanelTest
+{
+    private static readonly Vector3 MilestoneAt = new(5f, 1f, 0f);
+
+    private RevivePanel Revive => Panel<RevivePanel>("RevivePanel");
+
+    /// <summary>A level with the display, a floor, a milestone at x 5 (passed or not) and the player, killed by a fall.</summary>
+    private void DieAfter(bool passingMilestone, int coins)
+    {
+        LayPlayground();
+        // the real marker, 1 above the floor it stands on
+        Place(MilestoneTemplate.Create(Art, "100M"), MilestoneAt.X, MilestoneAt.Y - 1f);
+        Open(coins);
+        Spawn();
+        if (passingMilestone)
+            Player.Teleport(new Vector3(MilestoneAt.X, Position.Y, 0f));
+        Steps(2);
+        Player.Teleport(new Vector3(9f, Position.Y, 0f));
+        Steps(1);
+        Player.ForceDead(true);
+    }
+
+    [Fact]
+    public void Death_freezes_the_game_behind_a_count_from_5_in_real_time_that_goes_home_at_its_end()
+    {
+        DieAfter(passingMilestone: true, coins: 0);
+        Assert.True(IsOpen("RevivePanel"));
+        Assert.Equal(0f, Time.TimeScale);
+        var shown = new List<(float At, string Text)>();
+        for (var frame = 0; frame <= 41 && Loaded.Count == 0; frame++)
+        {
+            shown.Add((frame * 0.1f, Revive.counterText.Text));
+            Frames(1, 0.1f);
+        }
+
+        Assert.Equal(["5", "4", "3", "2", "1", "0"], shown.Select(s => s.Text).Distinct());
+        Assert.Equal(0.8f, shown.First(s => s.Text == "4").At, 3);
+        Assert.Equal(4f, shown.First(s => s.Text == "0").At, 3);
+        Assert.Equal([LevelExit.LOADING], Loaded);
+        Assert.Equal(1f, Time.TimeScale);
+    }
+
+    [Fact]
+    public void Twenty_coins_bring_the_player_back_at_the_milestone_with_the_points_and_stars_kept()
+    {
+        DieAfter(passingMilestone: true, coins: 20);
+        Menu.UpdatePoint(500);
+        PlayerController.OnEatStar?.Invoke(Vector3.Zero);
+        Frames(1, 0.1f);
+        var taps = Taps.Played;
+
+        Tap(Revive.reviveButton);
+
+        Assert.False(IsOpen("RevivePanel"));
+        Assert.Equal(1f, Time.TimeScale);
+        Assert.Equal(0, GameDataHandler.Instance.GetCoin());
+        Assert.Equal(MilestoneAt - new Vector3(0f, 1f, 0f), Position);
+        Assert.Equal((700, 1), (Menu.GetPlayingPoint(), Menu.GetPlayingStars()));
+        Assert.True(Menu.main.ActiveSelf);
+        Assert.Equal(taps + 1, Taps.Played);
+        Seconds(5f);
+        Assert.Empty(Loaded);
+    }
+
+    [Fact]
+    public void With_19_coins_the_button_cannot_be_pressed_and_says_so_and_the_coins_stay()
+    {
+        DieAfter(passingMilestone: true, coins: 19);
+        Frames(1, 0.1f);
+        Assert.False(Revive.reviveButton.Interactable);
+        Assert.Equal(RevivePanel.NOT_ENOUGH_COIN, Revive.costText.Text);
+
+        Tap(Revive.reviveButton);
+        Revive.LetRevive();
+
+        Assert.True(IsOpen("RevivePanel"));
+        Assert.Equal(19, GameDataHandler.Instance.GetCoin());
+        Assert.Equal(0, Taps.Played);
+    }
+
+    [Fact]
+    public void Before_any_milestone_no_revive_is_offered_and_the_coins_stay_untouched()
+    {
+        DieAfter(passingMilestone: false, coins: 50);
+        Frames(1, 0.1f);
+        Assert.False(Revive.reviveButton.GameObject.ActiveSelf);
+        Assert.True(Revive.noRevive.ActiveSelf);
+
+        Revive.LetRevive();
+        Frames(41, 0.1f);
+
+        Assert.Equal(50, GameDataHandler.Instance.GetCoin());
+        Assert.Equal(0, Taps.Played);
+        Assert.Equal([LevelExit.LOADING], Loaded);
+    }
+
+    [Fact]
+    public void A_revive_when_the_count_shows_0_still_counts_and_the_next_death_counts_from_5_again()
+    {
+        DieAfter(passingMilestone: true, coins: 45);
+        Frames(40, 0.1f);
+        Assert.Equal("0", Revive.counterText.Text);
+
+        Revive.LetRevive();
+        Frames(1, 0.1f);
+        Assert.Empty(Loaded);
+        Assert.Equal(25, GameDataHandler.Instance.GetCoin());
+
+        Seconds(2f);
+        Player.ForceDead(true);
+        Assert.Equal("5", Revive.counterText.Text);
+        Assert.Equal(RevivePanel.REVIVE_PRICE + " <sprite=0>", Revive.costText.Text);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Home_and_the_back_key_leave_for_the_menu(bool backKey)
+    {
+        DieAfter(passingMilestone: true, coins: 20);
+        Frames(1, 0.1f);
+        if (backKey)
+            Press(Engine.UI.Key.Back);
+        else
+            Tap(ButtonOf(Revive, "Home"));
+        Assert.Equal([LevelExit.LOADING], Loaded);
+        Assert.Equal(20, GameDataHandler.Instance.GetCoin());
+    }
+}

@@ -1,0 +1,33 @@
+using System.Globalization;
+using Skyhop.Game.Scenes;
+using Skyhop.Soak;
+
+// a long random-input soak over every level: finds what nobody thought to script
+var levels = LevelFiles.All.Select(r => LevelFiles.IndexOf(r) + 1).ToArray();
+SoakOptions options;
+try
+{
+    options = SoakOptions.Parse(args, levels);
+}
+catch (FormatException e)
+{
+    Console.Error.WriteLine($"Soak: {e.Message}");
+    Console.Error.WriteLine(SoakOptions.Usage);
+    return 2;
+}
+
+Console.WriteLine("level  simulated  attempts  deaths  finishes  errors  not-finite  outside  memory before -> after");
+var faulty = false;
+foreach (var level in options.Levels)
+{
+    var r = LevelSoak.Run(level, options.Minutes * 60, options.Seed, options.FaultFolder);
+    var w = r.Watch;
+    Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+        $"{r.Level,5}  {TimeSpan.FromSeconds(r.SimulatedSeconds),9:mm\\:ss}  {r.Attempts,8}  {r.Deaths,6}  {r.Finishes,8}  {w.Errors,6}  {w.NotFinite,10}  {w.OutsideLevel,7}  {r.MemoryBefore / 1024,8} KB -> {r.MemoryAfter / 1024} KB"));
+    foreach (var finding in w.Findings)
+        Console.WriteLine($"       {finding}");
+    foreach (var file in r.SavedRecordings)
+        Console.WriteLine($"       saved {file}");
+    faulty |= w.Faulty;
+}
+return faulty ? 1 : 0;
