@@ -39,7 +39,7 @@ public sealed class CanvasSystem : EngineSystem
         var windowHeight = Screen.Height;
         foreach (var canvas in Ordered())
         {
-            _walk.Build(canvas);
+            _walk.Build(canvas, Devices.Mode);
             _writer.Begin(list, canvas.ScaleFactor, windowHeight, canvas.SortOrder);
             foreach (var item in _walk.Items)
             {
@@ -60,7 +60,7 @@ public sealed class CanvasSystem : EngineSystem
         {
             var canvas = ordered[c];
             var point = canvas.WindowToCanvas(windowPixel);
-            _walk.Build(canvas);
+            _walk.Build(canvas, Devices.Mode);
             var items = _walk.Items;
             for (var i = items.Count - 1; i >= 0; i--)
             {
@@ -95,7 +95,7 @@ public sealed class CanvasSystem : EngineSystem
         into.Clear();
         foreach (var canvas in Ordered())
         {
-            _walk.Build(canvas);
+            _walk.Build(canvas, Devices.Mode);
             foreach (var item in _walk.Items)
             {
                 if (!item.Drawn)

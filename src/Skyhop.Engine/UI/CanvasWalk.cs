@@ -10,11 +10,15 @@ namespace Skyhop.Engine.UI;
 internal sealed class CanvasWalk
 {
     private readonly List<GraphicItem> _items = [];
+    private InputMode _mode;
 
     public List<GraphicItem> Items => _items;
 
-    public void Build(Canvas canvas)
+    /// <param name="canvas">The canvas to walk.</param>
+    /// <param name="mode">The input mode in use, which <see cref="ShowForInput"/> parts are drawn in.</param>
+    public void Build(Canvas canvas, InputMode mode)
     {
+        _mode = mode;
         _items.Clear();
         var root = UiSpace.CanvasRoot(canvas.Size);
         Visit(canvas.GameObject, root, new Clipping(root.Rect, root.Rect, default, false), true);
@@ -28,7 +32,7 @@ internal sealed class CanvasWalk
             if (components[i] is RectMask { Enabled: true })
                 clipping = clipping.Within(space.CanvasRect);
             else if (components[i] is ShowForInput { Enabled: true } only)
-                drawn &= only.Mode == ActiveInput.Mode;
+                drawn &= only.Mode == _mode;
         }
         for (var i = 0; i < components.Count; i++)
         {

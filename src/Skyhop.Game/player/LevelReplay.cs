@@ -45,7 +45,10 @@ public static class LevelReplay
 
     /// <summary>Plays the whole recording in a context of its own, from the saved values and seed it names.</summary>
     /// <exception cref="InvalidOperationException">The recording does not fit this build (see <see cref="Mismatch"/>).</exception>
-    public static ReplayResult Run(InputRecording recording, Action<LogLevel, string>? log = null)
+    /// <param name="recording">The run to play.</param>
+    /// <param name="log">Where the game's log lines go; nowhere by default.</param>
+    /// <param name="afterFrame">Called after every frame with the frames played so far, to watch the run.</param>
+    public static ReplayResult Run(InputRecording recording, Action<LogLevel, string>? log = null, Action<int>? afterFrame = null)
     {
         if (Mismatch(recording) is { } why)
             throw new InvalidOperationException($"the recording cannot be replayed: {why}");
@@ -64,9 +67,11 @@ public static class LevelReplay
             tape.BeforeFrame();
             loop.RunFrame(FrameSeconds);
             tape.AfterFrame();
+            afterFrame?.Invoke(tape.Frame);
         }
         var player = GameObject.FindObjectOfType<PlayerController>();
         return new ReplayResult(tape.Outcome, tape.Frame, GameMenu.Instance?.GetPlayingPoint() ?? 0, GameDataHandler.Instance.GetCoin(),
+            GameMenu.Instance?.GetPlayingStars() ?? 0,
             player is null ? default : player.Transform.Position);
     }
 }

@@ -52,7 +52,11 @@ public static class LevelFiles
     public static LevelData Load(string resource)
     {
         IndexOf(resource);
-        return LevelParser.Parse(SourcePath(resource), EmbeddedText.Read(resource),
-            music => EmbeddedText.Exists(AudioFolder + music + Extension), name => Backdrops.Find(name) is not null);
+        return Parse(SourcePath(resource), EmbeddedText.Read(resource));
     }
+
+    /// <summary>Checks a level's text, such as a file on disk being written, against the music and backdrops of this build.</summary>
+    /// <exception cref="LevelException">The text breaks rules of the level format; <paramref name="file"/> names it in every fault.</exception>
+    public static LevelData Parse(string file, string text)
+        => LevelParser.Parse(file, text, music => EmbeddedText.Exists(AudioFolder + music + Extension), name => Backdrops.Find(name) is not null);
 }

@@ -1,0 +1,151 @@
+using System.Globalization;
+using System.Text.RegularExpressions;
+using Skyhop.Engine.Core;
+using Skyhop.Game.Player;
+using Skyhop.Game.Scenes;
+
+namespace Skyhop.Levels;
+
+/// <summary>The tool's commands; each returns the exit code: 0 done, 1 a fault found, 2 a wrong command line.</summary>
+public static partial class Commands
+{
+    public const string Usage = """
+        usage: dotnet run --project tools/Skyhop.Levels -- COMMAND
+          check [FILES]          check every level of the source tree (or the files named); one line
+                                 'file:line:column: rule' per fault, exit 1 on any
+          stats [FILES]          a table of what each level holds and asks
+          draw FILE -o MAP.png   paint the whole level with the game's art
+          route FILE [--restamp] replay a route recording headless through the game's buttons, printing
+                                 where the player was each second and how the attempt ended; --restamp
+                                 first writes the level's current hash and the runs' frame count into
+                                 its header (the tool plays the levels built into it: it is rebuilt by
+                                 'dotnet run' after a level changes)
+        """;
+
+    private const int FramesPerSecond = 50;
+
+    public static int Wrong(string why)
+    {
+        Console.Error.WriteLine($"Skyhop.Levels: {why}");
+        Console.Error.WriteLine(Usage);
+        return 2;
+    }
+
+    public static int Check(string[] args)
+    {
+        var faulty = 0;
+        var files = LevelSources.Resolve(args);
+        foreach (var file in files)
+        {
+            try
+            {
+                LevelSources.Load(file);
+            }
+            catch (LevelException e)
+            {
+                faulty++;
+                foreach (var line in e.Lines)
+                    Console.WriteLine(line);
+            }
+        }
+        Console.Error.WriteLine(faulty == 0 ? $"{files.Count} levels pass" : $"{faulty} of {files.Count} levels break rules");
+        return faulty == 0 ? 0 : 1;
+    }
+
+    public static int Stats(string[] args)
+    {
+        var rows = new List<string[]>
+        {
+            new[] { "file", "name", "width", "coins", "stars", "milestones", "gap", "step", "enemies", "blocks", "objects" },
+        };
+        var faulty = false;
+        foreach (var file in LevelSources.Resolve(args))
+        {
+            try
+            {
+                var s = LevelStats.Of(LevelSources.Load(file));
+                rows.Add([Path.GetFileName(file), s.Name, N(s.Width), N(s.Coins), N(s.Stars), N(s.Milestones), N(s.LongestGap), N(s.HighestStep),
+                    Kinds(s.Enemies), Kinds(s.Blocks), Kinds(s.Objects)]);
+            }
+            catch (LevelException e)
+            {
+                faulty = true;
+                Console.Error.WriteLine(e.Message);
+            }
+        }
+        var widths = Enumerable.Range(0, rows[0].Length).Select(c => rows.Max(r => r[c].Length)).ToArray();
+        foreach (var row in rows)
+            Console.WriteLine(string.Join("  ", row.Select((cell, c) => cell.PadRight(widths[c]))).TrimEnd());
+        Console.WriteLine("gap: the widest pit in tiles; step: the highest rise from one column's ground to the next; rooms are counted in, not in the width");
+        return faulty ? 1 : 0;
+
+        static string N(int n) => n.ToString(CultureInfo.InvariantCulture);
+        static string Kinds(IReadOnlyDictionary<string, int> kinds)
+            => kinds.Count == 0 ? "-" : string.Join(", ", kinds.Select(k => $"{k.Key} {k.Value}"));
+    }
+
+    public static int Draw(string[] args)
+    {
+        if (args.Length != 3 || args[1] != "-o")
+            return Wrong("draw takes FILE -o MAP.png");
+        var level = LevelSources.Load(args[0]);
+        var canvas = LevelPainter.Paint(level, LevelPainter.LoadArt());
+        using (var png = File.Create(args[2]))
+            PngWriter.Write(png, canvas.Width, canvas.Height, canvas.Pixels);
+        Console.WriteLine($"{args[2]}: {level.Header.Name}, {canvas.Width}×{canvas.Height} pixels");
+        return 0;
+    }
+
+    public static int Route(string[] args)
+    {
+        var restamp = args.Contains("--restamp");
+        var files = args.Where(a => a != "--restamp").ToArray();
+        if (files.Length != 1)
+            return Wrong("route takes one FILE");
+        var file = files[0];
+        if (restamp)
+            File.WriteAllText(file, Restamp(File.ReadAllText(file)));
+        var recording = InputRecording.Parse(file, File.ReadAllText(file));
+        if (LevelReplay.Mismatch(recording) is { } why)
+        {
+            Console.WriteLine($"{file}: {why}; after a layout change, --restamp writes the new hash");
+            return 1;
+        }
+        var result = LevelReplay.Run(recording, afterFrame: frame =>
+        {
+            if (frame % FramesPerSecond == 0 && GameObject.FindObjectOfType<PlayerController>() is { } player)
+                Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{frame / FramesPerSecond,4}s  x {player.Transform.Position.X,6:0.0}  y {player.Transform.Position.Y,5:0.0}"));
+        });
+        var p = result.PlayerPosition;
+        var ended = result.Outcome switch
+        {
+            LevelOutcome.Finished => "finished in the castle",
+            LevelOutcome.Died => "died",
+            _ => "ran out of input",
+        };
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"{ended} after {result.Frames} frames ({result.Frames / (float)FramesPerSecond:0.0} s) at x {p.X:0.0} y {p.Y:0.0}: {result.Stars} stars, {result.Coins} coins, {result.Points} points"));
+        return result.Outcome == LevelOutcome.Finished ? 0 : 1;
+    }
+
+    /// <summary>The recording's text with the hash of its level as built and the frame count its runs add up to.</summary>
+    private static string Restamp(string text)
+    {
+        var level = LevelLine().Match(text);
+        if (!level.Success)
+            return text;
+        var number = int.Parse(level.Groups[1].Value, CultureInfo.InvariantCulture);
+        var frames = RunLine().Matches(text).Sum(m => int.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture));
+        text = LevelLine().Replace(text, $"level {number} {LevelFiles.ContentHash(number - 1)}", 1);
+        return FramesLine().Replace(text, $"frames {frames}", 1);
+    }
+
+    [GeneratedRegex(@"^level (\d+) \S*$", RegexOptions.Multiline)]
+    private static partial Regex LevelLine();
+
+    [GeneratedRegex(@"^frames \d+$", RegexOptions.Multiline)]
+    private static partial Regex FramesLine();
+
+    [GeneratedRegex(@"^(\d+) \S+$", RegexOptions.Multiline)]
+    private static partial Regex RunLine();
+}
