@@ -33,7 +33,8 @@ internal sealed class BusyPlayer
         _context.GetSystem<CanvasSystem>().Draw(_list);
     }
 
-    private static void Steer(int frame)
+    /// <summary>The keys for one frame: a turn every second, a hop every 3/4 s.</summary>
+    internal static void Steer(int frame)
     {
         if (frame % TurnEvery == 0)
         {
