@@ -16,6 +16,7 @@ public static class LevelRules
         new ObjectWidthRule(),
         new ObjectPathRule(),
         new FlyerLegRule(),
+        new PlantPipeRule(),
     ];
 
     public static IEnumerable<LevelFault> Check(LevelData level) => All.SelectMany(rule => rule.Check(level));
