@@ -16,6 +16,8 @@ public static class LevelRules
         new ObjectWidthRule(),
         new ObjectPathRule(),
         new FlyerLegRule(),
+        new PipeRule(),
+        new LevelEndRule(),
     ];
 
     public static IEnumerable<LevelFault> Check(LevelData level) => All.SelectMany(rule => rule.Check(level));
