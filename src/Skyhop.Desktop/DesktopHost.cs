@@ -28,6 +28,9 @@ internal static class DesktopHost
 
     public static int Run(DesktopOptions options)
     {
+        var timing = new StartupTiming(options.Timing);
+        // the sounds, art and levels are made on workers while the window opens
+        var preparing = SkyhopGame.PrepareAhead();
         InputRecording? replay = null;
         if (options.Replay is { } recording && (replay = RunTape.Load(recording, Console.Error)) is null)
             return 2;
@@ -62,6 +65,7 @@ internal static class DesktopHost
         // resizable, and kept running while minimised so the pause is the game's, not the window's
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow);
         Raylib.InitWindow(options.WindowWidth, options.WindowHeight, "Skyhop");
+        timing.Mark("window open");
         if (!Raylib.IsWindowReady())
         {
             Console.Error.WriteLine("Skyhop: the window could not be opened");
@@ -92,10 +96,13 @@ internal static class DesktopHost
             // the game keeps off the wall clock; only the daily rewards need the date, and the host gives it
             CalendarClock.Today = () => DateOnly.FromDateTime(DateTime.Now);
             using var tape = replay is null ? RunTape.ForPlay(options.Record, seed) : RunTape.ForReplay(replay);
+            preparing.Wait();
+            timing.Mark("content made");
             SkyhopGame.Start(replay?.Level ?? options.Level);
+            timing.Mark("first scene built");
             try
             {
-                exit = Play(options, loop, textures, target, tape, folder?.Path);
+                exit = Play(options, loop, textures, target, tape, folder?.Path, timing);
             }
             finally
             {
@@ -114,7 +121,7 @@ internal static class DesktopHost
         return 1;
     }
 
-    private static int Play(DesktopOptions options, EngineLoop loop, TextureCache textures, WorldTarget target, RunTape tape, string? dataFolder)
+    private static int Play(DesktopOptions options, EngineLoop loop, TextureCache textures, WorldTarget target, RunTape tape, string? dataFolder, StartupTiming timing)
     {
         var context = loop.Context;
         var painter = new QuadPainter(textures);
@@ -169,6 +176,7 @@ internal static class DesktopHost
             var last = frame == options.Frames;
             var saved = !last || options.ScreenshotFile is not { } file || Save(file);
             Raylib.EndDrawing();
+            timing.FirstFrameDrawn();
             textures.EndFrame();
             if (last)
                 return saved ? 0 : 1;

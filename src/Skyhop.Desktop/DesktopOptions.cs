@@ -34,6 +34,9 @@ internal sealed record DesktopOptions
     /// <summary>With <see cref="Replay"/>: as fast as the machine runs, not at the recorded pace.</summary>
     public bool Fast { get; init; }
 
+    /// <summary>Print the start-up's phases and the time to the first drawn frame.</summary>
+    public bool Timing { get; init; }
+
     public int WindowWidth { get; init; } = DefaultWidth;
 
     public int WindowHeight { get; init; } = DefaultHeight;

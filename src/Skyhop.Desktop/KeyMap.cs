@@ -34,7 +34,7 @@ internal static class KeyMap
         (GamepadButton.RightFaceUp, Key.Enter), (GamepadButton.MiddleRight, Key.P), (GamepadButton.MiddleLeft, Key.Back),
     ];
 
-    /// <summary>The engine key a keyboard key presses; <see cref="Key.None"/> for the keys the host keeps (F3, F11).</summary>
+    /// <summary>The engine key a keyboard key presses; <see cref="Key.None"/> for the keys the host keeps (F2, F3, F11).</summary>
     public static Key Of(KeyboardKey physical)
     {
         foreach (var (p, key) in Keyboard)

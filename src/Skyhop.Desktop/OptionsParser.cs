@@ -24,6 +24,7 @@ internal static class OptionsParser
           --record FILE         with --level: record the attempt at that level into FILE
           --replay FILE         play a recording back in the window (F2 in play saves the attempt in progress)
           --fast                with --replay: as fast as the machine runs
+          --timing              print how long the start took, by phase, up to the first drawn frame
           --help                show this text
 
         exit codes: 0 done; 1 the run failed (no display or no OpenGL, no folder for saved progress,
@@ -98,6 +99,10 @@ internal static class OptionsParser
                 case "--fast":
                     NoValue();
                     options = options with { Fast = true };
+                    break;
+                case "--timing":
+                    NoValue();
+                    options = options with { Timing = true };
                     break;
                 case "--help":
                     NoValue();

@@ -13,6 +13,12 @@ namespace Skyhop.Game;
 /// <summary>The game's entry point for a host: registers the content and the scenes, and loads the first one.</summary>
 public static class SkyhopGame
 {
+    /// <summary>
+    /// Starts making the content (sounds, art, level files) on worker threads, for a host to call before it opens its
+    /// window; <see cref="Start"/> then finds it made, or waits for the rest.
+    /// </summary>
+    public static Task PrepareAhead() => Task.WhenAll(ContentLibrary.PrepareAhead(), LevelScenes.PrepareAhead());
+
     /// <summary>Starts in level <paramref name="level"/> (1 to 30), or at the start-up scene, on the way to the main menu, when none is asked for.</summary>
     public static void Start(int? level)
     {

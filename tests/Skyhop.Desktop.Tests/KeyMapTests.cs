@@ -1,10 +1,11 @@
 using System.Numerics;
 using Raylib_cs;
 using Skyhop.Engine.UI;
+using Skyhop.Testing;
 
 namespace Skyhop.Desktop.Tests;
 
-public sealed class KeyMapTests
+public sealed class KeyMapTests : HeadlessTest
 {
     private readonly HashSet<KeyboardKey> _keys = [];
     private readonly HashSet<GamepadButton> _buttons = [];
@@ -94,5 +95,16 @@ public sealed class KeyMapTests
 
         _buttons.Remove(GamepadButton.LeftFaceLeft);
         Assert.Equal([InputEvent.KeyUp(Key.Left)], Frame());
+    }
+
+    [Theory]
+    [InlineData(Key.Back, "Esc")]
+    [InlineData(Key.Enter, "Enter")]
+    [InlineData(Key.Space, "Space")]
+    [InlineData(Key.P, "P")]
+    public void Key_prompts_name_a_key_after_the_first_keyboard_key_that_presses_it(Key key, string name)
+    {
+        KeyMap.NameKeys();
+        Assert.Equal(name, KeyNames.Of(key));
     }
 }

@@ -25,6 +25,7 @@ public sealed class OptionsParserTests
         Assert.Equal(Path.GetFullPath("shot.PNG"), o.ScreenshotFile);
         Assert.Equal(5, o.Frames);
         Assert.True(OptionsParser.Parse(["--help"]).Help);
+        Assert.True(OptionsParser.Parse(["--timing"]).Timing);
         Assert.Equal(OptionsParser.DefaultScreenshotFrames, OptionsParser.Parse(["--screenshot", "a.png"]).Frames);
     }
 

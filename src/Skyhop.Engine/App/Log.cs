@@ -1,3 +1,5 @@
+using Skyhop.Engine.Content;
+
 namespace Skyhop.Engine.App;
 
 /// <summary>
@@ -21,6 +23,12 @@ public static class Log
 
     public static void Write(LogLevel level, string message)
     {
+        // content prepared away from any context keeps its lines for the contexts it is handed to
+        if (ContentCollector.Active is { } collector)
+        {
+            collector.Lines.Add((level, message));
+            return;
+        }
         var context = EngineContext.Current;
         if (context.LogEnabled || level != LogLevel.Info)
             context.LogSink(level, message);

@@ -1,32 +1,68 @@
 namespace Skyhop.Engine.Audio;
 
 /// <summary>
-/// A sound held in memory: mono PCM samples in [-1, 1] at <see cref="AudioMixer.SampleRate"/> samples a second.
-/// A clip never changes once made, so any number of voices can read it at once.
+/// A sound held in memory: mono 16-bit PCM at <see cref="AudioMixer.SampleRate"/> samples a second (half the
+/// memory of floats, and the output's own depth). A clip never changes once made, so any number of voices can
+/// read it at once. A deferred clip knows its length from the start and renders its samples when they are first
+/// read (or <see cref="Prepare"/>d), so music nobody hears is never rendered.
 /// </summary>
 public sealed class AudioClip
 {
-    private readonly float[] _samples;
+    /// <summary>What one sample step of 16 bits is worth, from [-1, 1].</summary>
+    public const float SampleScale = 1f / short.MaxValue;
 
-    /// <summary>Makes a clip that keeps <paramref name="samples"/> as its own; the caller must not change the array afterwards.</summary>
+    private readonly Lazy<short[]> _samples;
+    private Task? _preparing;
+
+    /// <summary>Makes a clip of <paramref name="samples"/> in [-1, 1] (held as 16-bit).</summary>
     public AudioClip(string name, float[] samples)
+        : this(name, samples.Length, () => samples)
+    {
+        _ = _samples.Value;
+    }
+
+    /// <summary>A clip of <paramref name="sampleCount"/> samples that <paramref name="render"/> makes when first needed (on any thread, once).</summary>
+    public AudioClip(string name, int sampleCount, Func<float[]> render)
     {
         ArgumentNullException.ThrowIfNull(name);
-        ArgumentNullException.ThrowIfNull(samples);
+        ArgumentNullException.ThrowIfNull(render);
+        ArgumentOutOfRangeException.ThrowIfNegative(sampleCount);
         Name = name;
-        _samples = samples;
+        SampleCount = sampleCount;
+        _samples = new Lazy<short[]>(() => ToShorts(render(), sampleCount), LazyThreadSafetyMode.ExecutionAndPublication);
     }
 
     public string Name { get; }
 
-    public ReadOnlySpan<float> Samples => _samples;
+    /// <summary>The samples, rendered now if they were not yet.</summary>
+    public ReadOnlySpan<short> Samples => _samples.Value;
 
-    public int SampleCount => _samples.Length;
+    public int SampleCount { get; }
 
     /// <summary>The clip's duration in seconds.</summary>
-    public float Length => _samples.Length / (float)AudioMixer.SampleRate;
+    public float Length => SampleCount / (float)AudioMixer.SampleRate;
 
-    internal float[] Data => _samples;
+    /// <summary>True once the samples are there to read without waiting.</summary>
+    public bool IsReady => _samples.IsValueCreated;
+
+    /// <summary>Starts rendering a deferred clip on a worker thread; the mixer plays it from there on.</summary>
+    public void Prepare()
+    {
+        if (!IsReady)
+            _preparing ??= Task.Run(() => _samples.Value);
+    }
+
+    internal short[] Data => _samples.Value;
 
     public override string ToString() => $"{Name} ({Length:0.###} s)";
+
+    private static short[] ToShorts(float[] samples, int count)
+    {
+        if (samples.Length != count)
+            throw new InvalidOperationException($"a clip rendered {samples.Length} samples, not the {count} it was made for");
+        var data = new short[count];
+        for (var i = 0; i < count; i++)
+            data[i] = (short)MathF.Round(Math.Clamp(samples[i], -1f, 1f) * short.MaxValue);
+        return data;
+    }
 }

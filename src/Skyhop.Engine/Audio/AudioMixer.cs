@@ -85,6 +85,9 @@ public sealed class AudioMixer : EngineSystem
 
     internal void Start(AudioSource source, AudioClip clip, float scale, bool main)
     {
+        // only a heard clip is rendered: headless, a deferred clip's length is all the voice needs
+        if (HasOutput)
+            clip.Prepare();
         lock (_lock)
         {
             var slot = main ? IndexOfMain(source) : -1;
@@ -94,7 +97,7 @@ public sealed class AudioMixer : EngineSystem
                     return;
                 slot = _count++;
             }
-            _voices[slot] = new Voice { Source = source, Samples = clip.Data, Scale = scale, IsMain = main };
+            _voices[slot] = new Voice { Source = source, Clip = clip, Scale = scale, IsMain = main };
         }
     }
 

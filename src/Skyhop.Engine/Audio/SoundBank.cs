@@ -16,8 +16,8 @@ public static class SoundBank
     private const string Extension = ".txt";
 
     /// <summary>
-    /// Renders a definition into a clip named <paramref name="name"/>; errors name <paramref name="file"/>, or the
-    /// clip's name when it is null.
+    /// Reads a definition into a clip named <paramref name="name"/>; errors name <paramref name="file"/>, or the
+    /// clip's name when it is null. An effect is rendered at once; music, long and often never heard, when first needed.
     /// </summary>
     /// <exception cref="ContentException">The definition breaks a rule; the message gives file, line and column.</exception>
     public static AudioClip LoadFromText(string name, string text, string? file = null)
@@ -27,40 +27,57 @@ public static class SoundBank
         if (directives.Count == 0)
             throw new ContentException(file, 1, 1, "the definition is empty: it begins with 'effect' or 'music'");
         var header = directives[0];
-        var samples = header.Name switch
+        switch (header.Name)
         {
-            "effect" => EffectDefinition.Parse(directives).Render(),
-            "music" => MusicDefinition.Parse(directives).Render(),
-            _ => throw header.Error($"a definition begins with 'effect' or 'music', not '{header.Name}'"),
-        };
-        return new AudioClip(name, samples);
+            case "effect":
+                return new AudioClip(name, EffectDefinition.Parse(directives).Render());
+            case "music":
+                var music = MusicDefinition.Parse(directives);
+                return new AudioClip(name, music.SampleCount, music.Render);
+            default:
+                throw header.Error($"a definition begins with 'effect' or 'music', not '{header.Name}'");
+        }
     }
 
     /// <summary>
-    /// Loads every definition embedded in <paramref name="assembly"/> as "<paramref name="folder"/>NAME.txt" and
-    /// registers its clip at "Audio/NAME". A broken definition is logged as an error with its position and skipped,
-    /// so the game runs on without that one sound.
+    /// Loads every definition embedded in <paramref name="assembly"/> as "<paramref name="folder"/>NAME.txt" (side by
+    /// side on worker threads) and registers its clip at "Audio/NAME". A broken definition is logged as an error with
+    /// its position and skipped, so the game runs on without that one sound.
     /// </summary>
     /// <returns>The names registered.</returns>
     public static IReadOnlyList<string> RegisterEmbedded(Assembly assembly, string folder)
     {
+        var resources = assembly.GetManifestResourceNames()
+            .Where(r => r.StartsWith(folder, StringComparison.Ordinal) && r.EndsWith(Extension, StringComparison.Ordinal))
+            .Order(StringComparer.Ordinal)
+            .ToArray();
+        var loaded = new (AudioClip? Clip, string? Error)[resources.Length];
+        Parallel.For(0, resources.Length, i => loaded[i] = Load(assembly, resources[i], folder));
         var registered = new List<string>();
-        foreach (var resource in assembly.GetManifestResourceNames().Order(StringComparer.Ordinal))
+        foreach (var (clip, error) in loaded)
         {
-            if (!resource.StartsWith(folder, StringComparison.Ordinal) || !resource.EndsWith(Extension, StringComparison.Ordinal))
+            if (clip is null)
+            {
+                Log.Error(error!);
                 continue;
-            var name = resource[folder.Length..^Extension.Length];
-            using var reader = new StreamReader(assembly.GetManifestResourceStream(resource)!);
-            try
-            {
-                Resources.Register(ResourceFolder + name, LoadFromText(name, reader.ReadToEnd(), resource));
-                registered.Add(name);
             }
-            catch (ContentException e)
-            {
-                Log.Error($"sound '{name}' left out: {e.Message}");
-            }
+            Resources.Register(ResourceFolder + clip.Name, clip);
+            registered.Add(clip.Name);
         }
         return registered;
+    }
+
+    private static (AudioClip?, string?) Load(Assembly assembly, string resource, string folder)
+    {
+        var name = resource[folder.Length..^Extension.Length];
+        using var reader = new StreamReader(assembly.GetManifestResourceStream(resource)!);
+        try
+        {
+            return (LoadFromText(name, reader.ReadToEnd(), resource), null);
+        }
+        catch (ContentException e)
+        {
+            return (null, $"sound '{name}' left out: {e.Message}");
+        }
     }
 }

@@ -4,7 +4,7 @@ namespace Skyhop.Engine.Audio;
 internal struct Voice
 {
     public AudioSource Source;
-    public float[] Samples;
+    public AudioClip Clip;
 
     /// <summary>The next sample to sound.</summary>
     public int Position;
@@ -23,20 +23,22 @@ internal struct Voice
         if (Source.IsPaused)
             return true;
         // an empty clip has nothing to play, looping or not
-        if (Samples.Length == 0)
+        var length = Clip.SampleCount;
+        if (length == 0)
             return false;
         var gain = Source.Mute ? 0f : Source.Volume * Scale;
-        var mixes = !output.IsEmpty && gain != 0f;
+        // a deferred clip still rendering on a worker is silent meanwhile, yet keeps its time
+        var mixes = !output.IsEmpty && gain != 0f && Clip.IsReady;
         var loops = IsMain && Source.Loop;
         var done = 0;
         while (done < frames)
         {
-            var n = Math.Min(frames - done, Samples.Length - Position);
+            var n = Math.Min(frames - done, length - Position);
             if (mixes)
                 MixInto(output.Slice(done * 2, n * 2), gain);
             done += n;
             Position += n;
-            if (Position < Samples.Length)
+            if (Position < length)
                 continue;
             if (!loops)
                 return false;
@@ -47,7 +49,8 @@ internal struct Voice
 
     private readonly void MixInto(Span<float> output, float gain)
     {
-        var samples = Samples.AsSpan(Position, output.Length / 2);
+        var samples = Clip.Data.AsSpan(Position, output.Length / 2);
+        gain *= AudioClip.SampleScale;
         for (var i = 0; i < samples.Length; i++)
         {
             var s = samples[i] * gain;

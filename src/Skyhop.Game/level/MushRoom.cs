@@ -41,6 +41,8 @@ public sealed class MushRoom : AConsumItem
 
     public void StartMove()
     {
+        // it rose out of its tile; from here it walks the level on its own, awake or asleep apart from the tile
+        Transform.SetParent(Transform.Parent?.Parent, true);
         GameObject.SetActive(true);
         _boxCollider.Enabled = true;
         _allowMove = true;

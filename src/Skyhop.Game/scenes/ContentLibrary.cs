@@ -19,11 +19,18 @@ public static class ContentLibrary
     private const string AudioFolder = "audio/";
     private const string FontFile = "fonts/skyhop.txt";
 
-    public static void RegisterAll()
+    // made once per process: sounds, art and templates never change once made, so every context shares them
+    private static readonly PreparedContent Prepared = new(() =>
     {
         SoundBank.RegisterEmbedded(typeof(ContentLibrary).Assembly, AudioFolder);
         RegisterArt();
-    }
+    });
+
+    /// <summary>Registers every sound, art and template in the current context, made on first need or by <see cref="PrepareAhead"/>.</summary>
+    public static void RegisterAll() => Prepared.RegisterInto();
+
+    /// <summary>Starts making the content on a worker thread, so the first <see cref="RegisterAll"/> waits less or not at all.</summary>
+    public static Task PrepareAhead() => Prepared.PrepareAhead();
 
     /// <summary>The font, the display's art, the player's art, the tile art, the object art, the scene art and the effects drawn with it.</summary>
     public static void RegisterArt()

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Skyhop.Engine.Core;
 using Skyhop.Engine.Rendering;
+using Skyhop.Game.Scenes.Templates;
 
 namespace Skyhop.Game.Scenes;
 
@@ -22,6 +23,11 @@ public static class LevelPieces
             var go = EngineObject.Instantiate(template, parent.Transform);
             var lift = piece.Kind.Stand == PieceStand.Centre ? 0.5f : 0f;
             go.Transform.Position = new Vector3(piece.X + 0.5f, piece.Y + lift, 0f);
+            // what moves or is taken waits asleep where the level puts it until the view comes near
+            if (piece.Kind.Solid)
+                Offstage.LetRest(go);
+            else
+                Offstage.LetSleep(go);
         }
     }
 }

@@ -139,6 +139,7 @@ public static class LevelSceneBuilder
             renderer.Sprite = new Sprite(texture.Name, texture, new RectInt(0, 0, texture.Width, texture.Height), Vector2.Zero, TileArt.Size);
             renderer.SortingOrder = order;
             renderer.Color = color;
+            Offstage.LetRest(go);
         }
     }
 

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Skyhop.Engine.App;
 using Skyhop.Engine.Content;
 using Skyhop.Engine.Core;
@@ -7,9 +8,27 @@ namespace Skyhop.Game.Scenes;
 /// <summary>Registers a scene "Level{index}" for every level file that passes its checks.</summary>
 public static class LevelScenes
 {
-    /// <summary>Reads every embedded level file; returns the scenes registered.</summary>
+    // a level file is read once per process: its data never changes, and every replay and test context builds from it
+    private static readonly ConcurrentDictionary<string, Lazy<LevelData>> Read = new(StringComparer.Ordinal);
+
+    /// <summary>Reads every embedded level file (once per process); returns the scenes registered.</summary>
     public static IReadOnlyList<string> RegisterAll()
-        => LevelFiles.All.Where(file => Register(file, LevelFiles.Load)).Select(file => LevelFiles.SceneName(LevelFiles.IndexOf(file))).ToArray();
+        => LevelFiles.All.Where(file => Register(file, ReadOnce)).Select(file => LevelFiles.SceneName(LevelFiles.IndexOf(file))).ToArray();
+
+    /// <summary>Reads every embedded level file side by side on worker threads, so <see cref="RegisterAll"/> finds them read.</summary>
+    public static Task PrepareAhead() => Task.Run(() => Parallel.ForEach(LevelFiles.All, file =>
+    {
+        try
+        {
+            ReadOnce(file);
+        }
+        catch (Exception e) when (e is ContentException or LevelException)
+        {
+            // said when the level is registered, in the context that logs it
+        }
+    }));
+
+    private static LevelData ReadOnce(string file) => Read.GetOrAdd(file, f => new Lazy<LevelData>(() => LevelFiles.Load(f))).Value;
 
     /// <summary>
     /// Reads one level and registers its scene; a broken file is logged with its position and gets no

@@ -6,6 +6,9 @@ namespace Skyhop.Engine.Tests.Audio;
 
 public sealed class AudioMixerTests : EngineTest
 {
+    // clips hold 16-bit samples, so a level comes back within a step or two of 16 bits
+    private const float Quantum = 2f / short.MaxValue;
+
     private AudioMixer Mixer => Context.GetSystem<AudioMixer>();
 
     private static AudioClip Constant(float level, int samples = 4410) => new("constant", Enumerable.Repeat(level, samples).ToArray());
@@ -42,8 +45,8 @@ public sealed class AudioMixerTests : EngineTest
 
         Assert.Equal(2, Mixer.VoiceCount);
         var twice = Render(8);
-        Assert.All(once, s => Assert.Equal(0.2f, s, 1e-6f));
-        Assert.All(twice, s => Assert.Equal(0.4f, s, 1e-6f));
+        Assert.All(once, s => Assert.Equal(0.2f, s, Quantum));
+        Assert.All(twice, s => Assert.Equal(0.4f, s, Quantum));
     }
 
     [Fact]
@@ -64,8 +67,8 @@ public sealed class AudioMixerTests : EngineTest
         source.Play();
         source.PlayOneShot(Constant(0.3f, 10));
 
-        Assert.Equal(0.4f, Render(10)[0], 1e-6f);
-        Assert.Equal(0.1f, Render(10)[0], 1e-6f);
+        Assert.Equal(0.4f, Render(10)[0], Quantum);
+        Assert.Equal(0.1f, Render(10)[0], Quantum);
         Assert.Equal(1, Mixer.VoiceCount);
         Assert.True(source.IsPlaying);
     }
@@ -99,8 +102,8 @@ public sealed class AudioMixerTests : EngineTest
         Assert.Equal(0f, Render(1)[0]);
 
         var buffer = Render(120); // frames 1..120 of both: the looping one wraps at 100, the other ends there
-        Assert.Equal(2 * 0.099f, buffer[2 * 98], 1e-6f);
-        Assert.Equal(0.001f, buffer[2 * 100], 1e-6f);
+        Assert.Equal(2 * 0.099f, buffer[2 * 98], Quantum);
+        Assert.Equal(0.001f, buffer[2 * 100], Quantum);
         Assert.True(looping.IsPlaying);
         Assert.False(once.IsPlaying);
     }
@@ -147,7 +150,7 @@ public sealed class AudioMixerTests : EngineTest
 
         source.UnPause();
         Assert.True(source.IsPlaying);
-        Assert.Equal(0.010f, Render(1)[0], 1e-6f);
+        Assert.Equal(0.010f, Render(1)[0], Quantum);
     }
 
     [Theory]
@@ -167,7 +170,34 @@ public sealed class AudioMixerTests : EngineTest
         Mixer.Muted = masterMuted;
         source.Play();
 
-        Assert.All(Render(4), s => Assert.Equal(expected, s, 1e-6f));
+        Assert.All(Render(4), s => Assert.Equal(expected, s, Quantum));
+    }
+
+    [Fact]
+    public void A_deferred_clip_is_rendered_only_once_it_is_heard_and_keeps_its_time_while_it_renders()
+    {
+        var renders = 0;
+        using var release = new ManualResetEventSlim();
+        var clip = new AudioClip("music", 4410, () =>
+        {
+            Interlocked.Increment(ref renders);
+            release.Wait();
+            return Enumerable.Repeat(0.5f, 4410).ToArray();
+        });
+        var source = Source(clip, loop: true);
+
+        source.Play();
+        Frames(3);
+        Assert.True(source.IsPlaying);
+        Assert.Equal(0, renders); // headless, a voice needs only the clip's length
+
+        Mixer.HasOutput = true;
+        source.Play();
+        Assert.All(Render(100), s => Assert.Equal(0f, s)); // still rendering on a worker: silent, not waited for
+        release.Set();
+        SpinWait.SpinUntil(() => clip.IsReady, TimeSpan.FromSeconds(10));
+        Assert.Equal(0.5f, Render(1)[0], Quantum);
+        Assert.Equal(1, renders);
     }
 
     [Fact]

@@ -24,11 +24,11 @@ public sealed class SoundBankTests
         return crossings / (toSeconds - fromSeconds);
     }
 
-    private static float Peak(ReadOnlySpan<float> samples)
+    private static float Peak(ReadOnlySpan<short> samples)
     {
         var peak = 0f;
         foreach (var s in samples)
-            peak = Math.Max(peak, Math.Abs(s));
+            peak = Math.Max(peak, Math.Abs(s * AudioClip.SampleScale));
         return peak;
     }
 
@@ -86,7 +86,7 @@ public sealed class SoundBankTests
 
         Assert.Equal(0.25f, clip.Length, 1e-4f);
         Assert.Equal(0.6f, Peak(clip.Samples), 1e-3f);
-        Assert.Equal(0f, clip.Samples[^1], 1e-2f); // released by the end, so it stops without a click
+        Assert.Equal(0f, clip.Samples[^1] * AudioClip.SampleScale, 1e-2f); // released by the end, so it stops without a click
     }
 
     [Theory]

@@ -36,7 +36,7 @@ public sealed class AudioContentTests : GameTest
 
         var peak = 0f;
         foreach (var s in clip.Samples)
-            peak = Math.Max(peak, Math.Abs(s));
+            peak = Math.Max(peak, Math.Abs(s * AudioClip.SampleScale));
         Assert.InRange(clip.Length, 0.02f, 120f);
         Assert.InRange(peak, 0.1f, 1f);
     }

@@ -168,6 +168,19 @@ public sealed class ShelledEnemyTests : GameTest
         Assert.InRange(Travel(snail, 4f), 1.8f, 2.2f);
     }
 
+    [Fact]
+    public void A_snail_and_a_tortoise_meeting_turn_back_instead_of_pushing_each_other_for_good()
+    {
+        var snail = Place(Kind.Snail, 0f, Direction.Right);
+        var tortoise = Place(Kind.Tortoise, 2.5f, Direction.Left);
+        Spawn(x: -10f);
+
+        Seconds(3f);
+
+        Assert.True(Travel(snail, 2f) < -0.3f, "the snail goes back left");
+        Assert.True(Travel(tortoise, 1f) > 0.5f, "the tortoise goes back right");
+    }
+
     [Theory]
     [InlineData(Kind.Snail, 1)]
     [InlineData(Kind.Tortoise, 0)]

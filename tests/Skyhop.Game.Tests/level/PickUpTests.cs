@@ -127,6 +127,18 @@ public sealed class PickUpTests : GameTest
     }
 
     [Fact]
+    public void A_mushroom_that_walks_off_the_level_into_a_pit_is_removed_once_below_the_bottom()
+    {
+        var tile = Tile("mushroom");
+        var mushroom = tile.hiddenItem!;
+        Frames(1, Frame);
+        tile.OnHit();
+        // off the floor's end at x = 20 after about eight seconds, then a fall past y = -1
+        Seconds(11f);
+        Assert.False(mushroom);
+    }
+
+    [Fact]
     public void A_fixed_coin_pays_one_coin_at_the_players_touch_and_ignores_anything_else()
     {
         WatchEffects("FX/FX_Actions_PickUp_Items_Coins");

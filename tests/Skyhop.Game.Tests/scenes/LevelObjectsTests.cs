@@ -1,5 +1,6 @@
 using System.Numerics;
 using Skyhop.Engine.Core;
+using Skyhop.Game.Enemies;
 using Skyhop.Game.Scenes;
 using Skyhop.Game.Scenes.Templates;
 
@@ -39,5 +40,17 @@ public sealed class LevelObjectsTests : GameTest
         // the two name each other: the first link resolves to an object built after it
         Assert.Same(built[1], built[0].GetComponent<Pointer>()!.target);
         Assert.Same(built[0], built[1].GetComponent<Pointer>()!.target);
+    }
+
+    [Fact]
+    public void A_plant_in_a_pipe_stands_on_the_middle_of_its_rim()
+    {
+        var level = LevelParser.Parse("levels/test.txt", "name: T\nmusic: m\nbackground: b\n[grid]\n@..P.\n...A.\n#####\n[objects]\nA: exit\nP: plant pipe=A\n", _ => true, _ => true);
+        var root = new GameObject("Level");
+
+        LevelObjects.Build(root, level, Art);
+
+        var plant = GameObject.FindObjectOfType<EatingPlant>()!;
+        Assert.Equal(new Vector3(4f, 2f, 0f), plant.Transform.Position);
     }
 }

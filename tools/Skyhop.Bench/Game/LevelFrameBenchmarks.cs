@@ -1,67 +1,125 @@
+using System.Globalization;
+using System.Text;
 using BenchmarkDotNet.Attributes;
 using Skyhop.Engine.App;
-using Skyhop.Engine.Rendering;
-using Skyhop.Engine.UI;
+using Skyhop.Engine.Core;
 using Skyhop.Game;
+using Skyhop.Game.Scenes;
 
 namespace Skyhop.Bench.Game;
 
 /// <summary>
-/// A simulated frame of a real level as the host runs it (the engine frame, then the world and UI draw
-/// lists), with the player alive and busy: running one second each way near the spawn and hopping every
-/// 3/4 s. After warm-up it must allocate nothing.
+/// A simulated frame of a real level as the host runs it, with the player alive and busy near the spawn;
+/// after warm-up it must allocate nothing. "1 x100" is the first level laid end to end a hundred times
+/// (about 20,000 tiles wide): what lies far off screen sleeps, so it must cost about what a level does.
+/// "yard" keeps every kind of enemy awake in view, walking, crawling, turning, flying and biting, out of
+/// the player's reach behind a wall.
 /// </summary>
 [MemoryDiagnoser]
 [MedianColumn]
 public class LevelFrameBenchmarks
 {
-    private const float FrameSeconds = 1f / 60f;
-    private const int HopEvery = 45;
-    private const int TurnEvery = 60;
+    private const string WideScene = "WideLevel";
+    private const string Copies = " x";
+    private const string YardScene = "EnemyYard";
+
+    /// <summary>Two of each kind between stone walls, beside the player's pen; its flyers patrol up and across.</summary>
+    private const string Yard = """
+        name: Enemy Yard
+        music: LevelMusic
+        background: meadow
+
+        [grid]
+        ========================================
+        =......=...............................=
+        =......=...............................=
+        =......=...............................=
+        =......=.........A.............B.......=
+        =......=...............................=
+        =......=...............................=
+        =......=...............................=
+        =......=...............................=
+        =......=...............................=
+        =......=.......................=.......=
+        =..@...=..)...(....p...{...}...=..p.)..=
+        ========================================
+        ========================================
+        ========================================
+
+        [objects]
+        A: flyer to=6,0 time=3 pause=0.5
+        B: flyer to=0,-4 time=2 pause=0.5
+        """;
 
     private EngineContext _context = null!;
-    private EngineLoop _loop = null!;
-    private readonly DrawList _list = new();
-    private int _frame;
+    private BusyPlayer _player = null!;
 
-    [Params(1, 2, 3, 4)]
-    public int Level { get; set; }
+    [Params("1", "2", "3", "4", "1 x100", "yard")]
+    public string Level { get; set; } = "1";
 
     [GlobalSetup]
     public void SetUp()
     {
         _context = new EngineContext(new EngineSettings { LogSink = (_, _) => { }, RethrowHookExceptions = false });
-        _loop = new EngineLoop(_context);
-        SkyhopGame.Start(Level);
+        _player = new BusyPlayer(_context);
+        if (Level == "yard")
+        {
+            SkyhopGame.Start(1);
+            Load(YardScene, Yard);
+        }
+        else
+        {
+            var copies = Level.Split(Copies);
+            SkyhopGame.Start(int.Parse(copies[0], CultureInfo.InvariantCulture));
+            if (copies.Length > 1)
+                LoadWide(copies[0], int.Parse(copies[1], CultureInfo.InvariantCulture));
+        }
         // past the start countdown and far enough that every pool and cache is warm
         for (var i = 0; i < 600; i++)
             Frame();
-    }
-
-    private static void Steer(int frame)
-    {
-        if (frame % TurnEvery == 0)
-        {
-            var right = frame / TurnEvery % 2 == 0;
-            InputEvents.Post(InputEvent.KeyUp(right ? Key.Left : Key.Right));
-            InputEvents.Post(InputEvent.KeyDown(right ? Key.Right : Key.Left));
-        }
-        switch (frame % HopEvery)
-        {
-            case 0: InputEvents.Post(InputEvent.KeyDown(Key.Space)); break;
-            case 20: InputEvents.Post(InputEvent.KeyUp(Key.Space)); break;
-        }
     }
 
     [GlobalCleanup]
     public void CleanUp() => _context.Dispose();
 
     [Benchmark]
-    public void Frame()
+    public void Frame() => _player.Frame();
+
+    private static void LoadWide(string level, int copies)
     {
-        Steer(++_frame);
-        _loop.RunFrame(FrameSeconds);
-        FrameRenderer.Build(_list);
-        _context.GetSystem<CanvasSystem>().Draw(_list);
+        var file = $"levels/level{int.Parse(level, CultureInfo.InvariantCulture):00}.txt";
+        Load(WideScene, Widened(EmbeddedText.Read(file), copies));
+    }
+
+    private static void Load(string scene, string text)
+    {
+        var level = LevelParser.Parse(scene, text, _ => true, _ => true);
+        SceneManager.Register(scene, () => LevelSceneBuilder.Build(level));
+        SceneManager.LoadScene(scene);
+    }
+
+    /// <summary>The level's grid with its columns between the outer walls repeated; the copies hold no spawn or named object.</summary>
+    private static string Widened(string text, int copies)
+    {
+        var lines = text.Split('\n');
+        var grid = Array.FindIndex(lines, l => l.Trim() == "[grid]");
+        var end = Array.FindIndex(lines, grid + 1, l => l.StartsWith('['));
+        var wide = new StringBuilder();
+        for (var i = 0; i < lines.Length; i++)
+        {
+            var row = lines[i].TrimEnd('\r');
+            if (i <= grid || (end >= 0 && i >= end) || row.Length < 3 || row.StartsWith("# ", StringComparison.Ordinal))
+            {
+                wide.Append(row).Append('\n');
+                continue;
+            }
+            var inner = row[1..^1];
+            var blank = new string(inner.Select(c => c == '@' || char.IsAsciiLetterUpper(c) ? '.' : c).ToArray());
+            wide.Append(row[0]).Append(inner);
+            for (var copy = 1; copy < copies; copy++)
+                wide.Append(blank);
+            wide.Append(row[^1]).Append('\n');
+        }
+        return wide.ToString();
     }
 }

@@ -50,12 +50,29 @@ internal sealed class MusicDefinition
         return music;
     }
 
+    private double SamplesPerTick => 60.0 / (_tempo * TicksPerBeat) * AudioMixer.SampleRate;
+
+    /// <summary>How many samples <see cref="Render"/> makes, known without rendering.</summary>
+    public int SampleCount => (int)Math.Round(_channels[0].Ticks * SamplesPerTick);
+
+    /// <summary>Renders the channels side by side on worker threads, then sums them in their order, so the sum is the same on any machine.</summary>
     public float[] Render()
     {
-        var samplesPerTick = 60.0 / (_tempo * TicksPerBeat) * AudioMixer.SampleRate;
-        var samples = new float[(int)Math.Round(_channels[0].Ticks * samplesPerTick)];
-        foreach (var channel in _channels)
-            channel.Render(samples, samplesPerTick);
+        var samplesPerTick = SamplesPerTick;
+        var count = SampleCount;
+        var parts = new float[_channels.Count][];
+        Parallel.For(0, _channels.Count, c =>
+        {
+            parts[c] = new float[count];
+            _channels[c].Render(parts[c], samplesPerTick);
+        });
+        var samples = parts[0];
+        for (var c = 1; c < parts.Length; c++)
+        {
+            var part = parts[c];
+            for (var i = 0; i < count; i++)
+                samples[i] += part[i];
+        }
         return samples;
     }
 

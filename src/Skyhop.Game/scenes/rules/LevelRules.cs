@@ -18,6 +18,7 @@ public static class LevelRules
         new FlyerLegRule(),
         new PipeRule(),
         new LevelEndRule(),
+        new PlantPipeRule(),
     ];
 
     public static IEnumerable<LevelFault> Check(LevelData level) => All.SelectMany(rule => rule.Check(level));

@@ -127,6 +127,7 @@ public static class BackdropTemplate
         renderer.Sprite = sprite;
         renderer.Color = tint;
         renderer.SortingOrder = order;
+        Offstage.LetRest(go);
     }
 
     /// <summary>The lowest ground surface within <paramref name="half"/> columns of x: how high the floor reaches from the bottom row.</summary>

@@ -52,6 +52,12 @@ internal static class EnemyParts
         return ObjectArt.AddRenderer(go, sprite, order);
     }
 
+    /// <summary>
+    /// What the wall ray of an enemy with a body of its own turns at: the ground and the other enemies,
+    /// which its body could otherwise push against for good.
+    /// </summary>
+    public const int WallsAndEnemies = (1 << GameLayers.Ground) | (1 << GameLayers.Enemy);
+
     /// <summary>The tuning every kind shares.</summary>
     public static T Tune<T>(T enemy, bool killedByJump, Direction startDirection, float removeAfterSeconds) where T : AGroundMonster
     {

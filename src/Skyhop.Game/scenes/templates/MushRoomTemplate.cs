@@ -34,5 +34,6 @@ public static class MushRoomTemplate
         var mushroom = root.AddComponent<MushRoom>();
         mushroom.startDirection = startDirection;
         mushroom.velocity = WalkSpeed;
+        Offstage.LetSleep(root);
     });
 }

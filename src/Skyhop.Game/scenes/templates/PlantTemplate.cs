@@ -33,27 +33,47 @@ public static class PlantTemplate
     public static Template Create(SpriteSheet art)
     {
         var controller = Controller(art);
-        return new Template("Plant", root =>
-        {
-            EnemyParts.Mark(root);
-            EnemyParts.Body(root, RigidbodyType2D.Kinematic);
-            // the stem's box comes first: it is the plant's own box, the head's is its mouth
-            EnemyParts.Box(root, StemSize, StemOffset);
-            var mouth = EnemyParts.Box(root, MouthSize, MouthOffset);
-            var stem = ObjectArt.AddRenderer(root, art["plant-stem"], ObjectArt.EnemyOrder);
-            stem.Material = new Material("PlantStem");
-            var head = EnemyParts.Picture(root, "Head", art["plant-head-0"], HeadAt, ObjectArt.EnemyOrder);
-            head.Material = new Material("PlantHead");
-            var animator = ObjectArt.AddAnimator(head.GameObject, controller);
+        return new Template("Plant", root => Assemble(root, art, controller));
+    }
 
-            // a landing on its teeth hurts; only a hit kills it
-            var plant = EnemyParts.Tune(root.AddComponent<EatingPlant>(), false, Direction.Right, 0f);
-            plant.coolDownAttack = BiteEverySeconds;
-            plant.render1 = stem;
-            plant.render2 = head;
-            plant.mouth = mouth;
-            plant.animator = animator;
+    /// <summary>
+    /// A plant the level grows in the mouth of the upright pipe or exit its <c>pipe</c> names: once the
+    /// pipe is built it stands on the middle of the pipe's rim.
+    /// </summary>
+    public static Template InPipe(LevelObjectSite site)
+    {
+        var controller = Controller(site.Art);
+        GameObject? plant = null;
+        var template = new Template("Plant", root => plant = Assemble(root, site.Art, controller));
+        site.Link(site.Object.GetText("pipe")[0], pipe =>
+        {
+            plant!.Transform.SetParent(pipe.GetComponentInChildren<Pipe>()!.Transform, false);
+            plant.Transform.LocalPosition = Vector3.Zero;
         });
+        return template;
+    }
+
+    private static GameObject Assemble(GameObject root, SpriteSheet art, AnimatorController controller)
+    {
+        EnemyParts.Mark(root);
+        EnemyParts.Body(root, RigidbodyType2D.Kinematic);
+        // the stem's box comes first: it is the plant's own box, the head's is its mouth
+        EnemyParts.Box(root, StemSize, StemOffset);
+        var mouth = EnemyParts.Box(root, MouthSize, MouthOffset);
+        var stem = ObjectArt.AddRenderer(root, art["plant-stem"], ObjectArt.EnemyOrder);
+        stem.Material = new Material("PlantStem");
+        var head = EnemyParts.Picture(root, "Head", art["plant-head-0"], HeadAt, ObjectArt.EnemyOrder);
+        head.Material = new Material("PlantHead");
+        var animator = ObjectArt.AddAnimator(head.GameObject, controller);
+
+        // a landing on its teeth hurts; only a hit kills it
+        var plant = EnemyParts.Tune(root.AddComponent<EatingPlant>(), false, Direction.Right, 0f);
+        plant.coolDownAttack = BiteEverySeconds;
+        plant.render1 = stem;
+        plant.render2 = head;
+        plant.mouth = mouth;
+        plant.animator = animator;
+        return root;
     }
 
     /// <summary>Sways, bites at "Attack" and returns, wilts at "Dead" from any state.</summary>

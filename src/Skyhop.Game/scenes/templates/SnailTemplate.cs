@@ -49,6 +49,7 @@ public static class SnailTemplate
             animator.Renderer = soft;
 
             var snail = EnemyParts.Tune(root.AddComponent<Snail>(), true, startDirection, RemoveAfterSeconds);
+            snail.wallLayer = EnemyParts.WallsAndEnemies;
             snail.waitInShieldStateTime = ShellSeconds;
             snail.shieldedSpeed = ShellSlideSpeed;
             snail.snailMeet = soft.GameObject;

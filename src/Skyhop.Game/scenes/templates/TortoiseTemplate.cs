@@ -25,9 +25,9 @@ public static class TortoiseTemplate
     private const float ShellSeconds = 5f;
     private const float RemoveAfterSeconds = 2f;
 
-    // the box is the shell over the legs; the head reaches past it
+    // the box is the shell over the legs, centred: the look-ahead rays start just outside it either way
     private static readonly Vector2 BoxSize = new(1f, 0.75f);
-    private static readonly Vector2 BoxOffset = new(-0.0625f, 0.375f);
+    private static readonly Vector2 BoxOffset = new(0f, 0.375f);
 
     public static Template Create(SpriteSheet art, Direction startDirection)
     {
@@ -42,6 +42,7 @@ public static class TortoiseTemplate
             var animator = ObjectArt.AddAnimator(root, controller);
 
             var tortoise = EnemyParts.Tune(root.AddComponent<Tortoise>(), true, startDirection, RemoveAfterSeconds);
+            tortoise.wallLayer = EnemyParts.WallsAndEnemies;
             tortoise.movementSpeed = WalkSpeed;
             tortoise.shieldedSpeed = ShellSpeedFactor;
             tortoise.waitInShieldStateTime = ShellSeconds;

@@ -164,4 +164,15 @@ public sealed class LevelRulesTests
     [Theory]
     [MemberData(nameof(FlyerLegs))]
     public void Flyer_leg_rule(string grid, string objects, string[] faults) => Check(grid, objects, faults);
+
+    public static TheoryData<string, string, string[]> PlantsInPipes => new()
+    {
+        { "@.P\n..A\n###\n", "A: exit\nP: plant pipe=A\n", [] },
+        { "@.P\n..A\n###\n", "A: exit facing=right\nP: plant pipe=A\n", ["5:3: plant 'P' grows in exit 'A', which faces right; a plant needs a pipe facing up"] },
+        { "@P.\n..A\n###\n", "A: exit\nP: plant pipe=A\n", ["5:2: plant 'P' stands away from the mouth of exit 'A'; put its letter in the cell right above 'A'"] },
+    };
+
+    [Theory]
+    [MemberData(nameof(PlantsInPipes))]
+    public void Plant_pipe_rule(string grid, string objects, string[] faults) => Check(grid, objects, faults);
 }
