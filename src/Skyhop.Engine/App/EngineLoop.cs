@@ -18,9 +18,10 @@ public sealed class EngineLoop
     public EngineContext Context => _context;
 
     /// <summary>
-    /// One frame, in this order: input → starts → fixed steps (fixed updates, physics, coroutines
-    /// waiting for the step) → starts → updates → coroutines → tweens → animators → late updates →
-    /// destruction → end-of-frame systems → pending scene switch → frame count.
+    /// One frame, in this order: input → starts → fixed steps (the pose notes of drawn things, fixed updates,
+    /// physics, the pose notes again, coroutines waiting for the step) → starts → updates → coroutines →
+    /// tweens → animators → late updates → destruction → end-of-frame systems → pending scene switch →
+    /// frame count. Within a phase the systems take their turns in the order the context documents.
     /// </summary>
     public void RunFrame(float realDeltaSeconds)
     {
@@ -52,7 +53,7 @@ public sealed class EngineLoop
 
         while (_context.MainThreadQueue.TryDequeue(out var posted))
             _context.Invoke(posted, "posted action");
-        for (var i = 0; i < systems.Count; i++)
+        for (var i = 0; i < systems.Length; i++)
             systems[i].OnInput();
 
         scheduler.RunStarts();
@@ -60,13 +61,13 @@ public sealed class EngineLoop
         scheduler.RunStarts();
         scheduler.RunUpdates();
         _context.Coroutines.RunAfterUpdate();
-        for (var i = 0; i < systems.Count; i++)
+        for (var i = 0; i < systems.Length; i++)
             systems[i].OnTweens();
-        for (var i = 0; i < systems.Count; i++)
+        for (var i = 0; i < systems.Length; i++)
             systems[i].OnAnimators();
         scheduler.RunLateUpdates();
         scheduler.RunDestroys();
-        for (var i = 0; i < systems.Count; i++)
+        for (var i = 0; i < systems.Length; i++)
             systems[i].OnEndOfFrame();
         _context.Scenes.RunPending();
     }
@@ -78,9 +79,12 @@ public sealed class EngineLoop
         while (time.FixedTime + time.FixedDeltaTime <= time.Time + StepEpsilon)
         {
             time.FixedTime += time.FixedDeltaTime;
+            time.FixedStepCount++;
             time.InFixedStep = true;
+            for (var i = 0; i < systems.Length; i++)
+                systems[i].OnStepStart();
             _context.Scheduler.RunFixedUpdates();
-            for (var i = 0; i < systems.Count; i++)
+            for (var i = 0; i < systems.Length; i++)
                 systems[i].OnPhysicsStep();
             _context.Coroutines.RunAfterFixedStep();
             time.InFixedStep = false;

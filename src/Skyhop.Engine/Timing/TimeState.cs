@@ -11,6 +11,9 @@ internal sealed class TimeState
     public double Time;
     public double UnscaledTime;
     public double FixedTime;
+
+    /// <summary>Fixed steps run so far; the step that ran last has this number.</summary>
+    public int FixedStepCount;
     public int FrameCount;
     public bool InFixedStep;
 }
