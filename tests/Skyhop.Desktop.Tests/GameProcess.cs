@@ -17,10 +17,13 @@ internal sealed class GameProcess : IDisposable
         _stderr = game.StandardError.ReadToEndAsync();
     }
 
-    /// <summary>Starts the game on <paramref name="display"/>; <paramref name="environment"/> sets (or, with null, removes) variables.</summary>
-    public static GameProcess Start(string display, string[] args, IReadOnlyDictionary<string, string?>? environment = null)
+    /// <summary>
+    /// Starts the game on <paramref name="display"/>; <paramref name="environment"/> sets (or, with null, removes)
+    /// variables. Without <paramref name="executable"/> it is the build beside this test, run by dotnet.
+    /// </summary>
+    public static GameProcess Start(string display, string[] args, IReadOnlyDictionary<string, string?>? environment = null, string? executable = null)
     {
-        var info = new ProcessStartInfo("dotnet", [GameDll(), .. args])
+        var info = new ProcessStartInfo(executable ?? "dotnet", executable is null ? [GameDll(), .. args] : args)
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
@@ -39,9 +42,9 @@ internal sealed class GameProcess : IDisposable
     }
 
     /// <summary>Runs the game to its end: its exit code and everything it printed.</summary>
-    public static (int Exit, string Log) Run(VirtualScreen screen, string[] args, ITestOutputHelper output)
+    public static (int Exit, string Log) Run(VirtualScreen screen, string[] args, ITestOutputHelper output, string? executable = null)
     {
-        using var game = Start(screen.Display, args);
+        using var game = Start(screen.Display, args, executable: executable);
         return game.WaitForExit(output);
     }
 
@@ -71,17 +74,23 @@ internal sealed class GameProcess : IDisposable
         _game.Dispose();
     }
 
+    /// <summary>The repository's root, above this test's build.</summary>
+    public static string RepositoryRoot()
+    {
+        var root = new DirectoryInfo(AppContext.BaseDirectory);
+        while (root is not null && !File.Exists(Path.Combine(root.FullName, "Skyhop.slnx")))
+            root = root.Parent;
+        Assert.NotNull(root);
+        return root.FullName;
+    }
+
     /// <summary>The executable built beside this test, for the same configuration (bin/CONFIG/TFM of src/Skyhop.Desktop).</summary>
     private static string GameDll()
     {
         var here = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));
         var framework = here.Name;
         var configuration = here.Parent!.Name;
-        var root = here;
-        while (root is not null && !File.Exists(Path.Combine(root.FullName, "Skyhop.slnx")))
-            root = root.Parent;
-        Assert.NotNull(root);
-        var dll = Path.Combine(root.FullName, "src", "Skyhop.Desktop", "bin", configuration, framework, "Skyhop.Desktop.dll");
+        var dll = Path.Combine(RepositoryRoot(), "src", "Skyhop.Desktop", "bin", configuration, framework, "Skyhop.Desktop.dll");
         Assert.True(File.Exists(dll), $"the game is not built at {dll}");
         return dll;
     }

@@ -16,8 +16,8 @@ public sealed class EngineContext : IDisposable
     private static EngineContext? _current;
 
     private readonly bool _rethrow;
-    private readonly List<EngineSystem> _systems = [];
-    private readonly Dictionary<Type, EngineSystem> _systemsByType = [];
+    private readonly EngineSystem[] _systems;
+    private readonly Dictionary<Type, EngineSystem> _systemsByType;
 
     public EngineContext(EngineSettings? settings = null)
     {
@@ -27,6 +27,9 @@ public sealed class EngineContext : IDisposable
         Version = settings.Version ?? Application.VersionOf(Assembly.GetEntryAssembly() ?? typeof(EngineContext).Assembly);
         Random = new RandomGenerator(settings.Seed);
         _current = this;
+        _systems = MakeSystems();
+        _systemsByType = _systems.ToDictionary(system => system.GetType());
+        Poses = GetSystem<Rendering.PoseInterpolation>();
         Time = new TimeState();
         Scheduler = new Scheduler(this);
         Coroutines = new CoroutineScheduler(this);
@@ -96,18 +99,46 @@ public sealed class EngineContext : IDisposable
     /// <summary>True while <see cref="EngineLoop.RunFrame"/> runs; scene loads then wait for the frame's end.</summary>
     internal bool InFrame { get; set; }
 
-    internal IReadOnlyList<EngineSystem> Systems => _systems;
+    internal EngineSystem[] Systems => _systems;
 
-    /// <summary>The context's one instance of a system, made and joined to the frame on first use.</summary>
-    public T GetSystem<T>() where T : EngineSystem, new()
-    {
-        if (_systemsByType.TryGetValue(typeof(T), out var found))
-            return (T)found;
-        var system = new T();
-        _systemsByType.Add(typeof(T), system);
-        _systems.Add(system);
-        return system;
-    }
+    /// <summary>Read on every move of a transform in a step, so kept at hand.</summary>
+    internal Rendering.PoseInterpolation Poses { get; }
+
+    /// <summary>The context's one instance of an engine system.</summary>
+    /// <exception cref="InvalidOperationException">The type is not one of the engine's systems.</exception>
+    public T GetSystem<T>() where T : EngineSystem
+        => _systemsByType.TryGetValue(typeof(T), out var found)
+            ? (T)found
+            : throw new InvalidOperationException($"{typeof(T).Name} is not one of the engine's systems");
+
+    /// <summary>
+    /// The engine's systems, made with the context, in the order they take their turn within each phase of a
+    /// frame that they join (see <see cref="EngineLoop.RunFrame"/>):
+    /// <list type="number">
+    /// <item><see cref="UI.CanvasSystem"/>: input comes first, so buttons hear a press before any update reads them.</item>
+    /// <item><see cref="Content.PoolSystem"/>: at the frame's end, due copies go back before the physics world looks at what moved.</item>
+    /// <item><see cref="Rendering.ViewSleepSystem"/>: at the frame's end, after the pool, far things go to sleep and near
+    /// ones wake, again before the physics world looks.</item>
+    /// <item><see cref="Physics.PhysicsWorld"/>: in each step, moves the bodies and reports contacts.</item>
+    /// <item><see cref="Rendering.PoseInterpolation"/>: as a step ends, once the physics world has moved the bodies,
+    /// notes where everything that moved in it stands.</item>
+    /// <item><see cref="Tweening.TweenRunner"/> and <see cref="Animation.AnimatorSystem"/>: their own phases, tweens first.</item>
+    /// <item><see cref="Audio.AudioMixer"/>: at the frame's end, lets finished voices go.</item>
+    /// <item><see cref="Rendering.RenderSystem"/>: what is drawn; it takes no turn.</item>
+    /// </list>
+    /// </summary>
+    private static EngineSystem[] MakeSystems() =>
+    [
+        new UI.CanvasSystem(),
+        new Content.PoolSystem(),
+        new Rendering.ViewSleepSystem(),
+        new Physics.PhysicsWorld(),
+        new Rendering.PoseInterpolation(),
+        new Tweening.TweenRunner(),
+        new Animation.AnimatorSystem(),
+        new Audio.AudioMixer(),
+        new Rendering.RenderSystem(),
+    ];
 
     internal void SceneUnloaded()
     {

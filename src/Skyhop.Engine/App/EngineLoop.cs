@@ -18,15 +18,34 @@ public sealed class EngineLoop
     public EngineContext Context => _context;
 
     /// <summary>
-    /// One frame, in this order: input → starts → fixed steps (fixed updates, physics, coroutines
-    /// waiting for the step) → starts → updates → coroutines → tweens → animators → late updates →
-    /// destruction → end-of-frame systems → pending scene switch → frame count.
+    /// The host runs the game in whole frames of one physics step each, as many as the real time calls for,
+    /// so the same input gives the same run at any window rate; between two frames it tells drawing how far
+    /// the real time has gone (<see cref="SetDrawAhead"/>). A follow camera then glides between its frames too.
+    /// </summary>
+    public bool FramesAreSteps
+    {
+        get => _context.Time.FramesAreSteps;
+        set => _context.Time.FramesAreSteps = value;
+    }
+
+    /// <summary>
+    /// With <see cref="FramesAreSteps"/>: the real seconds since the last frame, not yet run as one; moving
+    /// things are drawn that far on between their last two poses. The next frame sets it back to 0.
+    /// </summary>
+    public void SetDrawAhead(float realSeconds) => _context.Time.DrawAhead = Math.Max(0f, realSeconds);
+
+    /// <summary>
+    /// One frame, in this order: input → starts → fixed steps (the pose notes of drawn things, fixed updates,
+    /// physics, the pose notes again, coroutines waiting for the step) → starts → updates → coroutines →
+    /// tweens → animators → late updates → destruction → end-of-frame systems → pending scene switch →
+    /// frame count. Within a phase the systems take their turns in the order the context documents.
     /// </summary>
     public void RunFrame(float realDeltaSeconds)
     {
         _context.MakeCurrent();
         var time = _context.Time;
         var real = float.IsFinite(realDeltaSeconds) ? Math.Max(0f, realDeltaSeconds) : 0f;
+        time.DrawAhead = 0;
         time.UnscaledDeltaTime = real;
         time.UnscaledTime += real;
         time.DeltaTime = Math.Min(real, time.MaximumDeltaTime) * time.TimeScale;
@@ -52,7 +71,7 @@ public sealed class EngineLoop
 
         while (_context.MainThreadQueue.TryDequeue(out var posted))
             _context.Invoke(posted, "posted action");
-        for (var i = 0; i < systems.Count; i++)
+        for (var i = 0; i < systems.Length; i++)
             systems[i].OnInput();
 
         scheduler.RunStarts();
@@ -60,13 +79,13 @@ public sealed class EngineLoop
         scheduler.RunStarts();
         scheduler.RunUpdates();
         _context.Coroutines.RunAfterUpdate();
-        for (var i = 0; i < systems.Count; i++)
+        for (var i = 0; i < systems.Length; i++)
             systems[i].OnTweens();
-        for (var i = 0; i < systems.Count; i++)
+        for (var i = 0; i < systems.Length; i++)
             systems[i].OnAnimators();
         scheduler.RunLateUpdates();
         scheduler.RunDestroys();
-        for (var i = 0; i < systems.Count; i++)
+        for (var i = 0; i < systems.Length; i++)
             systems[i].OnEndOfFrame();
         _context.Scenes.RunPending();
     }
@@ -78,9 +97,12 @@ public sealed class EngineLoop
         while (time.FixedTime + time.FixedDeltaTime <= time.Time + StepEpsilon)
         {
             time.FixedTime += time.FixedDeltaTime;
+            time.FixedStepCount++;
             time.InFixedStep = true;
+            for (var i = 0; i < systems.Length; i++)
+                systems[i].OnStepStart();
             _context.Scheduler.RunFixedUpdates();
-            for (var i = 0; i < systems.Count; i++)
+            for (var i = 0; i < systems.Length; i++)
                 systems[i].OnPhysicsStep();
             _context.Coroutines.RunAfterFixedStep();
             time.InFixedStep = false;

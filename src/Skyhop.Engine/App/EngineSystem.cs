@@ -2,12 +2,18 @@ namespace Skyhop.Engine.App;
 
 /// <summary>
 /// An engine module that takes part in the frame at fixed phases (physics, tweens, animators, pointer
-/// input, pools). One instance per context, made on first use by <see cref="EngineContext.GetSystem{T}"/>.
+/// input, pools). One instance per context, made with it; within a phase the systems take their turns in
+/// the context's documented order.
 /// </summary>
 public abstract class EngineSystem
 {
     /// <summary>First in a frame: deliver the input events gathered since the last frame.</summary>
     protected internal virtual void OnInput()
+    {
+    }
+
+    /// <summary>In every fixed step, before the fixed updates.</summary>
+    protected internal virtual void OnStepStart()
     {
     }
 

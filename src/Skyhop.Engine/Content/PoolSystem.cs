@@ -25,6 +25,8 @@ internal sealed class PoolSystem : EngineSystem
                 member.Generation++;
                 copy.Transform.SetParent(parent, false);
                 copy.Transform.Position = position;
+                // a copy back in play starts at its new place, not gliding from where it last was
+                copy.Transform.SnapInterpolation();
                 copy.SetActive(true);
                 return copy;
             }

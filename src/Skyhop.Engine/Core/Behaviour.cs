@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using Skyhop.Engine.App;
 using Skyhop.Engine.Physics;
 using Skyhop.Engine.Timing;
@@ -12,6 +13,9 @@ namespace Skyhop.Engine.Core;
 /// every frame <see cref="Update"/> and <see cref="LateUpdate"/>; <see cref="OnDisable"/> and
 /// <see cref="OnDestroy"/> at the end. Only hooks a type overrides are scheduled.
 /// </summary>
+// the hooks a type overrides are found by reflection (BehaviourHooksCache): this keeps every behaviour's methods
+// through trimming, so a native build schedules them too
+[DynamicallyAccessedMembers(BehaviourHooksCache.Members)]
 public abstract class Behaviour : Component
 {
     private bool _enabled = true;

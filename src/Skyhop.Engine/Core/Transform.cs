@@ -15,6 +15,15 @@ public sealed class Transform : Component
     private Vector3 _localScale = Vector3.One;
     private Matrix4x4 _world = Matrix4x4.Identity;
     private bool _worldDirty = true;
+    private StepMotion _stepMotion = StepMotion.Unnoted;
+
+    public Transform()
+    {
+        // made during a step, it counts as noted for that step: set up where it is going, it must not glide there
+        var context = Skyhop.Engine.App.EngineContext.HasCurrent ? Skyhop.Engine.App.EngineContext.Current : null;
+        if (context is not null && context.Time.InFixedStep)
+            _stepMotion.FromStep = context.Time.FixedStepCount;
+    }
 
     /// <summary>Grows whenever this transform or a parent moves; lets physics and drawing skip unmoved objects.</summary>
     internal int Version { get; private set; }
@@ -46,6 +55,7 @@ public sealed class Transform : Component
         get => _localPosition;
         set
         {
+            NoteBeforeMove();
             _localPosition = value;
             MarkMoved();
         }
@@ -56,6 +66,7 @@ public sealed class Transform : Component
         get => _localRotation;
         set
         {
+            NoteBeforeMove();
             _localRotation = Quaternion.Normalize(value);
             MarkMoved();
         }
@@ -66,6 +77,7 @@ public sealed class Transform : Component
         get => _localScale;
         set
         {
+            NoteBeforeMove();
             _localScale = value;
             MarkMoved();
         }
@@ -112,6 +124,72 @@ public sealed class Transform : Component
 
     public Vector3 Up => Vector3.Transform(Vector3.UnitY, Rotation);
 
+    /// <summary>
+    /// Where drawing shows this transform in the current frame: between where the last two physics steps
+    /// left it, by the share of a step that has passed since the last one, plus any move made since (so
+    /// 50 steps a second look smooth at any frame rate). Equal to <see cref="Position"/> for a transform
+    /// that did not move in the last step or was snapped since.
+    /// </summary>
+    public Vector3 DrawnPosition
+    {
+        get
+        {
+            var time = Skyhop.Engine.App.EngineContext.Current.Time;
+            return Position + Rendering.PoseInterpolation.DrawOffset(this, time.FixedStepCount, Rendering.PoseInterpolation.StepShare(time));
+        }
+    }
+
+    internal ref readonly StepMotion StepMotion => ref _stepMotion;
+
+    /// <summary>
+    /// Drawn where it is from now on, with no glide from where the last physics step saw it; this transform and
+    /// everything under it. Call it after a jump that is not motion: a teleport, a revive, a pipe's transport.
+    /// Objects new to a scene and copies taken from a pool start snapped.
+    /// </summary>
+    public void SnapInterpolation()
+    {
+        _stepMotion = StepMotion.Unnoted;
+        foreach (var child in _children)
+            child.SnapInterpolation();
+    }
+
+    /// <summary>A move made after the step (a camera's late follow) that drawing should glide like the step's own motion.</summary>
+    internal void NoteMoveInLastStep(Vector3 before, int step)
+    {
+        if (_stepMotion.FromStep != step)
+        {
+            _stepMotion.From = before;
+            _stepMotion.FromStep = step;
+        }
+        NoteStepEnd(step);
+    }
+
+    internal void NoteStepEnd(int step)
+    {
+        _stepMotion.To = Position;
+        _stepMotion.ToStep = step;
+    }
+
+    /// <summary>Before a move in a physics step: notes where this transform and those under it stand, once per step.</summary>
+    private void NoteBeforeMove()
+    {
+        var context = Skyhop.Engine.App.EngineContext.HasCurrent ? Skyhop.Engine.App.EngineContext.Current : null;
+        if (context is not null && context.Time.InFixedStep)
+            NoteStepStart(context.Time.FixedStepCount, context.Poses.Moved);
+    }
+
+    private void NoteStepStart(int step, List<Transform> moved)
+    {
+        // noted already this step: so were the children (one joining later is noted as it is parented)
+        if (_stepMotion.FromStep == step)
+            return;
+        _stepMotion.From = Position;
+        _stepMotion.FromStep = step;
+        moved.Add(this);
+        foreach (var child in _children)
+            child.NoteStepStart(step, moved);
+    }
+
     /// <summary>Local to world, in System.Numerics' row-vector form (scale, then rotation, then translation, then the parent's).</summary>
     public Matrix4x4 WorldMatrix
     {
@@ -145,6 +223,7 @@ public sealed class Transform : Component
             if (p == this)
                 throw new InvalidOperationException("a transform cannot become its own descendant");
         }
+        NoteBeforeMove();
         var position = Position;
         var rotation = Rotation;
         var scale = LossyScale;

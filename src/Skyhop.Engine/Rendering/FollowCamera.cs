@@ -5,8 +5,8 @@ using Skyhop.Engine.Timing;
 namespace Skyhop.Engine.Rendering;
 
 /// <summary>
-/// Moves its object (a camera) after the target in the late update, keeping the camera's view inside
-/// the level bounds. Disabled, it holds the view where it is; enabled again, it follows again.
+/// Moves its object (a camera) after the target's drawn position in the late update, keeping the camera's
+/// view inside the level bounds. Disabled, it holds the view where it is; enabled again, it follows again.
 /// </summary>
 public sealed class FollowCamera : Behaviour
 {
@@ -42,12 +42,18 @@ public sealed class FollowCamera : Behaviour
         if (!Target)
             return;
         var share = SmoothTime > 0f ? 1f - MathF.Exp(-Time.DeltaTime / SmoothTime) : 1f;
+        var before = Transform.Position;
         MoveTo(Desired(), share);
+        // frames of one step each come 50 times a second: the view glides between them like what it follows
+        var time = App.EngineContext.Current.Time;
+        if (time.FramesAreSteps && time.DeltaTime > 0f)
+            Transform.NoteMoveInLastStep(before, time.FixedStepCount);
     }
 
     private Vector2 Desired()
     {
-        var p = Target!.Position;
+        // where the target is drawn, so a target moved in physics steps does not judder against the view
+        var p = Target!.DrawnPosition;
         return new Vector2(p.X, p.Y) + Offset;
     }
 

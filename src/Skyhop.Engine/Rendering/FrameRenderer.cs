@@ -1,11 +1,13 @@
 using System.Numerics;
+using Skyhop.Engine.App;
 
 namespace Skyhop.Engine.Rendering;
 
 /// <summary>
 /// Turns the current scene into a frame's draw list: what <see cref="Camera.Main"/> sees of every
-/// live sprite renderer and particle effect. The host calls <see cref="Build"/> once per frame, after
-/// the frame has run; in steady play it allocates nothing.
+/// live sprite renderer and particle effect, sprites and the camera at their interpolated poses
+/// (<see cref="Core.Transform.DrawnPosition"/>). The host calls <see cref="Build"/> once per frame, after
+/// the frame has run; it reads the scene and changes nothing in it, and in steady play it allocates nothing.
 /// </summary>
 public static class FrameRenderer
 {
@@ -40,7 +42,10 @@ public static class FrameRenderer
         var camera = Camera.Main;
         if (camera is null)
             return;
-        var eye = camera.Transform.Position;
+        var time = EngineContext.Current.Time;
+        var step = time.FixedStepCount;
+        var share = PoseInterpolation.StepShare(time);
+        var eye = camera.Transform.Position + PoseInterpolation.DrawOffset(camera.Transform, step, share);
         list.Background = camera.BackgroundColor;
         list.ViewCenter = new Vector2(eye.X, eye.Y);
         list.ViewHalfHeight = camera.OrthographicSize;
@@ -49,7 +54,7 @@ public static class FrameRenderer
 
         var renderers = system.Renderers;
         for (var i = 0; i < renderers.Count; i++)
-            AddSprite(list, system, renderers[i], view);
+            AddSprite(list, system, renderers[i], view, step, share);
         var effects = system.Effects;
         for (var i = 0; i < effects.Count; i++)
             AddParticles(list, system, effects[i], view);
@@ -58,11 +63,12 @@ public static class FrameRenderer
         system.SortKeys.AsSpan(0, count).Sort(list.WorldSpan);
     }
 
-    private static void AddSprite(DrawList list, RenderSystem system, SpriteRenderer renderer, View view)
+    private static void AddSprite(DrawList list, RenderSystem system, SpriteRenderer renderer, View view, int step, float share)
     {
         if (renderer.Sprite is not { } sprite)
             return;
         var m = renderer.Transform.WorldMatrix;
+        m.Translation += PoseInterpolation.DrawOffset(renderer.Transform, step, share);
         var size = sprite.Size;
         var left = -sprite.Pivot.X * size.X;
         var bottom = -sprite.Pivot.Y * size.Y;

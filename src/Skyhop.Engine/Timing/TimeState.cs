@@ -11,6 +11,15 @@ internal sealed class TimeState
     public double Time;
     public double UnscaledTime;
     public double FixedTime;
+
+    /// <summary>Fixed steps run so far; the step that ran last has this number.</summary>
+    public int FixedStepCount;
     public int FrameCount;
     public bool InFixedStep;
+
+    /// <summary>The host runs whole frames of one physics step each (see <see cref="App.EngineLoop.FramesAreSteps"/>).</summary>
+    public bool FramesAreSteps;
+
+    /// <summary>Real seconds since the last frame that the host has not run yet; drawing shows that far into the coming step.</summary>
+    public double DrawAhead;
 }

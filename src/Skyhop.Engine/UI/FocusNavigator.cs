@@ -36,28 +36,20 @@ internal sealed class FocusNavigator
     /// <summary>Space between the control's edge and the frame, in canvas units.</summary>
     public float Padding { get; set; } = 6f;
 
-    /// <summary>Finds what can take the focus now; a focus that can no longer be taken moves to the first control, in draw order.</summary>
+    /// <summary>
+    /// Keeps the focus where it is while that control can still take it; otherwise the focus moves to the
+    /// first control that can, in draw order. Once a frame, so it costs one look at the focused control.
+    /// </summary>
     public void Refresh()
     {
-        _candidates.Clear();
-        _centres.Clear();
-        _canvases.CollectNavigable(_navigable);
-        foreach (var control in _navigable)
-        {
-            if (_canvases.IsReachable(control.GameObject, out var centre))
-            {
-                _candidates.Add(control);
-                _centres.Add(centre);
-            }
-        }
-        if (Current is null || !_candidates.Contains(Current))
-            Current = _candidates.Count > 0 ? _candidates[0] : null;
+        if (Current is not { } current || !CanTake(current))
+            Current = FindAll() ? _candidates[0] : null;
     }
 
     /// <summary>A control a finger pressed takes the focus, when it can.</summary>
     public void Focus(GameObject? pressed)
     {
-        if (pressed?.GetComponent<Selectable>() is { } control && _candidates.Contains(control))
+        if (pressed?.GetComponent<Selectable>() is { } control && CanTake(control))
             Current = control;
     }
 
@@ -73,8 +65,10 @@ internal sealed class FocusNavigator
             Key.Down => Vector2.UnitY,
             _ => Vector2.Zero,
         };
-        if (direction == Vector2.Zero || Current is null)
+        if (direction == Vector2.Zero || !FindAll())
             return false;
+        if (Current is null || !_candidates.Contains(Current))
+            Current = _candidates[0];
         var from = _centres[_candidates.IndexOf(Current)];
         var best = -1;
         var bestScore = float.MaxValue;
@@ -94,6 +88,26 @@ internal sealed class FocusNavigator
         if (best >= 0)
             Current = _candidates[best];
         return true;
+    }
+
+    private bool CanTake(Selectable control)
+        => control && control.IsActiveAndEnabled && control.Interactable && control.Navigable && _canvases.IsReachable(control.GameObject, out _);
+
+    /// <summary>Lists every control that can take the focus now, with its centre in window pixels; false when there is none.</summary>
+    private bool FindAll()
+    {
+        _candidates.Clear();
+        _centres.Clear();
+        _canvases.CollectNavigable(_navigable);
+        foreach (var control in _navigable)
+        {
+            if (_canvases.IsReachable(control.GameObject, out var centre))
+            {
+                _candidates.Add(control);
+                _centres.Add(centre);
+            }
+        }
+        return _candidates.Count > 0;
     }
 
     /// <summary>The frame around the focused control, drawn over the rest of its canvas.</summary>

@@ -201,6 +201,7 @@ public sealed partial class PlayerController : Behaviour
     public void Revive()
     {
         Transform.Position = _revivePosition;
+        Transform.SnapInterpolation();
         animator.Enabled = true;
         if (animator.GetCurrentAnimatorStateInfo(2).IsName("Dead Fall"))
             animator.SetTrigger(ReviveHash);
@@ -218,7 +219,12 @@ public sealed partial class PlayerController : Behaviour
         FollowPlayer(true);
     }
 
-    public void Teleport(Vector3 position) => Transform.Position = position;
+    /// <summary>Puts the player at <paramref name="position"/> at once: drawn there too, with no glide from where it was.</summary>
+    public void Teleport(Vector3 position)
+    {
+        Transform.Position = position;
+        Transform.SnapInterpolation();
+    }
 
     /// <summary>Freezes (true) or releases (false) the player, as a pipe does while carrying it.</summary>
     public void KeepingState(bool keep)

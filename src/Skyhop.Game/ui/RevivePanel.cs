@@ -82,6 +82,9 @@ public sealed class RevivePanel : APanel
         BackKey.Pressed -= OnBack;
     }
 
+    // a pause panel opened over this one sets time going when it closes; the level stays frozen while this one shows
+    protected override void Update() => Time.TimeScale = 0f;
+
     // heard as it goes down, while a pause panel over this one still shows: that one takes it then
     private void OnBack()
     {

@@ -88,11 +88,17 @@ public sealed class Tutorial : Behaviour
         _currentListSteps.RemoveAll(TutorialServices.IsStepVerified);
     }
 
-    private bool IsVisible(int stepId)
+    private bool IsVisible(int stepId) => HasShownButton(_inputObject!.Transform, stepId);
+
+    // walked by hand, so the check every tenth frame makes no garbage
+    private static bool HasShownButton(Transform node, int stepId)
     {
-        foreach (var button in _inputObject!.GetComponentsInChildren<InputComponent>())
+        if (node.GameObject.GetComponent<InputComponent>() is { IsActiveAndEnabled: true } button && StepOf(button.type) == stepId)
+            return true;
+        var children = node.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            if (button.IsActiveAndEnabled && StepOf(button.type) == stepId)
+            if (children[i].GameObject.ActiveSelf && HasShownButton(children[i], stepId))
                 return true;
         }
         return false;

@@ -38,7 +38,8 @@ public sealed class LevelReplayTests : GameTest
                 else if (jump.IsHold && phase > 0.1f + t % 3f * 0.05f)
                     jump.Release();
             }
-            for (var due = clock.Advance(1f / framesPerSecond); due > 0; due--)
+            // the run ends with the frame that decides it, also within a window frame of several
+            for (var due = clock.Advance(1f / framesPerSecond); due > 0 && tape.Outcome == LevelOutcome.NotFinished; due--)
             {
                 tape.BeforeFrame();
                 loop.RunFrame(LevelReplay.FrameSeconds);

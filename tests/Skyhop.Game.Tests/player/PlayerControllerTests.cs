@@ -154,6 +154,27 @@ public sealed class PlayerControllerTests : GameTest
         Assert.False(IsDying);
     }
 
+    [Theory]
+    [InlineData("teleport")]
+    [InlineData("revive")]
+    public void A_teleport_or_a_revive_is_drawn_where_the_player_lands_with_no_glide_to_it(string how)
+    {
+        Spawn(tuned: true);
+        Buttons.Press(InputType.MoveRight);
+        Frames(30, Frame);
+        if (how == "revive")
+            Player.ForceDead(false);
+        var mesh = Player.goShortMesh.Transform;
+        Assert.NotEqual(mesh.Position, mesh.DrawnPosition);
+
+        if (how == "teleport")
+            Player.Teleport(new Vector3(-5f, Position.Y, 0f));
+        else
+            Player.Revive();
+
+        Assert.Equal(mesh.Position, mesh.DrawnPosition);
+    }
+
     [Fact]
     public void Reviving_needs_a_milestone_and_brings_the_player_back_below_it_short_flashing_and_followed()
     {

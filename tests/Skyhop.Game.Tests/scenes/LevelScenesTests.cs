@@ -1,8 +1,10 @@
 using Skyhop.Engine.App;
 using Skyhop.Engine.Core;
 using Skyhop.Engine.Storage;
-using Skyhop.Game.Progress;
+using Skyhop.Engine.UI;
 using Skyhop.Game.Core;
+using Skyhop.Game.Player;
+using Skyhop.Game.Progress;
 using Skyhop.Game.Scenes;
 using Skyhop.Game.Ui;
 
@@ -40,6 +42,27 @@ public sealed class LevelScenesTests : GameTest
         Assert.Equal((5, current), (progress.GetCoin(), progress.GetCurrentLevel()));
         progress.SetPointAtLevel(current, 300);
         Assert.Equal(300, progress.GetPointAtLevel(current));
+    }
+
+    [Theory]
+    [InlineData(60)]
+    [InlineData(144)]
+    public void Running_in_the_first_level_the_player_is_drawn_moving_in_every_frame(int fps)
+    {
+        SkyhopGame.Start(1);
+        var player = GameObject.FindObjectOfType<PlayerController>()!;
+        StepUntil(() => player.controller2DHelper.IsGrounded, 600, "the player stands in the level", 1f / fps);
+        InputEvents.Post(InputEvent.KeyDown(Key.Right));
+        // up to the run speed, then half a second of the open run before the first step up
+        Frames(fps / 4, 1f / fps);
+
+        var mesh = player.goShortMesh.Transform;
+        for (var i = 0; i < fps / 2; i++)
+        {
+            var drawn = mesh.DrawnPosition.X;
+            Frames(1, 1f / fps);
+            Assert.True(mesh.DrawnPosition.X > drawn + 0.5f / fps, $"the player is drawn still in frame {i}");
+        }
     }
 
     [Fact]

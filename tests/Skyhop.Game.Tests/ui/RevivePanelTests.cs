@@ -121,6 +121,21 @@ public sealed class RevivePanelTests : PanelTest
         Assert.Equal(RevivePanel.REVIVE_PRICE + " <sprite=0>", Revive.costText.Text);
     }
 
+    [Fact]
+    public void A_pause_over_the_panel_continued_from_leaves_the_level_frozen_behind_it()
+    {
+        DieAfter(passingMilestone: true, coins: 0);
+        Loop.SetPaused(true);
+        Loop.SetPaused(false);
+        Frames(1, 0.1f);
+
+        Tap(ButtonOf(Panel<PausePanel>("PausePanel"), "Continue"));
+        Frames(1, 0.1f);
+
+        Assert.True(IsOpen("RevivePanel"));
+        Assert.Equal(0f, Time.TimeScale);
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

@@ -12,6 +12,8 @@ namespace Skyhop.Bench.Game;
 /// A simulated frame of a real level as the host runs it, with the player alive and busy near the spawn;
 /// after warm-up it must allocate nothing. "1 x100" is the first level laid end to end a hundred times
 /// (about 20,000 tiles wide): what lies far off screen sleeps, so it must cost about what a level does.
+/// "yard" keeps every kind of enemy awake in view, walking, crawling, turning, flying and biting, out of
+/// the player's reach behind a wall.
 /// </summary>
 [MemoryDiagnoser]
 [MedianColumn]
@@ -19,11 +21,40 @@ public class LevelFrameBenchmarks
 {
     private const string WideScene = "WideLevel";
     private const string Copies = " x";
+    private const string YardScene = "EnemyYard";
+
+    /// <summary>Two of each kind between stone walls, beside the player's pen; its flyers patrol up and across.</summary>
+    private const string Yard = """
+        name: Enemy Yard
+        music: LevelMusic
+        background: meadow
+
+        [grid]
+        ========================================
+        =......=...............................=
+        =......=...............................=
+        =......=...............................=
+        =......=.........A.............B.......=
+        =......=...............................=
+        =......=...............................=
+        =......=...............................=
+        =......=...............................=
+        =......=...............................=
+        =......=.......................=.......=
+        =..@...=..)...(....p...{...}...=..p.)..=
+        ========================================
+        ========================================
+        ========================================
+
+        [objects]
+        A: flyer to=6,0 time=3 pause=0.5
+        B: flyer to=0,-4 time=2 pause=0.5
+        """;
 
     private EngineContext _context = null!;
     private BusyPlayer _player = null!;
 
-    [Params("1", "2", "3", "4", "1 x100")]
+    [Params("1", "2", "3", "4", "1 x100", "yard")]
     public string Level { get; set; } = "1";
 
     [GlobalSetup]
@@ -31,10 +62,18 @@ public class LevelFrameBenchmarks
     {
         _context = new EngineContext(new EngineSettings { LogSink = (_, _) => { }, RethrowHookExceptions = false });
         _player = new BusyPlayer(_context);
-        var copies = Level.Split(Copies);
-        SkyhopGame.Start(int.Parse(copies[0], CultureInfo.InvariantCulture));
-        if (copies.Length > 1)
-            LoadWide(copies[0], int.Parse(copies[1], CultureInfo.InvariantCulture));
+        if (Level == "yard")
+        {
+            SkyhopGame.Start(1);
+            Load(YardScene, Yard);
+        }
+        else
+        {
+            var copies = Level.Split(Copies);
+            SkyhopGame.Start(int.Parse(copies[0], CultureInfo.InvariantCulture));
+            if (copies.Length > 1)
+                LoadWide(copies[0], int.Parse(copies[1], CultureInfo.InvariantCulture));
+        }
         // past the start countdown and far enough that every pool and cache is warm
         for (var i = 0; i < 600; i++)
             Frame();
@@ -49,9 +88,14 @@ public class LevelFrameBenchmarks
     private static void LoadWide(string level, int copies)
     {
         var file = $"levels/level{int.Parse(level, CultureInfo.InvariantCulture):00}.txt";
-        var wide = LevelParser.Parse(WideScene, Widened(EmbeddedText.Read(file), copies), _ => true, _ => true);
-        SceneManager.Register(WideScene, () => LevelSceneBuilder.Build(wide));
-        SceneManager.LoadScene(WideScene);
+        Load(WideScene, Widened(EmbeddedText.Read(file), copies));
+    }
+
+    private static void Load(string scene, string text)
+    {
+        var level = LevelParser.Parse(scene, text, _ => true, _ => true);
+        SceneManager.Register(scene, () => LevelSceneBuilder.Build(level));
+        SceneManager.LoadScene(scene);
     }
 
     /// <summary>The level's grid with its columns between the outer walls repeated; the copies hold no spawn or named object.</summary>
