@@ -11,16 +11,23 @@ public static class LevelFiles
 
     private const string Prefix = Folder + "level";
     private const string Extension = ".txt";
+
+    /// <summary>A level's route, a recording that plays it to the castle, lies beside it as levelNN.route.txt.</summary>
+    public const string RouteExtension = ".route.txt";
     private const string AudioFolder = "audio/";
 
     /// <summary>Where the embedded files lie in the source tree, from the repository's root: faults name the file to open.</summary>
     public const string SourceFolder = "src/Skyhop.Game/content/";
 
-    /// <summary>Every embedded file under levels/, in name order.</summary>
-    public static IReadOnlyList<string> All { get; } = typeof(LevelFiles).Assembly.GetManifestResourceNames()
-        .Where(r => r.StartsWith(Folder, StringComparison.Ordinal) && r.EndsWith(Extension, StringComparison.Ordinal))
-        .Order(StringComparer.Ordinal)
-        .ToArray();
+    /// <summary>Every embedded level file under levels/, in name order.</summary>
+    public static IReadOnlyList<string> All { get; } = Embedded(Extension).Where(r => !r.EndsWith(RouteExtension, StringComparison.Ordinal)).ToArray();
+
+    /// <summary>Every embedded route under levels/, in name order.</summary>
+    public static IReadOnlyList<string> Routes { get; } = Embedded(RouteExtension).ToArray();
+
+    private static IEnumerable<string> Embedded(string extension) => typeof(LevelFiles).Assembly.GetManifestResourceNames()
+        .Where(r => r.StartsWith(Folder, StringComparison.Ordinal) && r.EndsWith(extension, StringComparison.Ordinal))
+        .Order(StringComparer.Ordinal);
 
     /// <summary>The 0-based level index of a file: "levels/level01.txt" is 0.</summary>
     /// <exception cref="ContentException">The file is not named levelNN.txt with NN from 01.</exception>
