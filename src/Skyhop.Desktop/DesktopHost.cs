@@ -134,6 +134,7 @@ internal static class DesktopHost
         var painter = new QuadPainter(textures);
         var input = new InputPump(toGame: !tape.IsReplay);
         var clock = new StepClock(LevelReplay.FrameSeconds, MaximumFrameSeconds);
+        loop.FramesAreSteps = true;
         var focus = new FocusWatcher();
         var overlay = new DebugOverlay();
         var list = new DrawList();
@@ -171,6 +172,7 @@ internal static class DesktopHost
                 if (tape.ReplayEnd is { } ended)
                     return ended;
             }
+            loop.SetDrawAhead(clock.Fraction * clock.StepSeconds);
 
             FrameRenderer.Build(list);
             context.GetSystem<CanvasSystem>().Draw(list);
