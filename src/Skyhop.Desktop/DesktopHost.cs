@@ -164,6 +164,8 @@ internal static class DesktopHost
                     return ended;
             }
 
+            // the picture shows what moved in the last frame as far along as the real time has run into the next
+            loop.SetDrawShare(clock.Fraction);
             FrameRenderer.Build(list);
             context.GetSystem<CanvasSystem>().Draw(list);
 

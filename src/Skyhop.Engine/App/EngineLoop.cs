@@ -1,3 +1,7 @@
+using Skyhop.Engine.Core;
+using Skyhop.Engine.Rendering;
+using Skyhop.Engine.Timing;
+
 namespace Skyhop.Engine.App;
 
 /// <summary>
@@ -18,10 +22,11 @@ public sealed class EngineLoop
     public EngineContext Context => _context;
 
     /// <summary>
-    /// One frame, in this order: input → starts → fixed steps (the pose notes of drawn things, fixed updates,
-    /// physics, the pose notes again, coroutines waiting for the step) → starts → updates → coroutines →
-    /// tweens → animators → late updates → destruction → end-of-frame systems → pending scene switch →
-    /// frame count. Within a phase the systems take their turns in the order the context documents.
+    /// One frame, in this order: input → starts → fixed steps (fixed updates, physics, coroutines waiting for
+    /// the step) → starts → updates → coroutines → tweens → animators → late updates → destruction →
+    /// end-of-frame systems → pending scene switch → frame count. Within a phase the systems take their turns
+    /// in the order the context documents. A frame that runs a step notes the motion of what moves in it, for
+    /// drawing between steps (<see cref="Transform.DrawnPosition"/>).
     /// </summary>
     public void RunFrame(float realDeltaSeconds)
     {
@@ -32,6 +37,11 @@ public sealed class EngineLoop
         time.UnscaledTime += real;
         time.DeltaTime = Math.Min(real, time.MaximumDeltaTime) * time.TimeScale;
         time.Time += time.DeltaTime;
+        time.DrawShare = float.NaN;
+        var steps = StepsDue(time);
+        time.LastFrameNoted = steps > 0;
+        if (steps > 0)
+            PoseInterpolation.Open(time, _context.Poses, steps);
 
         _context.InFrame = true;
         try
@@ -40,6 +50,7 @@ public sealed class EngineLoop
         }
         finally
         {
+            PoseInterpolation.Close(time, _context.Poses);
             time.InFixedStep = false;
             _context.InFrame = false;
         }
@@ -72,6 +83,16 @@ public sealed class EngineLoop
         _context.Scenes.RunPending();
     }
 
+    /// <summary>
+    /// For the pictures drawn until the next frame: how far the real time has run from this frame towards
+    /// the next, 0 to 1. A host that runs the game in frames of one physics step each gives it (its clock's
+    /// fraction) before every picture, so everything that moved in the last frame glides between the two.
+    /// </summary>
+    public void SetDrawShare(float share) => _context.Time.DrawShare = Math.Clamp(float.IsFinite(share) ? share : 0f, 0f, 1f);
+
+    private static int StepsDue(TimeState time)
+        => (int)Math.Max(0.0, Math.Floor((time.Time + StepEpsilon - time.FixedTime) / time.FixedDeltaTime));
+
     private void RunFixedSteps()
     {
         var time = _context.Time;
@@ -79,10 +100,7 @@ public sealed class EngineLoop
         while (time.FixedTime + time.FixedDeltaTime <= time.Time + StepEpsilon)
         {
             time.FixedTime += time.FixedDeltaTime;
-            time.FixedStepCount++;
             time.InFixedStep = true;
-            for (var i = 0; i < systems.Length; i++)
-                systems[i].OnStepStart();
             _context.Scheduler.RunFixedUpdates();
             for (var i = 0; i < systems.Length; i++)
                 systems[i].OnPhysicsStep();

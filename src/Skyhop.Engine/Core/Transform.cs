@@ -15,14 +15,14 @@ public sealed class Transform : Component
     private Vector3 _localScale = Vector3.One;
     private Matrix4x4 _world = Matrix4x4.Identity;
     private bool _worldDirty = true;
-    private StepMotion _stepMotion = StepMotion.Unnoted;
+    private FrameMotion _frameMotion = FrameMotion.Unnoted;
 
     public Transform()
     {
-        // made during a step, it counts as noted for that step: set up where it is going, it must not glide there
+        // made in a noted frame, it counts as noted: set up where it is going, it must not glide there
         var context = Skyhop.Engine.App.EngineContext.HasCurrent ? Skyhop.Engine.App.EngineContext.Current : null;
-        if (context is not null && context.Time.InFixedStep)
-            _stepMotion.FromStep = context.Time.FixedStepCount;
+        if (context is not null && context.Time.NotingMoves)
+            _frameMotion.FromFrame = context.Time.NotedFrames;
     }
 
     /// <summary>Grows whenever this transform or a parent moves; lets physics and drawing skip unmoved objects.</summary>
@@ -125,21 +125,21 @@ public sealed class Transform : Component
     public Vector3 Up => Vector3.Transform(Vector3.UnitY, Rotation);
 
     /// <summary>
-    /// Where drawing shows this transform in the current frame: between where the last two physics steps
-    /// left it, by the share of a step that has passed since the last one, plus any move made since (so
-    /// 50 steps a second look smooth at any frame rate). Equal to <see cref="Position"/> for a transform
-    /// that did not move in the last step or was snapped since.
+    /// Where drawing shows this transform now: between where it stood before and after the last frame that
+    /// ran a physics step, by the share of a step that has passed since, plus any move made since (so 50
+    /// steps a second look smooth at any frame rate). Equal to <see cref="Position"/> for a transform that
+    /// did not move in that frame or was snapped since.
     /// </summary>
     public Vector3 DrawnPosition
     {
         get
         {
             var time = Skyhop.Engine.App.EngineContext.Current.Time;
-            return Position + Rendering.PoseInterpolation.DrawOffset(this, time.FixedStepCount, Rendering.PoseInterpolation.StepShare(time));
+            return Position + Rendering.PoseInterpolation.DrawOffset(this, time.NotedFrames, Rendering.PoseInterpolation.Share(time));
         }
     }
 
-    internal ref readonly StepMotion StepMotion => ref _stepMotion;
+    internal ref readonly FrameMotion FrameMotion => ref _frameMotion;
 
     /// <summary>
     /// Drawn where it is from now on, with no glide from where the last physics step saw it; this transform and
@@ -148,35 +148,35 @@ public sealed class Transform : Component
     /// </summary>
     public void SnapInterpolation()
     {
-        _stepMotion = StepMotion.Unnoted;
+        _frameMotion = FrameMotion.Unnoted;
         foreach (var child in _children)
             child.SnapInterpolation();
     }
 
-    internal void NoteStepEnd(int step)
+    internal void NoteFrameEnd(int frame)
     {
-        _stepMotion.To = Position;
-        _stepMotion.ToStep = step;
+        _frameMotion.To = Position;
+        _frameMotion.ToFrame = frame;
     }
 
-    /// <summary>Before a move in a physics step: notes where this transform and those under it stand, once per step.</summary>
+    /// <summary>Before a move in a noted frame: notes where this transform and those under it stand, once per frame.</summary>
     private void NoteBeforeMove()
     {
         var context = Skyhop.Engine.App.EngineContext.HasCurrent ? Skyhop.Engine.App.EngineContext.Current : null;
-        if (context is not null && context.Time.InFixedStep)
-            NoteStepStart(context.Time.FixedStepCount, context.Poses.Moved);
+        if (context is not null && context.Time.NotingMoves)
+            NoteFrameStart(context.Time.NotedFrames, context.Poses.Moved);
     }
 
-    private void NoteStepStart(int step, List<Transform> moved)
+    private void NoteFrameStart(int frame, List<Transform> moved)
     {
-        // noted already this step: so were the children (one joining later is noted as it is parented)
-        if (_stepMotion.FromStep == step)
+        // noted already this frame: so were the children (one joining later is noted as it is parented)
+        if (_frameMotion.FromFrame == frame)
             return;
-        _stepMotion.From = Position;
-        _stepMotion.FromStep = step;
+        _frameMotion.From = Position;
+        _frameMotion.FromFrame = frame;
         moved.Add(this);
         foreach (var child in _children)
-            child.NoteStepStart(step, moved);
+            child.NoteFrameStart(frame, moved);
     }
 
     /// <summary>Local to world, in System.Numerics' row-vector form (scale, then rotation, then translation, then the parent's).</summary>

@@ -5,8 +5,8 @@ using Skyhop.Engine.Timing;
 namespace Skyhop.Engine.Rendering;
 
 /// <summary>
-/// Moves its object (a camera) after the target's drawn position in the late update, keeping the camera's
-/// view inside the level bounds. Disabled, it holds the view where it is; enabled again, it follows again.
+/// Moves its object (a camera) after the target in the late update, keeping the camera's view inside
+/// the level bounds (drawing shows both between steps alike, so the target does not judder in the view). Disabled, it holds the view where it is; enabled again, it follows again.
 /// </summary>
 public sealed class FollowCamera : Behaviour
 {
@@ -47,8 +47,7 @@ public sealed class FollowCamera : Behaviour
 
     private Vector2 Desired()
     {
-        // where the target is drawn, so a target moved in physics steps does not judder against the view
-        var p = Target!.DrawnPosition;
+        var p = Target!.Position;
         return new Vector2(p.X, p.Y) + Offset;
     }
 

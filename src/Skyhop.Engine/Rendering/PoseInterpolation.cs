@@ -1,5 +1,4 @@
 using System.Numerics;
-using Skyhop.Engine.App;
 using Skyhop.Engine.Core;
 using Skyhop.Engine.Timing;
 
@@ -7,43 +6,59 @@ namespace Skyhop.Engine.Rendering;
 
 /// <summary>
 /// Lets drawing show moving things between physics steps. The steps come 50 times a second and the window
-/// draws at 60 or more, so a thing drawn where the last step left it would stand still in some frames.
-/// A transform that moves during a step notes where it stood before its first move of the step (and so do
-/// the transforms under it); as the step ends, each one noted notes where it stands. A frame then draws it
-/// back from where it is by the part of that motion whose time has not come yet: between the last two steps
-/// by the share of a step that has passed. Motion outside the steps (updates, tweens) shows as it is; a
-/// transform that did not move in the last step, or was snapped (<see cref="Transform.SnapInterpolation"/>),
-/// is drawn where it is. Only what moves costs anything.
+/// draws at 60 or more, so a thing drawn where the last step left it would stand still in some pictures.
+/// In every frame that runs a step, a transform that moves notes where it stood before its first move of
+/// the frame (and so do the transforms under it), and as the frame ends, where it stands. A picture then
+/// draws it back from where it is by the part of that motion whose time has not come yet: between the last
+/// two steps by the share of a step that has passed. A host that runs the game in frames of one step gives
+/// that share itself (<see cref="App.EngineLoop.SetDrawShare"/>), so that everything moved in a frame glides;
+/// otherwise it is how far the frame's time has run past the last step, and what moves in frames without a
+/// step shows as it is. A transform that did not move in the last noted frame, or was snapped
+/// (<see cref="Transform.SnapInterpolation"/>), is drawn where it is. Only what moves costs anything.
 /// </summary>
-internal sealed class PoseInterpolation : EngineSystem
+internal sealed class PoseInterpolation
 {
-    /// <summary>The transforms noted in the current step, kept between steps so noting allocates nothing.</summary>
+    /// <summary>The transforms noted in the current frame, kept between frames so noting allocates nothing.</summary>
     public List<Transform> Moved { get; } = new(64);
 
-    /// <summary>How far the frame's time is past the last step, in steps: 0 right at the step, below 1 until the next one.</summary>
-    public static float StepShare(TimeState time)
+    /// <summary>A frame that will run a step starts: from now on a transform notes where it stands before it moves.</summary>
+    public static void Open(TimeState time, PoseInterpolation poses, int steps)
     {
-        var share = (time.Time - time.FixedTime) / time.FixedDeltaTime;
-        return share <= 0.0 ? 0f : share >= 1.0 ? 1f : (float)share;
+        poses.Moved.Clear();
+        time.NotedFrames++;
+        time.NotedSteps = steps;
+        time.NotingMoves = true;
     }
 
-    /// <summary>Where <paramref name="transform"/> is drawn less where it is, for the last step <paramref name="step"/> and the share of a step past it.</summary>
-    public static Vector3 DrawOffset(Transform transform, int step, float share)
+    /// <summary>The frame has run: where everything that moved in it ended.</summary>
+    public static void Close(TimeState time, PoseInterpolation poses)
     {
-        ref readonly var motion = ref transform.StepMotion;
-        if (motion.FromStep != step || motion.ToStep != step)
+        if (!time.NotingMoves)
+            return;
+        time.NotingMoves = false;
+        var moved = poses.Moved;
+        for (var i = 0; i < moved.Count; i++)
+            moved[i].NoteFrameEnd(time.NotedFrames);
+        moved.Clear();
+    }
+
+    /// <summary>How far towards the next noted motion a picture is, 0 (where the last started) to 1 (where it ended).</summary>
+    public static float Share(TimeState time)
+    {
+        if (!float.IsNaN(time.DrawShare))
+            return time.LastFrameNoted ? time.DrawShare : 1f;
+        // a frame of several steps noted them all: the share of the last one is a share of its part
+        var past = (time.Time - time.FixedTime) / time.FixedDeltaTime;
+        var share = past <= 0.0 ? 0f : past >= 1.0 ? 1f : (float)past;
+        return 1f - (1f - share) / Math.Max(1, time.NotedSteps);
+    }
+
+    /// <summary>Where <paramref name="transform"/> is drawn less where it is, for the last noted frame <paramref name="frame"/> and a share of <see cref="Share"/>.</summary>
+    public static Vector3 DrawOffset(Transform transform, int frame, float share)
+    {
+        ref readonly var motion = ref transform.FrameMotion;
+        if (motion.FromFrame != frame || motion.ToFrame != frame)
             return default;
         return (share - 1f) * (motion.To - motion.From);
-    }
-
-    protected internal override void OnStepStart() => Moved.Clear();
-
-    /// <summary>After the physics world moved the bodies: where everything that moved in the step ended it.</summary>
-    protected internal override void OnPhysicsStep()
-    {
-        var step = EngineContext.Current.Time.FixedStepCount;
-        for (var i = 0; i < Moved.Count; i++)
-            Moved[i].NoteStepEnd(step);
-        Moved.Clear();
     }
 }
