@@ -34,6 +34,9 @@ internal static class DesktopHost
         InputRecording? replay = null;
         if (options.Replay is { } recording && (replay = RunTape.Load(recording, Console.Error)) is null)
             return 2;
+        var watch = options.LevelFile is { } levelFile ? LevelFileWatch.Open(levelFile, Console.Error) : null;
+        if (options.LevelFile is not null && watch is null)
+            return 1;
         // a replay plays from the saved values its recording names, in memory: the player's own saves are never touched
         var refused = 0;
         using var folder = replay is null ? SaveFolder.Open(options.DataDirectory, Console.Error, out refused) : null;
@@ -98,11 +101,14 @@ internal static class DesktopHost
             using var tape = replay is null ? RunTape.ForPlay(options.Record, seed) : RunTape.ForReplay(replay);
             preparing.Wait();
             timing.Mark("content made");
-            SkyhopGame.Start(replay?.Level ?? options.Level);
+            if (watch is not null)
+                watch.Start();
+            else
+                SkyhopGame.Start(replay?.Level ?? options.Level);
             timing.Mark("first scene built");
             try
             {
-                exit = Play(options, loop, textures, target, tape, folder?.Path, timing);
+                exit = Play(options, loop, textures, target, tape, folder?.Path, timing, watch);
             }
             finally
             {
@@ -121,12 +127,14 @@ internal static class DesktopHost
         return 1;
     }
 
-    private static int Play(DesktopOptions options, EngineLoop loop, TextureCache textures, WorldTarget target, RunTape tape, string? dataFolder, StartupTiming timing)
+    private static int Play(DesktopOptions options, EngineLoop loop, TextureCache textures, WorldTarget target, RunTape tape, string? dataFolder, StartupTiming timing,
+        LevelFileWatch? watch)
     {
         var context = loop.Context;
         var painter = new QuadPainter(textures);
         var input = new InputPump(toGame: !tape.IsReplay);
         var clock = new StepClock(LevelReplay.FrameSeconds, MaximumFrameSeconds);
+        loop.FramesAreSteps = true;
         var focus = new FocusWatcher();
         var overlay = new DebugOverlay();
         var list = new DrawList();
@@ -154,6 +162,7 @@ internal static class DesktopHost
             Screen.SetSize(width, height);
             var realSeconds = Raylib.GetFrameTime();
             // the game runs in frames of one physics step, so the same input gives the same run at any window rate
+            watch?.Poll(realSeconds);
             var due = options.Fast ? FastFrames : clock.Advance(options.Frames is null ? realSeconds : FixedFrameSeconds);
             for (var i = 0; i < due; i++)
             {
@@ -163,9 +172,7 @@ internal static class DesktopHost
                 if (tape.ReplayEnd is { } ended)
                     return ended;
             }
-
-            // the picture shows what moved in the last frame as far along as the real time has run into the next
-            loop.SetDrawShare(clock.Fraction);
+            loop.SetDrawAhead(clock.Fraction * clock.StepSeconds);
             FrameRenderer.Build(list);
             context.GetSystem<CanvasSystem>().Draw(list);
 
@@ -174,6 +181,7 @@ internal static class DesktopHost
             Raylib.ClearBackground(RlColor.Black);
             target.Draw(list, painter, width, height, seconds);
             painter.Draw(list.Ui, PixelMapping.Identity, seconds);
+            watch?.DrawError(width);
             overlay.Draw(list, realSeconds, textures, target, width, height);
             var last = frame == options.Frames;
             var saved = !last || options.ScreenshotFile is not { } file || Save(file);

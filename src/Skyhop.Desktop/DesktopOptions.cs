@@ -9,6 +9,9 @@ internal sealed record DesktopOptions
     /// <summary>The level to start in, 1 to 30; null starts in the first level.</summary>
     public int? Level { get; init; }
 
+    /// <summary>A level file on disk to play and reload at every save, in place of the built-in level of its number.</summary>
+    public string? LevelFile { get; init; }
+
     /// <summary>Where saved values live; null uses the user's data folder.</summary>
     public string? DataDirectory { get; init; }
 

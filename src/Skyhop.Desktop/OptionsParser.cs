@@ -14,6 +14,7 @@ internal static class OptionsParser
         usage: Skyhop.Desktop [options]
 
           --level N             start in level N (1 to 30)
+          --level-file FILE     play the level in FILE and reload it whenever it is saved (levelNN.txt plays as level NN)
           --data-dir DIR        keep saved progress in DIR (default: $XDG_DATA_HOME/skyhop or ~/.local/share/skyhop)
           --mute                no sound or music
           --fullscreen          start in full screen (F11 toggles it)
@@ -64,6 +65,9 @@ internal static class OptionsParser
             {
                 case "--level":
                     options = options with { Level = Whole(name, Value(), 1, MaxLevel) };
+                    break;
+                case "--level-file":
+                    options = options with { LevelFile = ExistingFile(name, Value()) };
                     break;
                 case "--data-dir":
                     options = options with { DataDirectory = Folder(Value()) };
@@ -116,6 +120,8 @@ internal static class OptionsParser
             throw new OptionsException("--fast goes with --replay");
         if (options.Replay is not null && (options.Level is not null || options.Record is not null))
             throw new OptionsException("--replay starts the level its recording names; it takes no --level or --record");
+        if (options.LevelFile is not null && (options.Level is not null || options.Replay is not null || options.Record is not null))
+            throw new OptionsException("--level-file plays its own level; it takes no --level, --replay or --record");
         if (options.Record is not null && options.Level is null)
             throw new OptionsException("--record needs --level N: a recording starts where a level starts");
         if (options.ScreenshotFile is not null && options.Frames is null)

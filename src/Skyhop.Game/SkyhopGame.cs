@@ -20,7 +20,9 @@ public static class SkyhopGame
     public static Task PrepareAhead() => Task.WhenAll(ContentLibrary.PrepareAhead(), LevelScenes.PrepareAhead());
 
     /// <summary>Starts in level <paramref name="level"/> (1 to 30), or at the start-up scene, on the way to the main menu, when none is asked for.</summary>
-    public static void Start(int? level)
+    /// <param name="level">The level to start in, or null.</param>
+    /// <param name="replacement">A level played as <paramref name="level"/> in place of the one built in, such as a file being written.</param>
+    public static void Start(int? level, LevelData? replacement = null)
     {
         GameLayers.NameAll();
         DrawKeywords.MapAll();
@@ -30,6 +32,8 @@ public static class SkyhopGame
         LoadingScenes.Register();
         SceneManager.Register(MenuScene.Name, MenuScene.Build);
         LevelScenes.RegisterAll();
+        if (replacement is not null && level is { } replaced)
+            LevelScenes.Register(replaced - 1, replacement);
         if (level is not { } asked)
         {
             SceneManager.LoadScene(StartupScene.Name);

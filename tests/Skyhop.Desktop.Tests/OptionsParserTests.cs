@@ -48,6 +48,8 @@ public sealed class OptionsParserTests
     [InlineData("--fast", "--fast goes with --replay")]
     [InlineData("--record run.txt", "--record needs --level N")]
     [InlineData("--replay no-such-recording.txt", "--replay: there is no file 'no-such-recording.txt'")]
+    [InlineData("--level-file no-such-level.txt", "--level-file: there is no file 'no-such-level.txt'")]
+    [InlineData("--level-file Skyhop.Desktop.Tests.dll --level 2", "--level-file plays its own level")]
     public void A_bad_command_line_says_what_is_wrong(string line, string message)
     {
         var e = Assert.Throws<OptionsException>(() => OptionsParser.Parse(line.Split(' ')));

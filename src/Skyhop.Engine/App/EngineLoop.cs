@@ -1,6 +1,4 @@
 using Skyhop.Engine.Core;
-using Skyhop.Engine.Rendering;
-using Skyhop.Engine.Timing;
 
 namespace Skyhop.Engine.App;
 
@@ -22,11 +20,29 @@ public sealed class EngineLoop
     public EngineContext Context => _context;
 
     /// <summary>
+    /// The host runs the game in whole frames of one physics step each, as many as the real time calls for,
+    /// so the same input gives the same run at any window rate; between two frames it tells drawing how far
+    /// the real time has gone (<see cref="SetDrawAhead"/>). Drawing then glides everything that moved in the
+    /// last frame (its updates, tweens and the view too), not only what moved in its step.
+    /// </summary>
+    public bool FramesAreSteps
+    {
+        get => _context.Time.FramesAreSteps;
+        set => _context.Time.FramesAreSteps = value;
+    }
+
+    /// <summary>
+    /// With <see cref="FramesAreSteps"/>: the real seconds since the last frame, not yet run as one; moving
+    /// things are drawn that far on between their last two poses. The next frame sets it back to 0.
+    /// </summary>
+    public void SetDrawAhead(float realSeconds) => _context.Time.DrawAhead = float.IsFinite(realSeconds) ? Math.Max(0f, realSeconds) : 0f;
+
+    /// <summary>
     /// One frame, in this order: input → starts → fixed steps (fixed updates, physics, coroutines waiting for
     /// the step) → starts → updates → coroutines → tweens → animators → late updates → destruction →
     /// end-of-frame systems → pending scene switch → frame count. Within a phase the systems take their turns
-    /// in the order the context documents. A frame that runs a step notes the motion of what moves in it, for
-    /// drawing between steps (<see cref="Transform.DrawnPosition"/>).
+    /// in the order the context documents. Each step (with <see cref="FramesAreSteps"/>, each frame that runs a
+    /// step) notes the motion of what moves in it, for drawing between steps (<see cref="Transform.DrawnPosition"/>).
     /// </summary>
     public void RunFrame(float realDeltaSeconds)
     {
@@ -37,11 +53,10 @@ public sealed class EngineLoop
         time.UnscaledTime += real;
         time.DeltaTime = Math.Min(real, time.MaximumDeltaTime) * time.TimeScale;
         time.Time += time.DeltaTime;
-        time.DrawShare = float.NaN;
-        var steps = StepsDue(time);
-        time.LastFrameNoted = steps > 0;
-        if (steps > 0)
-            PoseInterpolation.Open(time, _context.Poses, steps);
+        time.DrawAhead = 0.0;
+        time.LastFrameStepped = time.FixedTime + time.FixedDeltaTime <= time.Time + StepEpsilon;
+        if (time.FramesAreSteps && time.LastFrameStepped)
+            _context.Poses.Open(time);
 
         _context.InFrame = true;
         try
@@ -50,7 +65,7 @@ public sealed class EngineLoop
         }
         finally
         {
-            PoseInterpolation.Close(time, _context.Poses);
+            _context.Poses.Close(time);
             time.InFixedStep = false;
             _context.InFrame = false;
         }
@@ -83,16 +98,6 @@ public sealed class EngineLoop
         _context.Scenes.RunPending();
     }
 
-    /// <summary>
-    /// For the pictures drawn until the next frame: how far the real time has run from this frame towards
-    /// the next, 0 to 1. A host that runs the game in frames of one physics step each gives it (its clock's
-    /// fraction) before every picture, so everything that moved in the last frame glides between the two.
-    /// </summary>
-    public void SetDrawShare(float share) => _context.Time.DrawShare = Math.Clamp(float.IsFinite(share) ? share : 0f, 0f, 1f);
-
-    private static int StepsDue(TimeState time)
-        => (int)Math.Max(0.0, Math.Floor((time.Time + StepEpsilon - time.FixedTime) / time.FixedDeltaTime));
-
     private void RunFixedSteps()
     {
         var time = _context.Time;
@@ -101,9 +106,13 @@ public sealed class EngineLoop
         {
             time.FixedTime += time.FixedDeltaTime;
             time.InFixedStep = true;
+            if (!time.FramesAreSteps)
+                _context.Poses.Open(time);
             _context.Scheduler.RunFixedUpdates();
             for (var i = 0; i < systems.Length; i++)
                 systems[i].OnPhysicsStep();
+            if (!time.FramesAreSteps)
+                _context.Poses.Close(time);
             _context.Coroutines.RunAfterFixedStep();
             time.InFixedStep = false;
         }

@@ -5,8 +5,9 @@ using Skyhop.Engine.Timing;
 namespace Skyhop.Engine.Rendering;
 
 /// <summary>
-/// Moves its object (a camera) after the target in the late update, keeping the camera's view inside
-/// the level bounds (drawing shows both between steps alike, so the target does not judder in the view). Disabled, it holds the view where it is; enabled again, it follows again.
+/// Moves its object (a camera) after the target's drawn position in the late update, keeping the camera's
+/// view inside the level bounds, so a target that glides between steps does not judder in the view.
+/// Disabled, it holds the view where it is; enabled again, it follows again.
 /// </summary>
 public sealed class FollowCamera : Behaviour
 {
@@ -47,7 +48,9 @@ public sealed class FollowCamera : Behaviour
 
     private Vector2 Desired()
     {
-        var p = Target!.Position;
+        // where the target is drawn: between the steps it moves in (in frames of one step, where the frame
+        // leaves it; the view's own move then glides with it)
+        var p = Target!.DrawnPosition;
         return new Vector2(p.X, p.Y) + Offset;
     }
 

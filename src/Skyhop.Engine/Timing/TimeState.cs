@@ -12,20 +12,20 @@ internal sealed class TimeState
     public double UnscaledTime;
     public double FixedTime;
 
-    /// <summary>Frames whose motion was noted for drawing (those that ran a step); the last has this number.</summary>
-    public int NotedFrames;
+    /// <summary>Spans of time whose motion was noted for drawing (steps, or frames that ran a step); the last has this number.</summary>
+    public int NotedSpans;
 
-    /// <summary>Physics steps the last noted frame ran.</summary>
-    public int NotedSteps;
-
-    /// <summary>True while a frame notes the motion of what moves in it.</summary>
+    /// <summary>True while the motion of what moves is noted.</summary>
     public bool NotingMoves;
 
-    /// <summary>Whether the frame run last was noted: a frame without a step leaves nothing to glide.</summary>
-    public bool LastFrameNoted;
-
-    /// <summary>The share a host gave for the pictures after the last frame; NaN when it gave none.</summary>
-    public float DrawShare = float.NaN;
+    /// <summary>Whether the frame run last ran a step: in frames of one step, a frame without one leaves nothing to glide.</summary>
+    public bool LastFrameStepped;
     public int FrameCount;
     public bool InFixedStep;
+
+    /// <summary>The host runs whole frames of one physics step each (see <see cref="App.EngineLoop.FramesAreSteps"/>).</summary>
+    public bool FramesAreSteps;
+
+    /// <summary>Real seconds since the last frame that the host has not run yet; drawing shows that far into the coming frame.</summary>
+    public double DrawAhead;
 }

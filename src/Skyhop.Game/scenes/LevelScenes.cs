@@ -30,6 +30,13 @@ public static class LevelScenes
 
     private static LevelData ReadOnce(string file) => Read.GetOrAdd(file, f => new Lazy<LevelData>(() => LevelFiles.Load(f))).Value;
 
+    /// <summary>Registers the scene of level <paramref name="index"/>, built from <paramref name="level"/>, in place of any before it.</summary>
+    public static void Register(int index, LevelData level)
+    {
+        SceneManager.Register(LevelFiles.SceneName(index), () => LevelSceneBuilder.Build(level));
+        LevelTitles.Register(index, level.Header.Name);
+    }
+
     /// <summary>
     /// Reads one level and registers its scene; a broken file is logged with its position and gets no
     /// scene, so the rest of the game runs on.
@@ -39,9 +46,7 @@ public static class LevelScenes
         try
         {
             var level = load(file);
-            var index = LevelFiles.IndexOf(file);
-            SceneManager.Register(LevelFiles.SceneName(index), () => LevelSceneBuilder.Build(level));
-            LevelTitles.Register(index, level.Header.Name);
+            Register(LevelFiles.IndexOf(file), level);
             return true;
         }
         catch (ContentException e)

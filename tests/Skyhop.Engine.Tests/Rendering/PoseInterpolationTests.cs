@@ -50,10 +50,10 @@ public sealed class PoseInterpolationTests : RenderTest
             Loop.RunFrame(1f / fps);
             return;
         }
-        var due = _clock.Advance(1f / fps);
-        for (var i = 0; i < due; i++)
+        Loop.FramesAreSteps = true;
+        for (var due = _clock.Advance(1f / fps); due > 0; due--)
             Loop.RunFrame(Step);
-        Loop.SetDrawShare(_clock.Fraction);
+        Loop.SetDrawAhead(_clock.Fraction * Step);
     }
 
     /// <summary>The centre of the one sprite drawn.</summary>
@@ -105,8 +105,33 @@ public sealed class PoseInterpolationTests : RenderTest
         Time.TimeScale = 0f;
         Loop.RunFrame(Step);
 
-        Loop.SetDrawShare(0.3f);
+        Loop.SetDrawAhead(0.3f * Step);
         Assert.Equal(mover.Transform.Position.X, Drawn().X, 4);
+    }
+
+    [Theory]
+    [InlineData(60)]
+    [InlineData(75)]
+    [InlineData(144)]
+    public void In_frames_of_one_step_an_easing_view_moves_evenly_with_what_it_follows(int fps)
+    {
+        var target = Mover("step");
+        var follow = MainCamera.GameObject.AddComponent<FollowCamera>();
+        follow.Target = target.Transform;
+        follow.SmoothTime = 0.1f;
+        // long enough for the easing view to settle behind the steady mover
+        for (var i = 0; i < 3 * fps; i++)
+            Picture(fps, oneStepFrames: true);
+
+        var (thing, view) = (Drawn().X, List.ViewCenter.X);
+        for (var i = 0; i < fps; i++)
+        {
+            Picture(fps, oneStepFrames: true);
+            var drawn = Drawn().X;
+            Assert.Equal(Speed / fps, drawn - thing, 1e-3f);
+            Assert.Equal(Speed / fps, List.ViewCenter.X - view, 1e-3f);
+            (thing, view) = (drawn, List.ViewCenter.X);
+        }
     }
 
     [Theory]

@@ -91,4 +91,21 @@ public sealed class EatingPlantTests : GameTest
         Assert.Equal(1f, Alpha(other.render1));
         Assert.Equal(1f, Alpha(other.render2));
     }
+
+    [Fact]
+    public void A_dying_plant_that_slept_through_its_fade_fades_and_goes_once_awake()
+    {
+        var plant = Plant();
+        plant.DeadByBullet();
+        Seconds(1f);
+
+        plant.GameObject.SetActive(false);
+        Seconds(3f);
+        plant.GameObject.SetActive(true);
+        Seconds(3.1f);
+
+        Assert.False(plant.GameObject.ActiveSelf);
+        Assert.Equal(0f, Alpha(plant.render2));
+        Assert.Equal(1, Sounds);
+    }
 }
