@@ -133,6 +133,7 @@ internal static class DesktopHost
         using var world = new WorldPainter(painter, options.WorldTarget);
         var input = new InputPump(toGame: !tape.IsReplay);
         var clock = new StepClock(LevelReplay.FrameSeconds, MaximumFrameSeconds);
+        loop.FramesAreSteps = true;
         var focus = new FocusWatcher();
         var overlay = new DebugOverlay();
         var list = new DrawList();
@@ -170,6 +171,7 @@ internal static class DesktopHost
                 if (tape.ReplayEnd is { } ended)
                     return ended;
             }
+            loop.SetDrawAhead(clock.Fraction * clock.StepSeconds);
 
             // drawn between the last two steps by how far real time has run into the next one
             FrameRenderer.Build(list, clock.Fraction);

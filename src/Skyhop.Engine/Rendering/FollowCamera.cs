@@ -43,7 +43,12 @@ public sealed class FollowCamera : Behaviour
         if (!Target)
             return;
         var share = SmoothTime > 0f ? 1f - MathF.Exp(-Time.DeltaTime / SmoothTime) : 1f;
+        var before = Transform.Position;
         MoveTo(Desired(), share);
+        // frames of one step each come 50 times a second: the view glides between them like what it follows
+        var time = App.EngineContext.Current.Time;
+        if (time.FramesAreSteps && time.DeltaTime > 0f)
+            Transform.NoteMoveInLastStep(before, time.FixedStepCount);
     }
 
     private Vector2 Desired()

@@ -64,6 +64,44 @@ public sealed class PoseInterpolationTests : RenderTest
         }
     }
 
+    /// <summary>
+    /// As the desktop runs the game: whole frames of one step, as many as the real time calls for, and
+    /// drawing told how far the real time has gone into the next. The thing and the view that follows it
+    /// both move by the same amount every window frame.
+    /// </summary>
+    [Theory]
+    [InlineData(60)]
+    [InlineData(75)]
+    [InlineData(144)]
+    public void Frames_of_one_step_each_draw_a_steady_motion_evenly_at_any_window_rate(int fps)
+    {
+        var target = Mover("update");
+        var follow = MainCamera.GameObject.AddComponent<FollowCamera>();
+        follow.Target = target.Transform;
+        follow.SmoothTime = 0.1f;
+        Loop.FramesAreSteps = true;
+        var clock = new StepClock(Step, 1f / 3f);
+        void WindowFrame()
+        {
+            for (var due = clock.Advance(1f / fps); due > 0; due--)
+                Loop.RunFrame(Step);
+            Loop.SetDrawAhead(clock.Fraction * Step);
+        }
+        // long enough for the easing view to settle behind the steady mover
+        for (var i = 0; i < 3 * fps; i++)
+            WindowFrame();
+
+        var (thing, view) = (Drawn().X, List.ViewCenter.X);
+        for (var i = 0; i < fps; i++)
+        {
+            WindowFrame();
+            var drawn = Drawn().X;
+            Assert.Equal(Speed / fps, drawn - thing, 1e-3f);
+            Assert.Equal(Speed / fps, List.ViewCenter.X - view, 1e-3f);
+            (thing, view) = (drawn, List.ViewCenter.X);
+        }
+    }
+
     [Theory]
     [InlineData(true, false)]
     [InlineData(false, true)]
