@@ -41,8 +41,8 @@ public sealed class EngineLoop
     /// One frame, in this order: input → starts → fixed steps (fixed updates, physics, coroutines waiting for
     /// the step) → starts → updates → coroutines → tweens → animators → late updates → destruction →
     /// end-of-frame systems → pending scene switch → frame count. Within a phase the systems take their turns
-    /// in the order the context documents. Each step (with <see cref="FramesAreSteps"/>, each frame that runs a
-    /// step) notes the motion of what moves in it, for drawing between steps (<see cref="Transform.DrawnPosition"/>).
+    /// in the order the context documents. Each step (with <see cref="FramesAreSteps"/>, each frame) notes the
+    /// motion of what moves in it, for drawing between steps (<see cref="Transform.DrawnPosition"/>).
     /// </summary>
     public void RunFrame(float realDeltaSeconds)
     {
@@ -54,8 +54,8 @@ public sealed class EngineLoop
         time.DeltaTime = Math.Min(real, time.MaximumDeltaTime) * time.TimeScale;
         time.Time += time.DeltaTime;
         time.DrawAhead = 0.0;
-        time.LastFrameStepped = time.FixedTime + time.FixedDeltaTime <= time.Time + StepEpsilon;
-        if (time.FramesAreSteps && time.LastFrameStepped)
+        // in frames of one step, each frame is a span of its own: one that runs no step (paused) has nothing to glide
+        if (time.FramesAreSteps)
             _context.Poses.Open(time);
 
         _context.InFrame = true;

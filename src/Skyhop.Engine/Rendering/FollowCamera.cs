@@ -57,15 +57,15 @@ public sealed class FollowCamera : Behaviour
     private void MoveTo(Vector2 desired, float share)
     {
         var current = Transform.Position;
-        var x = current.X + (desired.X - current.X) * share;
-        var y = current.Y + (desired.Y - current.Y) * share;
+        Transform.Position = Confined(new Vector2(current.X + (desired.X - current.X) * share, current.Y + (desired.Y - current.Y) * share), current.Z);
+    }
+
+    private Vector3 Confined(Vector2 centre, float z)
+    {
         _camera ??= GetComponent<Camera>();
         var halfHeight = _camera ? _camera!.OrthographicSize : 0f;
         var halfWidth = _camera ? halfHeight * _camera!.Aspect : 0f;
-        Transform.Position = new Vector3(
-            Confine(x, BoundsMin.X, BoundsMax.X, halfWidth),
-            Confine(y, BoundsMin.Y, BoundsMax.Y, halfHeight),
-            current.Z);
+        return new Vector3(Confine(centre.X, BoundsMin.X, BoundsMax.X, halfWidth), Confine(centre.Y, BoundsMin.Y, BoundsMax.Y, halfHeight), z);
     }
 
     /// <summary>Keeps a view of half extent <paramref name="half"/> inside [min, max]; centres it where the bounds are narrower.</summary>

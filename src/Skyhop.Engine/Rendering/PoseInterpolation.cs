@@ -11,9 +11,9 @@ namespace Skyhop.Engine.Rendering;
 /// the transforms under it), and as the span ends, where it stands; a picture then draws it back from where
 /// it is by the part of that motion whose time has not come yet. The span is each physics step, and a
 /// picture's share is how far the frame's time has run past the last step; or, where the host runs the game
-/// in frames of one step each (<see cref="App.EngineLoop.FramesAreSteps"/>), the span is each frame that
-/// runs a step, so everything moved in it glides (the view too), and the share is how far the real time
-/// has run into the next frame (<see cref="App.EngineLoop.SetDrawAhead"/>). A transform that did not move in
+/// in frames of one step each (<see cref="App.EngineLoop.FramesAreSteps"/>), the span is each frame, so
+/// everything moved in it glides (the view too), and the share is how far the real time has run into the
+/// next frame (<see cref="App.EngineLoop.SetDrawAhead"/>). A transform that did not move in
 /// the last span, or was snapped (<see cref="Transform.SnapInterpolation"/>), is drawn where it is. Only
 /// what moves costs anything.
 /// </summary>
@@ -44,17 +44,7 @@ internal sealed class PoseInterpolation
     /// <summary>How far past the last span a picture is, 0 (where its motion started) to 1 (where it ended).</summary>
     public static float Share(TimeState time)
     {
-        double past;
-        if (time.FramesAreSteps)
-        {
-            if (!time.LastFrameStepped)
-                return 1f;
-            past = time.DrawAhead * time.TimeScale / time.FixedDeltaTime;
-        }
-        else
-        {
-            past = (time.Time - time.FixedTime) / time.FixedDeltaTime;
-        }
+        var past = time.FramesAreSteps ? time.DrawAhead / time.FixedDeltaTime : (time.Time - time.FixedTime) / time.FixedDeltaTime;
         return past <= 0.0 ? 0f : past >= 1.0 ? 1f : (float)past;
     }
 

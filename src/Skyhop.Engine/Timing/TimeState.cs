@@ -12,14 +12,11 @@ internal sealed class TimeState
     public double UnscaledTime;
     public double FixedTime;
 
-    /// <summary>Spans of time whose motion was noted for drawing (steps, or frames that ran a step); the last has this number.</summary>
+    /// <summary>Spans of time whose motion was noted for drawing (steps, or frames of one step); the last has this number.</summary>
     public int NotedSpans;
 
     /// <summary>True while the motion of what moves is noted.</summary>
     public bool NotingMoves;
-
-    /// <summary>Whether the frame run last ran a step: in frames of one step, a frame without one leaves nothing to glide.</summary>
-    public bool LastFrameStepped;
     public int FrameCount;
     public bool InFixedStep;
 

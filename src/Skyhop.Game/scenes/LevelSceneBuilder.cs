@@ -40,7 +40,8 @@ public static class LevelSceneBuilder
 
         var root = new GameObject(LevelName);
         AddColliders(root, level);
-        if (Resources.Load<TileArt>(TileArt.ResourcePath) is { } tiles)
+        // a world's own tiles, else the plain ones
+        if ((Resources.Load<TileArt>(TileArt.ResourcePathOf(backdrop.Name)) ?? Resources.Load<TileArt>(TileArt.ResourcePath)) is { } tiles)
         {
             AddChunks(root, "Terrain", LevelBaker.Terrain(level, tiles), TerrainOrder, Color.White);
             var water = LevelBaker.Water(level, tiles);

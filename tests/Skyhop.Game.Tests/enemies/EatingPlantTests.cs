@@ -36,6 +36,23 @@ public sealed class EatingPlantTests : GameTest
     }
 
     [Fact]
+    public void Its_mouth_reaches_further_while_the_jaws_stand_open_and_closes_after_the_bite()
+    {
+        var plant = Plant();
+        var mouth = (BoxCollider2D)plant.mouth;
+        var rest = mouth.Bounds;
+        for (var i = 0; i < 400 && !Biting(plant); i++)
+            Frames(1, Frame);
+        Frames(3, Frame);
+
+        var open = mouth.Bounds;
+        Seconds(0.5f);
+
+        Assert.True(open.Max.Y > rest.Max.Y + 0.1f && open.Size.X > rest.Size.X, $"open {open}, at rest {rest}");
+        Assert.Equal(rest, mouth.Bounds);
+    }
+
+    [Fact]
     public void A_jump_on_it_leaves_it_unharmed()
     {
         var plant = Plant();
