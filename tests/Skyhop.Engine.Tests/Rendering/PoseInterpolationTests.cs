@@ -204,6 +204,33 @@ public sealed class PoseInterpolationTests : RenderTest
         }
     }
 
+    [Fact]
+    public void A_host_running_whole_steps_draws_by_its_own_clock_and_the_follow_view_keeps_the_target_still()
+    {
+        var target = Mover("update");
+        var follow = MainCamera.GameObject.AddComponent<FollowCamera>();
+        follow.Target = target.Transform;
+        var clock = new StepClock(Step, 1f / 3f);
+        Frames(10, Step);
+
+        float? previous = null;
+        for (var i = 0; i < 60; i++)
+        {
+            Frames(clock.Advance(1f / 60f), Step);
+            FrameRenderer.Build(List, clock.Fraction);
+            var quad = Assert.Single(List.World.ToArray());
+            var drawn = (quad.BottomLeft + quad.TopRight) / 2f;
+            // one step behind the simulation, plus the share of the next one the real time has reached
+            Assert.Equal(target.Transform.Position.X - Speed * Step * (1f - clock.Fraction), drawn.X, 4);
+            Assert.Equal(0f, drawn.X - List.ViewCenter.X, 4);
+            if (previous is { } before)
+                Assert.Equal(Speed / 60f, drawn.X - before, 4);
+            previous = drawn.X;
+        }
+        // what the game sees stays where the steps put it: the camera is where its late update left it
+        Assert.Equal(target.Transform.Position.X - Speed * Step, MainCamera.Transform.Position.X, 4);
+    }
+
     /// <summary>Makes a moving sprite at x = 4 in its first physics step, as a block lets out what it held.</summary>
     private sealed class StepMaker : Behaviour
     {
