@@ -1,6 +1,8 @@
 using System.Globalization;
 using System.Text.RegularExpressions;
+using System.Numerics;
 using Skyhop.Engine.Core;
+using Skyhop.Game.Enemies;
 using Skyhop.Game.Player;
 using Skyhop.Game.Scenes;
 
@@ -15,14 +17,16 @@ public static partial class Commands
                                  'file:line:column: rule' per fault, exit 1 on any
           stats [FILES]          a table of what each level holds and asks
           draw FILE -o MAP.png   paint the whole level with the game's art
-          route FILE [--restamp] replay a route recording headless through the game's buttons, printing
-                                 where the player was each second and how the attempt ended; --restamp
+          route FILE [--restamp] [--every N]
+                                 replay a route recording headless through the game's buttons, printing
+                                 where the player (and the nearest walking enemy) was each second (or N frames) and how it ended; --restamp
                                  first writes the level's current hash and the runs' frame count into
                                  its header (the tool plays the levels built into it: it is rebuilt by
                                  'dotnet run' after a level changes)
         """;
 
     private const int FramesPerSecond = 50;
+    private const float NearestEnemyTiles = 12f;
 
     public static int Wrong(string why)
     {
@@ -99,7 +103,11 @@ public static partial class Commands
     public static int Route(string[] args)
     {
         var restamp = args.Contains("--restamp");
-        var files = args.Where(a => a != "--restamp").ToArray();
+        var every = FramesPerSecond;
+        var at = Array.IndexOf(args, "--every");
+        if (at >= 0 && (at + 1 >= args.Length || !int.TryParse(args[at + 1], NumberStyles.None, CultureInfo.InvariantCulture, out every) || every < 1))
+            return Wrong("--every takes a whole number of frames from 1");
+        var files = args.Where((a, i) => a != "--restamp" && (at < 0 || (i != at && i != at + 1))).ToArray();
         if (files.Length != 1)
             return Wrong("route takes one FILE");
         var file = files[0];
@@ -113,8 +121,8 @@ public static partial class Commands
         }
         var result = LevelReplay.Run(recording, afterFrame: frame =>
         {
-            if (frame % FramesPerSecond == 0 && GameObject.FindObjectOfType<PlayerController>() is { } player)
-                Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{frame / FramesPerSecond,4}s  x {player.Transform.Position.X,6:0.0}  y {player.Transform.Position.Y,5:0.0}"));
+            if (frame % every == 0 && GameObject.FindObjectOfType<PlayerController>() is { } player)
+                Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{frame,6}  {frame / (float)FramesPerSecond,5:0.0}s  x {player.Transform.Position.X,6:0.0}  y {player.Transform.Position.Y,5:0.0}{Nearest(player.Transform.Position)}"));
         });
         var p = result.PlayerPosition;
         var ended = result.Outcome switch
@@ -126,6 +134,17 @@ public static partial class Commands
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"{ended} after {result.Frames} frames ({result.Frames / (float)FramesPerSecond:0.0} s) at x {p.X:0.0} y {p.Y:0.0}: {result.Stars} stars, {result.Coins} coins, {result.Points} points"));
         return result.Outcome == LevelOutcome.Finished ? 0 : 1;
+    }
+
+    /// <summary>Where the nearest walking enemy is from the player, within a screen's width, to time a stomp or a jump over it.</summary>
+    private static string Nearest(Vector3 player)
+    {
+        var near = GameObject.FindObjectsOfType<AGroundMonster>()
+            .Select(m => m.Transform.Position - player)
+            .Where(d => MathF.Abs(d.X) < NearestEnemyTiles)
+            .OrderBy(d => MathF.Abs(d.X))
+            .FirstOrDefault(new Vector3(float.NaN));
+        return float.IsNaN(near.X) ? "" : string.Create(CultureInfo.InvariantCulture, $"  enemy {near.X,5:+0.0;-0.0} {near.Y,5:+0.0;-0.0}");
     }
 
     /// <summary>The recording's text with the hash of its level as built and the frame count its runs add up to.</summary>

@@ -61,7 +61,7 @@ public sealed class LevelPainter
 
     private void Tiles()
     {
-        var tiles = TileArt.Parse(TileArt.File, EmbeddedText.Read(TileArt.File));
+        var tiles = TileArt.Parse(TileArt.File, EmbeddedText.Read(TileArt.File), _level.Header.Background);
         for (var y = 0; y < _level.Height; y++)
         {
             for (var x = 0; x < _level.Width; x++)

@@ -18,6 +18,23 @@ public sealed class EngineLoop
     public EngineContext Context => _context;
 
     /// <summary>
+    /// The host runs the game in whole frames of one physics step each, as many as the real time calls for,
+    /// so the same input gives the same run at any window rate; between two frames it tells drawing how far
+    /// the real time has gone (<see cref="SetDrawAhead"/>). A follow camera then glides between its frames too.
+    /// </summary>
+    public bool FramesAreSteps
+    {
+        get => _context.Time.FramesAreSteps;
+        set => _context.Time.FramesAreSteps = value;
+    }
+
+    /// <summary>
+    /// With <see cref="FramesAreSteps"/>: the real seconds since the last frame, not yet run as one; moving
+    /// things are drawn that far on between their last two poses. The next frame sets it back to 0.
+    /// </summary>
+    public void SetDrawAhead(float realSeconds) => _context.Time.DrawAhead = Math.Max(0f, realSeconds);
+
+    /// <summary>
     /// One frame, in this order: input → starts → fixed steps (the pose notes of drawn things, fixed updates,
     /// physics, the pose notes again, coroutines waiting for the step) → starts → updates → coroutines →
     /// tweens → animators → late updates → destruction → end-of-frame systems → pending scene switch →
@@ -28,6 +45,7 @@ public sealed class EngineLoop
         _context.MakeCurrent();
         var time = _context.Time;
         var real = float.IsFinite(realDeltaSeconds) ? Math.Max(0f, realDeltaSeconds) : 0f;
+        time.DrawAhead = 0;
         time.UnscaledDeltaTime = real;
         time.UnscaledTime += real;
         time.DeltaTime = Math.Min(real, time.MaximumDeltaTime) * time.TimeScale;

@@ -153,6 +153,17 @@ public sealed class Transform : Component
             child.SnapInterpolation();
     }
 
+    /// <summary>A move made after the step (a camera's late follow) that drawing should glide like the step's own motion.</summary>
+    internal void NoteMoveInLastStep(Vector3 before, int step)
+    {
+        if (_stepMotion.FromStep != step)
+        {
+            _stepMotion.From = before;
+            _stepMotion.FromStep = step;
+        }
+        NoteStepEnd(step);
+    }
+
     internal void NoteStepEnd(int step)
     {
         _stepMotion.To = Position;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Skyhop.Engine.App;
 using Skyhop.Engine.Core;
 using Skyhop.Engine.Timing;
 
@@ -42,7 +43,12 @@ public sealed class FollowCamera : Behaviour
         if (!Target)
             return;
         var share = SmoothTime > 0f ? 1f - MathF.Exp(-Time.DeltaTime / SmoothTime) : 1f;
+        var before = Transform.Position;
         MoveTo(Desired(), share);
+        // frames of one step each come 50 times a second: the view glides between them like what it follows
+        var time = App.EngineContext.Current.Time;
+        if (time.FramesAreSteps && time.DeltaTime > 0f)
+            Transform.NoteMoveInLastStep(before, time.FixedStepCount);
     }
 
     private Vector2 Desired()
@@ -52,18 +58,33 @@ public sealed class FollowCamera : Behaviour
         return new Vector2(p.X, p.Y) + Offset;
     }
 
+    /// <summary>
+    /// Where the view is drawn when the frame is drawn at <paramref name="share"/> of a step rather than at the share
+    /// its late update followed: moved on by the target's motion between the two, within the bounds, so a target
+    /// drawn between steps keeps its place in the view. The camera itself stays where the update put it, so what
+    /// the game does never depends on the window's timing.
+    /// </summary>
+    internal Vector3 DrawnEye(Vector3 eye, int step, float share)
+    {
+        if (!Enabled || !Target)
+            return eye;
+        var followed = PoseInterpolation.StepShare(EngineContext.Current.Time);
+        var ahead = PoseInterpolation.DrawOffset(Target!, step, share) - PoseInterpolation.DrawOffset(Target!, step, followed);
+        return ahead == Vector3.Zero ? eye : Confined(new Vector2(eye.X + ahead.X, eye.Y + ahead.Y), eye.Z);
+    }
+
     private void MoveTo(Vector2 desired, float share)
     {
         var current = Transform.Position;
-        var x = current.X + (desired.X - current.X) * share;
-        var y = current.Y + (desired.Y - current.Y) * share;
+        Transform.Position = Confined(new Vector2(current.X + (desired.X - current.X) * share, current.Y + (desired.Y - current.Y) * share), current.Z);
+    }
+
+    private Vector3 Confined(Vector2 centre, float z)
+    {
         _camera ??= GetComponent<Camera>();
         var halfHeight = _camera ? _camera!.OrthographicSize : 0f;
         var halfWidth = _camera ? halfHeight * _camera!.Aspect : 0f;
-        Transform.Position = new Vector3(
-            Confine(x, BoundsMin.X, BoundsMax.X, halfWidth),
-            Confine(y, BoundsMin.Y, BoundsMax.Y, halfHeight),
-            current.Z);
+        return new Vector3(Confine(centre.X, BoundsMin.X, BoundsMax.X, halfWidth), Confine(centre.Y, BoundsMin.Y, BoundsMax.Y, halfHeight), z);
     }
 
     /// <summary>Keeps a view of half extent <paramref name="half"/> inside [min, max]; centres it where the bounds are narrower.</summary>

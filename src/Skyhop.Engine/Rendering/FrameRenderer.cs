@@ -6,7 +6,7 @@ namespace Skyhop.Engine.Rendering;
 /// <summary>
 /// Turns the current scene into a frame's draw list: what <see cref="Camera.Main"/> sees of every
 /// live sprite renderer and particle effect, sprites and the camera at their interpolated poses
-/// (<see cref="Core.Transform.DrawnPosition"/>). The host calls <see cref="Build"/> once per frame, after
+/// (<see cref="Core.Transform.DrawnPosition"/>). The host calls <see cref="Build(DrawList, float)"/> once per frame, after
 /// the frame has run; it reads the scene and changes nothing in it, and in steady play it allocates nothing.
 /// </summary>
 public static class FrameRenderer
@@ -35,17 +35,26 @@ public static class FrameRenderer
     /// a quarter turn shows it edge-on); quads wholly outside the view are left out; the rest are
     /// ordered by sorting order, then farther first.
     /// </summary>
-    public static void Build(DrawList list)
+    public static void Build(DrawList list) => Build(list, PoseInterpolation.StepShare(EngineContext.Current.Time));
+
+    /// <summary>
+    /// <see cref="Build(DrawList)"/> at <paramref name="stepShare"/> (0 to 1) of a step past the last one, as the
+    /// host's clock has it: a host that runs whole frames of one step each knows how far real time has run into
+    /// the next one, which the engine's own clock (always on a step then) cannot tell. A follow camera's view is
+    /// drawn that much further along with its target.
+    /// </summary>
+    public static void Build(DrawList list, float stepShare)
     {
         list.Clear();
         var system = RenderSystem.Current;
         var camera = Camera.Main;
         if (camera is null)
             return;
-        var time = EngineContext.Current.Time;
-        var step = time.FixedStepCount;
-        var share = PoseInterpolation.StepShare(time);
+        var step = EngineContext.Current.Time.FixedStepCount;
+        var share = Math.Clamp(stepShare, 0f, 1f);
         var eye = camera.Transform.Position + PoseInterpolation.DrawOffset(camera.Transform, step, share);
+        if (camera.GetComponent<FollowCamera>() is { } follow)
+            eye = follow.DrawnEye(eye, step, share);
         list.Background = camera.BackgroundColor;
         list.ViewCenter = new Vector2(eye.X, eye.Y);
         list.ViewHalfHeight = camera.OrthographicSize;

@@ -20,10 +20,13 @@ internal sealed class PoseInterpolation : EngineSystem
     /// <summary>The transforms noted in the current step, kept between steps so noting allocates nothing.</summary>
     public List<Transform> Moved { get; } = new(64);
 
-    /// <summary>How far the frame's time is past the last step, in steps: 0 right at the step, below 1 until the next one.</summary>
+    /// <summary>
+    /// How far the frame's time is past the last step, in steps: 0 right at the step, below 1 until the next
+    /// one. The real time the host has not run yet counts too, as game time (nothing moves while paused).
+    /// </summary>
     public static float StepShare(TimeState time)
     {
-        var share = (time.Time - time.FixedTime) / time.FixedDeltaTime;
+        var share = (time.Time - time.FixedTime + time.DrawAhead * time.TimeScale) / time.FixedDeltaTime;
         return share <= 0.0 ? 0f : share >= 1.0 ? 1f : (float)share;
     }
 

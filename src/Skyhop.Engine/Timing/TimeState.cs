@@ -16,4 +16,10 @@ internal sealed class TimeState
     public int FixedStepCount;
     public int FrameCount;
     public bool InFixedStep;
+
+    /// <summary>The host runs whole frames of one physics step each (see <see cref="App.EngineLoop.FramesAreSteps"/>).</summary>
+    public bool FramesAreSteps;
+
+    /// <summary>Real seconds since the last frame that the host has not run yet; drawing shows that far into the coming step.</summary>
+    public double DrawAhead;
 }

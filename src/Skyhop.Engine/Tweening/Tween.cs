@@ -66,8 +66,8 @@ public abstract class Tween
 
     public bool IsComplete { get; private set; }
 
-    /// <summary>False once killed: a killed tween never runs again.</summary>
-    public bool IsActive => !IsKilled;
+    /// <summary>False once killed, or once an object it works on is gone: such a tween never runs again.</summary>
+    public bool IsActive => !IsKilled && !TargetGone;
 
     internal bool IsKilled { get; private set; }
 
@@ -89,6 +89,7 @@ public abstract class Tween
             return;
         IsPlaying = true;
         Hold();
+        Rejoin();
     }
 
     public void Pause()
@@ -105,6 +106,7 @@ public abstract class Tween
         Rewind();
         IsPlaying = true;
         Hold();
+        Rejoin();
     }
 
     /// <summary>Stops the tween for good; with <paramref name="complete"/> it first jumps to its end and completes.</summary>
@@ -128,7 +130,17 @@ public abstract class Tween
         _context.GetSystem<TweenRunner>().Add(this);
     }
 
+    /// <summary>The runner holds it: it is playing, or has stopped since the runner's last frame.</summary>
+    internal bool InRunner { get; set; }
+
     internal void AddOnComplete(Action action) => _onComplete += action;
+
+    // a paused or finished tween left the runner, so that it costs nothing until it plays again
+    private void Rejoin()
+    {
+        if (!InRunner)
+            _context.GetSystem<TweenRunner>().Add(this);
+    }
 
     /// <summary>Stops without completing, as when its target is gone or it failed.</summary>
     internal void Abandon()

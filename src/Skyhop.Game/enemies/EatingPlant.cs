@@ -42,6 +42,13 @@ public sealed class EatingPlant : AGroundMonster
         }
     }
 
+    // a dying plant that slept while the view was away lost its fade with its sequences: it fades on waking
+    protected override void OnEnable()
+    {
+        if (!_allowMove)
+            StartCoroutine(CoDisapear());
+    }
+
     /// <summary>A landing leaves it unharmed.</summary>
     public override void DeadByJumpOn(BoxCollider2D player)
     {

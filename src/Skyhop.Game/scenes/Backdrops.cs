@@ -15,7 +15,22 @@ public static class Backdrops
         new Color(0.55f, 0.62f, 0.88f), new Color(1f, 0.80f, 0.58f),
         new Color(0.96f, 0.86f, 0.62f), new Color(0.93f, 0.72f, 0.62f), new Color(1f, 0.95f, 0.9f));
 
-    public static IReadOnlyList<Backdrop> All { get; } = [Meadow, Coast];
+    /// <summary>White drifts under a pale winter sky.</summary>
+    public static readonly Backdrop Snow = new("snow",
+        new Color(0.52f, 0.68f, 0.88f), new Color(0.88f, 0.93f, 0.98f),
+        new Color(0.78f, 0.86f, 0.96f), new Color(0.64f, 0.74f, 0.88f), new Color(0.97f, 0.98f, 1f));
+
+    /// <summary>Dark wooded hills under a misty morning sky.</summary>
+    public static readonly Backdrop Forest = new("forest",
+        new Color(0.40f, 0.62f, 0.78f), new Color(0.82f, 0.90f, 0.78f),
+        new Color(0.22f, 0.48f, 0.30f), new Color(0.42f, 0.60f, 0.52f), new Color(0.95f, 0.97f, 0.93f));
+
+    /// <summary>Scorched crags and smoke under a sky lit red by lava.</summary>
+    public static readonly Backdrop Fortress = new("fortress",
+        new Color(0.18f, 0.08f, 0.14f), new Color(0.75f, 0.28f, 0.12f),
+        new Color(0.30f, 0.22f, 0.24f), new Color(0.45f, 0.26f, 0.24f), new Color(0.55f, 0.45f, 0.45f));
+
+    public static IReadOnlyList<Backdrop> All { get; } = [Meadow, Coast, Snow, Forest, Fortress];
 
     public static Backdrop? Find(string name) => All.FirstOrDefault(b => b.Name == name);
 }

@@ -39,7 +39,11 @@ public static class ContentLibrary
         Try(() => HudArt.RegisterAll(Resources.Load<BitmapFont>(FontPath)));
         Try(() => PanelArt.RegisterAll(Resources.Load<BitmapFont>(FontPath)));
         Try(() => Resources.Register(PlayerArt.ResourcePath, PlayerArt.Load()));
-        Try(() => Resources.Register(TileArt.ResourcePath, TileArt.Parse(TileArt.File, EmbeddedText.Read(TileArt.File))));
+        Try(() =>
+        {
+            foreach (var (path, tiles) in TileArt.ParseSets(TileArt.File, EmbeddedText.Read(TileArt.File), Backdrops.All.Select(b => b.Name)))
+                Resources.Register(path, tiles);
+        });
         Try(() => Resources.Register(ObjectArt.ResourcePath, ObjectArt.Load()));
         Try(() =>
         {

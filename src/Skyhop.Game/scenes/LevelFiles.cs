@@ -11,14 +11,18 @@ public static class LevelFiles
 
     private const string Prefix = Folder + "level";
     private const string Extension = ".txt";
+
+    /// <summary>A level's route lies beside it: levelNN.route.txt, a recording that plays it from the spawn to the castle.</summary>
+    private const string RouteExtension = ".route.txt";
     private const string AudioFolder = "audio/";
 
     /// <summary>Where the embedded files lie in the source tree, from the repository's root: faults name the file to open.</summary>
     public const string SourceFolder = "src/Skyhop.Game/content/";
 
-    /// <summary>Every embedded file under levels/, in name order.</summary>
+    /// <summary>Every embedded level file under levels/ (routes apart), in name order.</summary>
     public static IReadOnlyList<string> All { get; } = typeof(LevelFiles).Assembly.GetManifestResourceNames()
-        .Where(r => r.StartsWith(Folder, StringComparison.Ordinal) && r.EndsWith(Extension, StringComparison.Ordinal))
+        .Where(r => r.StartsWith(Folder, StringComparison.Ordinal) && r.EndsWith(Extension, StringComparison.Ordinal)
+            && !r.EndsWith(RouteExtension, StringComparison.Ordinal))
         .Order(StringComparer.Ordinal)
         .ToArray();
 
@@ -40,6 +44,9 @@ public static class LevelFiles
     /// <summary>A short hash of an embedded level's text: a recording made on another layout of the level is told apart by it.</summary>
     public static string ContentHash(int index)
         => Convert.ToHexStringLower(System.Security.Cryptography.SHA256.HashData(System.Text.Encoding.UTF8.GetBytes(EmbeddedText.Read(ResourceOf(index)))))[..16];
+
+    /// <summary>The route of a 0-based level index: 4 is "levels/level05.route.txt".</summary>
+    public static string RouteOf(int index) => $"{Prefix}{index + 1:00}{RouteExtension}";
 
     public static string SceneName(int index) => ScenePrefix + index.ToString(CultureInfo.InvariantCulture);
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Skyhop.Engine.App;
 using Skyhop.Engine.Content;
 using Skyhop.Engine.Core;
 using Skyhop.Engine.Physics;
@@ -60,6 +61,44 @@ public sealed class PoseInterpolationTests : RenderTest
             // drawing left it where the steps put it
             Assert.Equal(StartX + Speed * Step * StepsRun, mover.Transform.Position.X, 1e-4f);
             previous = drawn;
+        }
+    }
+
+    /// <summary>
+    /// As the desktop runs the game: whole frames of one step, as many as the real time calls for, and
+    /// drawing told how far the real time has gone into the next. The thing and the view that follows it
+    /// both move by the same amount every window frame.
+    /// </summary>
+    [Theory]
+    [InlineData(60)]
+    [InlineData(75)]
+    [InlineData(144)]
+    public void Frames_of_one_step_each_draw_a_steady_motion_evenly_at_any_window_rate(int fps)
+    {
+        var target = Mover("update");
+        var follow = MainCamera.GameObject.AddComponent<FollowCamera>();
+        follow.Target = target.Transform;
+        follow.SmoothTime = 0.1f;
+        Loop.FramesAreSteps = true;
+        var clock = new StepClock(Step, 1f / 3f);
+        void WindowFrame()
+        {
+            for (var due = clock.Advance(1f / fps); due > 0; due--)
+                Loop.RunFrame(Step);
+            Loop.SetDrawAhead(clock.Fraction * Step);
+        }
+        // long enough for the easing view to settle behind the steady mover
+        for (var i = 0; i < 3 * fps; i++)
+            WindowFrame();
+
+        var (thing, view) = (Drawn().X, List.ViewCenter.X);
+        for (var i = 0; i < fps; i++)
+        {
+            WindowFrame();
+            var drawn = Drawn().X;
+            Assert.Equal(Speed / fps, drawn - thing, 1e-3f);
+            Assert.Equal(Speed / fps, List.ViewCenter.X - view, 1e-3f);
+            (thing, view) = (drawn, List.ViewCenter.X);
         }
     }
 
@@ -163,6 +202,33 @@ public sealed class PoseInterpolationTests : RenderTest
             Assert.Equal(0f, drawn - List.ViewCenter.X, 4);
             Assert.Equal(Speed / 60f, List.ViewCenter.X - view, 4);
         }
+    }
+
+    [Fact]
+    public void A_host_running_whole_steps_draws_by_its_own_clock_and_the_follow_view_keeps_the_target_still()
+    {
+        var target = Mover("update");
+        var follow = MainCamera.GameObject.AddComponent<FollowCamera>();
+        follow.Target = target.Transform;
+        var clock = new StepClock(Step, 1f / 3f);
+        Frames(10, Step);
+
+        float? previous = null;
+        for (var i = 0; i < 60; i++)
+        {
+            Frames(clock.Advance(1f / 60f), Step);
+            FrameRenderer.Build(List, clock.Fraction);
+            var quad = Assert.Single(List.World.ToArray());
+            var drawn = (quad.BottomLeft + quad.TopRight) / 2f;
+            // one step behind the simulation, plus the share of the next one the real time has reached
+            Assert.Equal(target.Transform.Position.X - Speed * Step * (1f - clock.Fraction), drawn.X, 4);
+            Assert.Equal(0f, drawn.X - List.ViewCenter.X, 4);
+            if (previous is { } before)
+                Assert.Equal(Speed / 60f, drawn.X - before, 4);
+            previous = drawn.X;
+        }
+        // what the game sees stays where the steps put it: the camera is where its late update left it
+        Assert.Equal(target.Transform.Position.X - Speed * Step, MainCamera.Transform.Position.X, 4);
     }
 
     /// <summary>Makes a moving sprite at x = 4 in its first physics step, as a block lets out what it held.</summary>

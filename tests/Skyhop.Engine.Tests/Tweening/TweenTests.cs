@@ -107,9 +107,12 @@ public sealed class TweenTests : EngineTest
         tween.Pause();
         Frames(10, 0.25f);
         Assert.Equal(0.25f, value);
+        // waiting, it is not even looked at
+        Assert.Equal(0, Runner.Count);
         tween.Play();
         Frames(1, 0.25f);
         Assert.Equal(0.5f, value);
+        Assert.Equal(1, Runner.Count);
     }
 
     [Fact]

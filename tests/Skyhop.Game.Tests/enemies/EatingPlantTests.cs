@@ -36,6 +36,23 @@ public sealed class EatingPlantTests : GameTest
     }
 
     [Fact]
+    public void Its_mouth_reaches_further_while_the_jaws_stand_open_and_closes_after_the_bite()
+    {
+        var plant = Plant();
+        var mouth = (BoxCollider2D)plant.mouth;
+        var rest = mouth.Bounds;
+        for (var i = 0; i < 400 && !Biting(plant); i++)
+            Frames(1, Frame);
+        Frames(3, Frame);
+
+        var open = mouth.Bounds;
+        Seconds(0.5f);
+
+        Assert.True(open.Max.Y > rest.Max.Y + 0.1f && open.Size.X > rest.Size.X, $"open {open}, at rest {rest}");
+        Assert.Equal(rest, mouth.Bounds);
+    }
+
+    [Fact]
     public void A_jump_on_it_leaves_it_unharmed()
     {
         var plant = Plant();
@@ -90,5 +107,22 @@ public sealed class EatingPlantTests : GameTest
         Assert.True(Alpha(dying.render2) < 1f);
         Assert.Equal(1f, Alpha(other.render1));
         Assert.Equal(1f, Alpha(other.render2));
+    }
+
+    [Fact]
+    public void A_dying_plant_that_slept_through_its_fade_fades_and_goes_once_awake()
+    {
+        var plant = Plant();
+        plant.DeadByBullet();
+        Seconds(1f);
+
+        plant.GameObject.SetActive(false);
+        Seconds(3f);
+        plant.GameObject.SetActive(true);
+        Seconds(3.1f);
+
+        Assert.False(plant.GameObject.ActiveSelf);
+        Assert.Equal(0f, Alpha(plant.render2));
+        Assert.Equal(1, Sounds);
     }
 }

@@ -6,7 +6,7 @@ namespace Skyhop.Bench.Game;
 
 /// <summary>
 /// Runs a level's frames as the host does (the engine frame, then the world and UI draw lists), with the
-/// player alive and busy: running one second each way and hopping every 3/4 s.
+/// player alive and busy: running one second each way, hopping every 3/4 s and pressing shoot between hops.
 /// </summary>
 internal sealed class BusyPlayer
 {
@@ -46,6 +46,8 @@ internal sealed class BusyPlayer
         {
             case 0: InputEvents.Post(InputEvent.KeyDown(Key.Space)); break;
             case 20: InputEvents.Post(InputEvent.KeyUp(Key.Space)); break;
+            case 30: InputEvents.Post(InputEvent.KeyDown(Key.X)); break;
+            case 32: InputEvents.Post(InputEvent.KeyUp(Key.X)); break;
         }
     }
 }

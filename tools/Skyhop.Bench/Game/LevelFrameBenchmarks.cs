@@ -4,6 +4,7 @@ using BenchmarkDotNet.Attributes;
 using Skyhop.Engine.App;
 using Skyhop.Engine.Core;
 using Skyhop.Game;
+using Skyhop.Game.Player;
 using Skyhop.Game.Scenes;
 
 namespace Skyhop.Bench.Game;
@@ -13,7 +14,9 @@ namespace Skyhop.Bench.Game;
 /// after warm-up it must allocate nothing. "1 x100" is the first level laid end to end a hundred times
 /// (about 20,000 tiles wide): what lies far off screen sleeps, so it must cost about what a level does.
 /// "yard" keeps every kind of enemy awake in view, walking, crawling, turning, flying and biting, out of
-/// the player's reach behind a wall.
+/// the player's reach behind a wall. "course" keeps every course object busy in view beside a player with
+/// the flower's power throwing fireballs at its pen's wall: springs, a moving platform, leaping lava, a
+/// milestone, pipes, the flag and the castle.
 /// </summary>
 [MemoryDiagnoser]
 [MedianColumn]
@@ -22,6 +25,7 @@ public class LevelFrameBenchmarks
     private const string WideScene = "WideLevel";
     private const string Copies = " x";
     private const string YardScene = "EnemyYard";
+    private const string CourseScene = "CourseYard";
 
     /// <summary>Two of each kind between stone walls, beside the player's pen; its flyers patrol up and across.</summary>
     private const string Yard = """
@@ -51,10 +55,44 @@ public class LevelFrameBenchmarks
         B: flyer to=0,-4 time=2 pause=0.5
         """;
 
+    /// <summary>The player's pen, and beyond its wall every course object.</summary>
+    private const string Course = """
+        name: Course Yard
+        music: LevelMusic
+        background: meadow
+
+        [grid]
+        ========================================
+        =......=...............................=
+        =......=...............................=
+        =......=...............................=
+        =......=...............................=
+        =......=...............................=
+        =......=...............................=
+        =......=.....T.........................=
+        =......=...............................=
+        =......=...............................=
+        =......=.........................P..E..=
+        =..@...=.SS.....Z...W.....L...M........=
+        ========================================
+        ========================================
+        ========================================
+
+        [objects]
+        S: spring
+        T: platform to=8,0 width=3
+        Z: flag height=6
+        W: castle
+        L: lava height=5 cooldown=0.5
+        M: milestone
+        P: pipe target=E
+        E: exit color=copper
+        """;
+
     private EngineContext _context = null!;
     private BusyPlayer _player = null!;
 
-    [Params("1", "2", "3", "4", "1 x100", "yard")]
+    [Params("1", "2", "3", "4", "1 x100", "yard", "course")]
     public string Level { get; set; } = "1";
 
     [GlobalSetup]
@@ -66,6 +104,14 @@ public class LevelFrameBenchmarks
         {
             SkyhopGame.Start(1);
             Load(YardScene, Yard);
+        }
+        else if (Level == "course")
+        {
+            SkyhopGame.Start(1);
+            Load(CourseScene, Course);
+            // a frame to build the player, then the flower's power
+            Frame();
+            GameObject.FindObjectOfType<PlayerController>()!.Upgrade(true);
         }
         else
         {

@@ -16,6 +16,8 @@ public static class LevelRules
         new ObjectWidthRule(),
         new ObjectPathRule(),
         new FlyerLegRule(),
+        new PipeRule(),
+        new LevelEndRule(),
         new PlantPipeRule(),
     ];
 

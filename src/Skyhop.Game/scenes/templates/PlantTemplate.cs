@@ -23,12 +23,20 @@ public static class PlantTemplate
     private const float WiltFramesPerSecond = 3f;
 
     /// <summary>The head sits on the stem, 10 art pixels up.</summary>
-    private static readonly Vector3 HeadAt = new(0f, 0.625f, 0f);
+    private const float HeadAtY = 0.625f;
+
+    private static readonly Vector3 HeadAt = new(0f, HeadAtY, 0f);
 
     private static readonly Vector2 StemSize = new(0.5f, 0.625f);
     private static readonly Vector2 StemOffset = new(0f, 0.3125f);
     private static readonly Vector2 MouthSize = new(0.875f, 0.75f);
-    private static readonly Vector2 MouthOffset = new(0f, 1f);
+    private static readonly Vector2 MouthOffset = new(0f, HeadAtY + 0.375f);
+
+    // the open jaws (the first three of the bite's five frames) are a tile wide and 15 art pixels tall
+    private const float JawsOpenFrom = 0f;
+    private const float JawsShutAt = 0.6f;
+    private static readonly Vector2 OpenMouthSize = new(1f, 0.9375f);
+    private static readonly Vector2 OpenMouthOffset = new(0f, HeadAtY + 0.46875f);
 
     public static Template Create(SpriteSheet art)
     {
@@ -85,6 +93,7 @@ public static class PlantTemplate
         var bite = layer.AddState("Bite", ObjectArt.Once(art, "Bite", BiteFramesPerSecond,
             "plant-bite-0", "plant-bite-1", "plant-bite-1", "plant-bite-2", "plant-head-0"));
         var wilt = layer.AddState("Wilt", ObjectArt.Once(art, "Wilt", WiltFramesPerSecond, "plant-dead-0", "plant-dead-1"));
+        bite.AddBehaviour(new BiteStateMachine { openFrom = JawsOpenFrom, openUntil = JawsShutAt, openSize = OpenMouthSize, openOffset = OpenMouthOffset });
         sway.AddTransition(bite).When("Attack");
         bite.AddTransition(sway).AfterExitTime(1f);
         layer.AddAnyStateTransition(wilt).When("Dead");

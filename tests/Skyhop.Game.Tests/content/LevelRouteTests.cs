@@ -1,0 +1,54 @@
+using Skyhop.Engine.App;
+using Skyhop.Game.Player;
+using Skyhop.Game.Scenes;
+
+namespace Skyhop.Game.Tests.Content;
+
+/// <summary>
+/// The proof that a level can be played: its route, a recording kept beside it, drives the real touch
+/// buttons from the spawn into the castle, taking all three stars on the way.
+/// </summary>
+public sealed class LevelRouteTests : GameTest
+{
+    public static TheoryData<int> Routed()
+    {
+        var levels = new TheoryData<int>();
+        foreach (var file in LevelFiles.All)
+        {
+            var index = LevelFiles.IndexOf(file);
+            if (EmbeddedText.Exists(LevelFiles.RouteOf(index)))
+                levels.Add(index + 1);
+        }
+        return levels;
+    }
+
+    [Theory]
+    [MemberData(nameof(Routed))]
+    public void A_route_plays_its_level_to_the_castle_with_every_star(int level)
+    {
+        var file = LevelFiles.RouteOf(level - 1);
+        var route = InputRecording.Parse(file, EmbeddedText.Read(file));
+        Assert.Equal(level, route.Level);
+        Assert.Null(LevelReplay.Mismatch(route));
+
+        var errors = new List<string>();
+        var result = LevelReplay.Run(route, (severity, line) =>
+        {
+            if (severity >= LogLevel.Error)
+                errors.Add(line);
+        });
+
+        Assert.Empty(errors);
+        Assert.True(result.Outcome == LevelOutcome.Finished,
+            $"level {level}'s route ended {result.Outcome} at {result.PlayerPosition} after {result.Frames} frames");
+        Assert.Equal(3, result.Stars);
+    }
+
+    [Fact]
+    public void Every_level_from_the_fifth_has_its_route()
+    {
+        var missing = LevelFiles.All.Select(LevelFiles.IndexOf).Where(i => i >= 4 && !EmbeddedText.Exists(LevelFiles.RouteOf(i)));
+
+        Assert.Empty(missing.Select(i => LevelFiles.RouteOf(i)));
+    }
+}
