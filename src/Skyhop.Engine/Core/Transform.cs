@@ -15,6 +15,7 @@ public sealed class Transform : Component
     private Vector3 _localScale = Vector3.One;
     private Matrix4x4 _world = Matrix4x4.Identity;
     private bool _worldDirty = true;
+    private List<ITransformWatcher>? _watchers;
     private SpanMotion _spanMotion = SpanMotion.Unnoted;
 
     public Transform()
@@ -262,9 +263,18 @@ public sealed class Transform : Component
     {
         _worldDirty = true;
         Version++;
+        if (_watchers is { } watchers)
+        {
+            for (var i = 0; i < watchers.Count; i++)
+                watchers[i].TransformMoved();
+        }
         foreach (var child in _children)
             child.MarkMoved();
     }
+
+    internal void Watch(ITransformWatcher watcher) => (_watchers ??= new List<ITransformWatcher>(1)).Add(watcher);
+
+    internal void Unwatch(ITransformWatcher watcher) => _watchers?.Remove(watcher);
 
     private static float Divide(float a, float b) => b == 0f ? a : a / b;
 

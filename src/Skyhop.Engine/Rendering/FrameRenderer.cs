@@ -52,9 +52,9 @@ public static class FrameRenderer
         list.ViewAspect = camera.Aspect;
         var view = new View(list.ViewCenter, camera.OrthographicSize * camera.Aspect, camera.OrthographicSize, eye.Z);
 
-        var renderers = system.Renderers;
-        for (var i = 0; i < renderers.Count; i++)
-            AddSprite(list, system, renderers[i], view, span, share);
+        var frame = new SpriteFrame(list, system, view, span, share);
+        system.Grid.Gather(view.Center.X - view.HalfWidth, view.Center.X + view.HalfWidth, ref frame,
+            static (SpriteRenderer renderer, ref SpriteFrame f) => AddSprite(f.List, f.System, renderer, f.View, f.Span, f.Share));
         var effects = system.Effects;
         for (var i = 0; i < effects.Count; i++)
             AddParticles(list, system, effects[i], view);
@@ -151,6 +151,9 @@ public static class FrameRenderer
         var p = Vector3.Transform(new Vector3(x, y, 0f), m);
         return new Vector2(p.X, p.Y);
     }
+
+    /// <summary>What drawing one sprite of the frame needs.</summary>
+    private readonly record struct SpriteFrame(DrawList List, RenderSystem System, View View, int Span, float Share);
 
     /// <summary>The world rectangle a camera sees.</summary>
     private readonly record struct View(Vector2 Center, float HalfWidth, float HalfHeight, float EyeZ)

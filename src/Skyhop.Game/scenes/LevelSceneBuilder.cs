@@ -134,15 +134,18 @@ public static class LevelSceneBuilder
         var layer = Group(root, name);
         foreach (var chunk in chunks)
         {
-            var go = new GameObject($"{name} {chunk.X}");
-            go.Transform.SetParent(layer.Transform, false);
-            go.Transform.LocalPosition = new Vector3(chunk.X, 0f, 0f);
-            var renderer = go.AddComponent<SpriteRenderer>();
             var texture = chunk.Texture;
-            renderer.Sprite = new Sprite(texture.Name, texture, new RectInt(0, 0, texture.Width, texture.Height), Vector2.Zero, TileArt.Size);
-            renderer.SortingOrder = order;
-            renderer.Color = color;
-            Offstage.LetRest(go);
+            foreach (var band in chunk.Bands)
+            {
+                var go = new GameObject($"{name} {chunk.X}");
+                go.Transform.SetParent(layer.Transform, false);
+                go.Transform.LocalPosition = new Vector3(chunk.X, (texture.Height - band.Y - band.Height) / (float)TileArt.Size, 0f);
+                var renderer = go.AddComponent<SpriteRenderer>();
+                renderer.Sprite = new Sprite(texture.Name, texture, band, Vector2.Zero, TileArt.Size);
+                renderer.SortingOrder = order;
+                renderer.Color = color;
+                Offstage.LetRest(go);
+            }
         }
     }
 
