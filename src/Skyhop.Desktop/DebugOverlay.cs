@@ -9,7 +9,7 @@ namespace Skyhop.Desktop;
 
 /// <summary>
 /// F3's overlay: the physics world drawn over the world view, and a panel in the window's corner with frame time
-/// and rate, quads drawn, textures on the GPU, the virtual screen's size, colliders and rays, the player's
+/// and rate, quads drawn, textures on the GPU, the world view's size and scale, colliders and rays, the player's
 /// contact flags, and a colour legend.
 /// </summary>
 internal sealed class DebugOverlay
@@ -43,7 +43,7 @@ internal sealed class DebugOverlay
         set => _visible = Physics2D.Debug.Enabled = value;
     }
 
-    public void Draw(DrawList list, double frameSeconds, TextureCache textures, WorldTarget target, int windowWidth, int windowHeight)
+    public void Draw(DrawList list, double frameSeconds, TextureCache textures, WorldView view)
     {
         // eases the number so it can be read while it jitters
         _smoothedMs += (frameSeconds * 1000.0 - _smoothedMs) * 0.1;
@@ -51,14 +51,14 @@ internal sealed class DebugOverlay
             return;
         var debug = Physics2D.Debug;
         var halfWidth = list.ViewHalfHeight * list.ViewAspect;
-        PhysicsPainter.Draw(debug, WorldWindow.Mapping(list, target, windowWidth, windowHeight), 2f * (halfWidth + list.ViewHalfHeight));
+        PhysicsPainter.Draw(debug, view.Mapping, 2f * (halfWidth + list.ViewHalfHeight));
 
         var rays = debug.RaysCast == debug.RayCount ? $"{debug.RaysCast}" : $"{debug.RaysCast} ({debug.RayCount} drawn)";
         string[] lines =
         [
             $"frame {_smoothedMs:0.0} ms  ({Raylib.GetFPS()} fps)",
             $"world quads {list.World.Length}  ui quads {list.Ui.Length}",
-            $"textures {textures.Count}  view {target.Width}x{target.Height}",
+            $"textures {textures.Count}  view {view.Rect.Width}x{view.Rect.Height} ({view.Scale}x)",
             $"colliders {debug.ColliderCount}  rays {rays}",
             PlayerContacts(),
             "dashed: trigger, filled: in use",

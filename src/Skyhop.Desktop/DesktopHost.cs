@@ -8,7 +8,6 @@ using Skyhop.Engine.UI;
 using Skyhop.Game;
 using Skyhop.Game.Player;
 using Skyhop.Game.Services;
-using RlColor = Raylib_cs.Color;
 
 namespace Skyhop.Desktop;
 
@@ -91,7 +90,6 @@ internal static class DesktopHost
         {
             using var audio = options.Mute ? null : new RaylibAudioOutput(mixer);
             using var textures = new TextureCache();
-            using var target = new WorldTarget();
             Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             KeyMap.NameKeys();
             // a desktop starts at its keyboard, so the on-screen buttons stay out of the way until a click
@@ -108,7 +106,7 @@ internal static class DesktopHost
             timing.Mark("first scene built");
             try
             {
-                exit = Play(options, loop, textures, target, tape, folder?.Path, timing, watch);
+                exit = Play(options, loop, textures, tape, folder?.Path, timing, watch);
             }
             finally
             {
@@ -127,11 +125,12 @@ internal static class DesktopHost
         return 1;
     }
 
-    private static int Play(DesktopOptions options, EngineLoop loop, TextureCache textures, WorldTarget target, RunTape tape, string? dataFolder, StartupTiming timing,
+    private static int Play(DesktopOptions options, EngineLoop loop, TextureCache textures, RunTape tape, string? dataFolder, StartupTiming timing,
         LevelFileWatch? watch)
     {
         var context = loop.Context;
         var painter = new QuadPainter(textures);
+        using var world = new WorldPainter(painter, options.WorldTarget);
         var input = new InputPump(toGame: !tape.IsReplay);
         var clock = new StepClock(LevelReplay.FrameSeconds, MaximumFrameSeconds);
         loop.FramesAreSteps = true;
@@ -172,18 +171,17 @@ internal static class DesktopHost
                 if (tape.ReplayEnd is { } ended)
                     return ended;
             }
+            // drawn between the last two frames by how far real time has run into the next one
             loop.SetDrawAhead(clock.Fraction * clock.StepSeconds);
-
             FrameRenderer.Build(list);
             context.GetSystem<CanvasSystem>().Draw(list);
 
             var seconds = Raylib.GetTime();
             Raylib.BeginDrawing();
-            Raylib.ClearBackground(RlColor.Black);
-            target.Draw(list, painter, width, height, seconds);
+            var view = world.Draw(list, width, height, seconds);
             painter.Draw(list.Ui, PixelMapping.Identity, seconds);
             watch?.DrawError(width);
-            overlay.Draw(list, realSeconds, textures, target, width, height);
+            overlay.Draw(list, realSeconds, textures, view);
             var last = frame == options.Frames;
             var saved = !last || options.ScreenshotFile is not { } file || Save(file);
             Raylib.EndDrawing();

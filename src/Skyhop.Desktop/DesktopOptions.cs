@@ -37,6 +37,9 @@ internal sealed record DesktopOptions
     /// <summary>With <see cref="Replay"/>: as fast as the machine runs, not at the recorded pace.</summary>
     public bool Fast { get; init; }
 
+    /// <summary>Draw the world through an offscreen picture even where it could go straight into the window (to compare the two).</summary>
+    public bool WorldTarget { get; init; }
+
     /// <summary>Print the start-up's phases and the time to the first drawn frame.</summary>
     public bool Timing { get; init; }
 

@@ -26,6 +26,7 @@ internal static class OptionsParser
           --replay FILE         play a recording back in the window (F2 in play saves the attempt in progress)
           --fast                with --replay: as fast as the machine runs
           --timing              print how long the start took, by phase, up to the first drawn frame
+          --world-target        draw the world through an offscreen picture (slower; to compare pictures)
           --help                show this text
 
         exit codes: 0 done; 1 the run failed (no display or no OpenGL, no folder for saved progress,
@@ -103,6 +104,10 @@ internal static class OptionsParser
                 case "--fast":
                     NoValue();
                     options = options with { Fast = true };
+                    break;
+                case "--world-target":
+                    NoValue();
+                    options = options with { WorldTarget = true };
                     break;
                 case "--timing":
                     NoValue();

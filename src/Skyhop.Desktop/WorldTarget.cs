@@ -6,43 +6,45 @@ using RlColor = Raylib_cs.Color;
 namespace Skyhop.Desktop;
 
 /// <summary>
-/// The virtual screen the world is drawn into: 16 pixels per world unit times a whole factor that
-/// fits the window, drawn crisp (nearest) and then scaled into the window, letterboxed to the view's aspect.
+/// An offscreen picture of the world, for a window too small for one pixel per art pixel: drawn crisp (nearest)
+/// at the view's own art size, then scaled down into its place. (Larger windows get the world drawn straight
+/// into them, which costs one fill of the screen less.)
 /// </summary>
 internal sealed class WorldTarget : IDisposable
 {
     private const int MaxSide = 4096;
 
+    // GL's blend factors and equation: the picture replaces what lies under it instead of blending again
+    private const int One = 1;
+    private const int Zero = 0;
+    private const int Add = 0x8006;
+
     private RenderTexture2D _target;
 
-    public int Width => _target.Texture.Width;
-
-    public int Height => _target.Texture.Height;
-
-    public void Draw(DrawList list, QuadPainter painter, int windowWidth, int windowHeight, double seconds)
+    public void Draw(DrawList list, QuadPainter painter, WorldView view, double seconds)
     {
-        var viewport = Viewport.Fit(windowWidth, windowHeight, list.ViewAspect);
-        var basePixels = 2f * list.ViewHalfHeight * PixelArt.PixelsPerUnit;
-        var factor = Math.Max(1, (int)MathF.Floor(viewport.Height / basePixels));
-        var height = Math.Clamp((int)MathF.Round(basePixels * factor), 1, MaxSide);
+        var scale = Math.Max(1, view.Scale);
+        var height = Math.Clamp((int)MathF.Round(2f * list.ViewHalfHeight * PixelArt.PixelsPerUnit * scale), 1, MaxSide);
         var width = Math.Clamp((int)MathF.Round(height * list.ViewAspect), 1, MaxSide);
         Resize(width, height);
 
         Raylib.BeginTextureMode(_target);
         Raylib.ClearBackground(QuadPainter.ToRaylib(list.Background));
-        var halfWidth = list.ViewHalfHeight * list.ViewAspect;
-        painter.Draw(list.World, PixelMapping.World(list.ViewCenter, halfWidth, list.ViewHalfHeight, height), seconds);
+        painter.Draw(list.World, PixelMapping.World(list.ViewCenter, list.ViewHalfHeight * list.ViewAspect, list.ViewHalfHeight, height), seconds);
         Raylib.EndTextureMode();
 
         // render textures are stored bottom-up, hence the negative source height
         var source = new Rectangle(0f, 0f, width, -height);
-        var dest = new Rectangle(viewport.X, viewport.Y, viewport.Width, viewport.Height);
+        var dest = new Rectangle(view.Rect.X, view.Rect.Y, view.Rect.Width, view.Rect.Height);
+        Rlgl.SetBlendFactors(One, Zero, Add);
+        Raylib.BeginBlendMode(BlendMode.Custom);
         Raylib.DrawTexturePro(_target.Texture, source, dest, Vector2.Zero, 0f, RlColor.White);
+        Raylib.EndBlendMode();
     }
 
     private void Resize(int width, int height)
     {
-        if (_target.Id != 0 && Width == width && Height == height)
+        if (_target.Id != 0 && _target.Texture.Width == width && _target.Texture.Height == height)
             return;
         if (_target.Id != 0)
             Raylib.UnloadRenderTexture(_target);

@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using Skyhop.Game.Scenes;
 using Xunit.Abstractions;
 
 namespace Skyhop.Desktop.Tests;
@@ -17,10 +16,7 @@ public sealed class NativeBuildTests(ITestOutputHelper output) : IDisposable
     {
         var native = Publish();
         using var screen = VirtualScreen.Start(1280, 720);
-        // the tutorial done, so the world runs: the player waits out the countdown, runs and jumps, the walkers walk
-        var recording = Path.Combine(_dir, "run.txt");
-        File.WriteAllText(recording, $"skyhop-recording 1\ngame 0.1.0\nlevel 1 {LevelFiles.ContentHash(0)}\nseed 3\n"
-            + "store {\"strings\":{\"TutorialServices.Verify\":\"0|1|2|3|\"}}\nframes 300\n100 .\n60 R\n20 JR\n120 R\n");
+        var recording = PlayedRun.Write(_dir);
 
         var shots = new List<PngImage>();
         foreach (var (name, executable) in new[] { ("jit", (string?)null), ("native", native) })
@@ -31,7 +27,7 @@ public sealed class NativeBuildTests(ITestOutputHelper output) : IDisposable
             shots.Add(PngImage.Read(file));
         }
 
-        var different = shots[0].Pixels.Zip(shots[1].Pixels).Count(p => p.First != p.Second);
+        var different = PlayedRun.Difference(shots[0], shots[1]);
         Assert.True(different == 0, $"{different} pixels differ between the JIT and the native frame");
     }
 

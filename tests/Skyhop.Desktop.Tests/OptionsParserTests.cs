@@ -26,6 +26,7 @@ public sealed class OptionsParserTests
         Assert.Equal(5, o.Frames);
         Assert.True(OptionsParser.Parse(["--help"]).Help);
         Assert.True(OptionsParser.Parse(["--timing"]).Timing);
+        Assert.True(OptionsParser.Parse(["--world-target"]).WorldTarget);
         Assert.Equal(OptionsParser.DefaultScreenshotFrames, OptionsParser.Parse(["--screenshot", "a.png"]).Frames);
     }
 

@@ -33,5 +33,28 @@ public sealed class WindowSmokeTests(ITestOutputHelper output) : IDisposable
         }
     }
 
+    [XvfbFact]
+    public void The_world_drawn_straight_into_the_window_is_the_picture_an_offscreen_target_makes()
+    {
+        using var screen = VirtualScreen.Start(1920, 1080);
+        var recording = PlayedRun.Write(_dir);
+        // 720 rows hold 3 pixels per art pixel exactly; 1080 hold 4 with a border
+        foreach (var size in new[] { "1280x720", "1920x1080" })
+        {
+            var shots = new List<PngImage>();
+            foreach (var way in new[] { "window", "target" })
+            {
+                var file = Path.Combine(_dir, $"{way}-{size}.png");
+                string[] target = way == "target" ? ["--world-target"] : [];
+                var (exit, log) = GameProcess.Run(screen, ["--replay", recording, "--mute", "--window", size, "--frames", "200", "--screenshot", file, .. target], output);
+                Assert.True(exit == 0, $"the game exited with {exit}:\n{log}");
+                shots.Add(PngImage.Read(file));
+            }
+
+            var different = PlayedRun.Difference(shots[0], shots[1]);
+            Assert.True(different == 0, $"{different} pixels differ at {size}");
+        }
+    }
+
     public void Dispose() => Directory.Delete(_dir, recursive: true);
 }

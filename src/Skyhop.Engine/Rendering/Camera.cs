@@ -32,8 +32,14 @@ public sealed class Camera : Behaviour
     /// <summary>Goes back to the window's aspect.</summary>
     public void ResetAspect() => _aspect = null;
 
-    /// <summary>Where the view is shown in the window: all of it unless the aspect was set apart from the window's.</summary>
-    public Viewport PixelRect => Viewport.Fit(Screen.Width, Screen.Height, Aspect);
+    /// <summary>
+    /// Where the view is shown in the window: as much of it as a whole number of window pixels per art pixel
+    /// fills (<see cref="Viewport.FitWhole"/>), less where the aspect was set apart from the window's.
+    /// </summary>
+    public Viewport PixelRect => Viewport.FitWhole(Screen.Width, Screen.Height, Aspect, ViewPixels);
+
+    /// <summary>How many art pixels tall the view is.</summary>
+    public float ViewPixels => 2f * OrthographicSize * PixelArt.PixelsPerUnit;
 
     /// <summary>
     /// The enabled camera on an active object tagged <see cref="MainCameraTag"/>, else any enabled

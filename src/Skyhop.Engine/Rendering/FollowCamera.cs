@@ -6,7 +6,8 @@ namespace Skyhop.Engine.Rendering;
 
 /// <summary>
 /// Moves its object (a camera) after the target's drawn position in the late update, keeping the camera's
-/// view inside the level bounds. Disabled, it holds the view where it is; enabled again, it follows again.
+/// view inside the level bounds, so a target that glides between steps does not judder in the view.
+/// Disabled, it holds the view where it is; enabled again, it follows again.
 /// </summary>
 public sealed class FollowCamera : Behaviour
 {
@@ -42,17 +43,13 @@ public sealed class FollowCamera : Behaviour
         if (!Target)
             return;
         var share = SmoothTime > 0f ? 1f - MathF.Exp(-Time.DeltaTime / SmoothTime) : 1f;
-        var before = Transform.Position;
         MoveTo(Desired(), share);
-        // frames of one step each come 50 times a second: the view glides between them like what it follows
-        var time = App.EngineContext.Current.Time;
-        if (time.FramesAreSteps && time.DeltaTime > 0f)
-            Transform.NoteMoveInLastStep(before, time.FixedStepCount);
     }
 
     private Vector2 Desired()
     {
-        // where the target is drawn, so a target moved in physics steps does not judder against the view
+        // where the target is drawn: between the steps it moves in (in frames of one step, where the frame
+        // leaves it; the view's own move then glides with it)
         var p = Target!.DrawnPosition;
         return new Vector2(p.X, p.Y) + Offset;
     }
@@ -60,15 +57,15 @@ public sealed class FollowCamera : Behaviour
     private void MoveTo(Vector2 desired, float share)
     {
         var current = Transform.Position;
-        var x = current.X + (desired.X - current.X) * share;
-        var y = current.Y + (desired.Y - current.Y) * share;
+        Transform.Position = Confined(new Vector2(current.X + (desired.X - current.X) * share, current.Y + (desired.Y - current.Y) * share), current.Z);
+    }
+
+    private Vector3 Confined(Vector2 centre, float z)
+    {
         _camera ??= GetComponent<Camera>();
         var halfHeight = _camera ? _camera!.OrthographicSize : 0f;
         var halfWidth = _camera ? halfHeight * _camera!.Aspect : 0f;
-        Transform.Position = new Vector3(
-            Confine(x, BoundsMin.X, BoundsMax.X, halfWidth),
-            Confine(y, BoundsMin.Y, BoundsMax.Y, halfHeight),
-            current.Z);
+        return new Vector3(Confine(centre.X, BoundsMin.X, BoundsMax.X, halfWidth), Confine(centre.Y, BoundsMin.Y, BoundsMax.Y, halfHeight), z);
     }
 
     /// <summary>Keeps a view of half extent <paramref name="half"/> inside [min, max]; centres it where the bounds are narrower.</summary>

@@ -43,18 +43,18 @@ public static class FrameRenderer
         if (camera is null)
             return;
         var time = EngineContext.Current.Time;
-        var step = time.FixedStepCount;
-        var share = PoseInterpolation.StepShare(time);
-        var eye = camera.Transform.Position + PoseInterpolation.DrawOffset(camera.Transform, step, share);
+        var span = time.NotedSpans;
+        var share = PoseInterpolation.Share(time);
+        var eye = camera.Transform.Position + PoseInterpolation.DrawOffset(camera.Transform, span, share);
         list.Background = camera.BackgroundColor;
         list.ViewCenter = new Vector2(eye.X, eye.Y);
         list.ViewHalfHeight = camera.OrthographicSize;
         list.ViewAspect = camera.Aspect;
         var view = new View(list.ViewCenter, camera.OrthographicSize * camera.Aspect, camera.OrthographicSize, eye.Z);
 
-        var renderers = system.Renderers;
-        for (var i = 0; i < renderers.Count; i++)
-            AddSprite(list, system, renderers[i], view, step, share);
+        var frame = new SpriteFrame(list, system, view, span, share);
+        system.Grid.Gather(view.Center.X - view.HalfWidth, view.Center.X + view.HalfWidth, ref frame,
+            static (SpriteRenderer renderer, ref SpriteFrame f) => AddSprite(f.List, f.System, renderer, f.View, f.Span, f.Share));
         var effects = system.Effects;
         for (var i = 0; i < effects.Count; i++)
             AddParticles(list, system, effects[i], view);
@@ -63,12 +63,12 @@ public static class FrameRenderer
         system.SortKeys.AsSpan(0, count).Sort(list.WorldSpan);
     }
 
-    private static void AddSprite(DrawList list, RenderSystem system, SpriteRenderer renderer, View view, int step, float share)
+    private static void AddSprite(DrawList list, RenderSystem system, SpriteRenderer renderer, View view, int span, float share)
     {
         if (renderer.Sprite is not { } sprite)
             return;
         var m = renderer.Transform.WorldMatrix;
-        m.Translation += PoseInterpolation.DrawOffset(renderer.Transform, step, share);
+        m.Translation += PoseInterpolation.DrawOffset(renderer.Transform, span, share);
         var size = sprite.Size;
         var left = -sprite.Pivot.X * size.X;
         var bottom = -sprite.Pivot.Y * size.Y;
@@ -151,6 +151,9 @@ public static class FrameRenderer
         var p = Vector3.Transform(new Vector3(x, y, 0f), m);
         return new Vector2(p.X, p.Y);
     }
+
+    /// <summary>What drawing one sprite of the frame needs.</summary>
+    private readonly record struct SpriteFrame(DrawList List, RenderSystem System, View View, int Span, float Share);
 
     /// <summary>The world rectangle a camera sees.</summary>
     private readonly record struct View(Vector2 Center, float HalfWidth, float HalfHeight, float EyeZ)

@@ -20,4 +20,25 @@ public readonly record struct Viewport(float X, float Y, float Width, float Heig
         var tall = w / aspect;
         return new Viewport(0f, (h - tall) / 2f, w, tall);
     }
+
+    /// <summary>
+    /// <see cref="Fit"/> shrunk to a whole number of window pixels per art pixel, for a view
+    /// <paramref name="viewPixels"/> art pixels tall, and placed on whole pixels: pixel art stays even at every
+    /// window size instead of some of its pixels coming out a window pixel wider (and shimmering as the view
+    /// scrolls). The rest of the window is a border. A window too small for one pixel per art pixel gets the plain fit.
+    /// </summary>
+    public static Viewport FitWhole(int windowWidth, int windowHeight, float aspect, float viewPixels)
+    {
+        var fit = Fit(windowWidth, windowHeight, aspect);
+        var scale = WholeScale(fit.Height, viewPixels);
+        if (scale == 0 || aspect <= 0f || !float.IsFinite(aspect))
+            return fit;
+        var height = MathF.Round(viewPixels * scale);
+        var width = MathF.Min(MathF.Round(height * aspect), windowWidth);
+        return new Viewport(MathF.Floor((windowWidth - width) / 2f), MathF.Floor((windowHeight - height) / 2f), width, height);
+    }
+
+    /// <summary>Window pixels per art pixel that fit a view <paramref name="viewPixels"/> art pixels tall into <paramref name="height"/>; 0 when not even one does.</summary>
+    public static int WholeScale(float height, float viewPixels)
+        => viewPixels > 0f && float.IsFinite(viewPixels) ? (int)MathF.Floor(height / viewPixels + 1e-4f) : 0;
 }

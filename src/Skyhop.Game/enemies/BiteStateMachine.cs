@@ -27,7 +27,8 @@ public sealed class BiteStateMachine : StateMachineBehaviour
 
     public override void OnStateEnter(Animator animator, AnimatorStateInfo stateInfo, int layerIndex)
     {
-        _mouth = animator.GetComponentInParent<EatingPlant>()?.mouth as BoxCollider2D;
+        // found once: this copy of the behaviour belongs to one plant's animator
+        _mouth ??= animator.GetComponentInParent<EatingPlant>()?.mouth as BoxCollider2D;
         if (_mouth is null)
             return;
         _restSize = _mouth.Size;

@@ -14,7 +14,7 @@ public sealed class MoveStateMachine : StateMachineBehaviour
     private Snail? snail;
 
     public override void OnStateEnter(Animator animator, AnimatorStateInfo stateInfo, int layerIndex)
-        => snail = animator.GetComponentInParent<Snail>();
+        => snail ??= animator.GetComponentInParent<Snail>();
 
     public override void OnStateUpdate(Animator animator, AnimatorStateInfo stateInfo, int layerIndex)
     {

@@ -59,10 +59,40 @@ public static class LevelBaker
                 for (var y = 0; y < level.Height; y++)
                     drawCell(texture, x, y, (x - start) * Px, (level.Height - 1 - y) * Px);
             }
-            if (texture.Pixels.Any(p => (p & 0xFF) != 0))
-                chunks.Add(new BakedChunk(texture, start));
+            var bands = Bands(texture);
+            if (bands.Count > 0)
+                chunks.Add(new BakedChunk(texture, start, bands));
         }
         return chunks;
+    }
+
+    private static bool HasInk(ReadOnlySpan<uint> pixels)
+    {
+        foreach (var p in pixels)
+        {
+            if ((p & 0xFF) != 0)
+                return true;
+        }
+        return false;
+    }
+
+    /// <summary>The runs of whole tile rows with at least one pixel that is not clear, from the top.</summary>
+    private static List<RectInt> Bands(Texture2D texture)
+    {
+        var bands = new List<RectInt>();
+        var from = -1;
+        for (var row = 0; row <= texture.Height; row += Px)
+        {
+            var filled = row < texture.Height && HasInk(texture.Pixels.AsSpan(row * texture.Width, Px * texture.Width));
+            if (filled && from < 0)
+                from = row;
+            else if (!filled && from >= 0)
+            {
+                bands.Add(new RectInt(0, from, texture.Width, row - from));
+                from = -1;
+            }
+        }
+        return bands;
     }
 
     private static Dictionary<(int X, int Y), SlopeRun> SlopeLookup(LevelData level)

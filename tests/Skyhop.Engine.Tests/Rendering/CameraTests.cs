@@ -12,9 +12,10 @@ public sealed class CameraTests : RenderTest
     [InlineData(1280, 720, 0f, 10f, 5f, 640f, 360f)]
     [InlineData(1280, 720, 0f, 10f + 40f / 3f, 5f + 7.5f, 1280f, 720f)]
     [InlineData(1280, 720, 0f, 10f - 40f / 3f, 5f - 7.5f, 0f, 0f)]
-    [InlineData(1000, 1000, 0f, 10f + 7.5f, 5f + 3.75f, 1000f, 750f)]
-    // a 16:9 view on a square window is letterboxed: bars of 218.75 px above and below
-    [InlineData(1000, 1000, 16f / 9f, 10f + 40f / 3f, 5f - 7.5f, 1000f, 218.75f)]
+    // a square window holds 4 window pixels per art pixel of the 240-pixel view: 960 square, a 20-pixel border
+    [InlineData(1000, 1000, 0f, 10f + 7.5f, 5f + 3.75f, 980f, 740f)]
+    // a 16:9 view on a square window is letterboxed, then held to 2 pixels per art pixel: 853 by 480 at (73, 260)
+    [InlineData(1000, 1000, 16f / 9f, 10f + 40f / 3f, 5f - 7.5f, 926f, 260f)]
     public void World_points_map_to_window_pixels(int width, int height, float aspect, float wx, float wy, float sx, float sy)
     {
         Screen.SetSize(width, height);
@@ -42,7 +43,8 @@ public sealed class CameraTests : RenderTest
         MainCamera.Aspect = 2f;
         Screen.SetSize(1000, 1000);
         Assert.Equal(2f, MainCamera.Aspect);
-        Assert.Equal(new Viewport(0f, 250f, 1000f, 500f), MainCamera.PixelRect);
+        // a 500-pixel band holds two window pixels per art pixel of a 240-pixel view: 480 tall, centred on whole pixels
+        Assert.Equal(new Viewport(20f, 260f, 960f, 480f), MainCamera.PixelRect);
 
         MainCamera.ResetAspect();
         Assert.Equal(1f, MainCamera.Aspect);

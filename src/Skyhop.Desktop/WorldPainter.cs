@@ -1,0 +1,61 @@
+using Raylib_cs;
+using Skyhop.Engine.Rendering;
+using RlColor = Raylib_cs.Color;
+
+namespace Skyhop.Desktop;
+
+/// <summary>
+/// Draws the frame's world into the window: straight in, at a whole number of window pixels per art pixel, with
+/// only the border around it cleared (none when the world fills the window); through <see cref="WorldTarget"/>
+/// only where the window is too small for that, or when asked (<c>--world-target</c>, to compare the two).
+/// </summary>
+internal sealed class WorldPainter(QuadPainter painter, bool viaTarget) : IDisposable
+{
+    private readonly WorldTarget _target = new();
+
+    /// <summary>Draws the world and says where it went.</summary>
+    public WorldView Draw(DrawList list, int windowWidth, int windowHeight, double seconds)
+    {
+        var view = WorldView.Of(list, windowWidth, windowHeight);
+        var background = QuadPainter.ToRaylib(list.Background);
+        var covers = view.Covers(windowWidth, windowHeight);
+        // a sky drawn over the whole view hides whatever a clear would have put there
+        if (!covers || !HiddenBehindTheBackmost(list))
+            Raylib.ClearBackground(covers ? background : RlColor.Black);
+        if (viaTarget || view.Scale == 0)
+        {
+            _target.Draw(list, painter, view, seconds);
+            return view;
+        }
+        if (covers)
+        {
+            painter.Draw(list.World, view.Mapping, seconds);
+            return view;
+        }
+        var (x, y, w, h) = ((int)view.Rect.X, (int)view.Rect.Y, (int)view.Rect.Width, (int)view.Rect.Height);
+        Raylib.DrawRectangle(x, y, w, h, background);
+        // quads at the view's edge would spill into the border
+        Raylib.BeginScissorMode(x, y, w, h);
+        painter.Draw(list.World, view.Mapping, seconds);
+        Raylib.EndScissorMode();
+        return view;
+    }
+
+    /// <summary>True when the quad drawn first is opaque, square to the axes and covers the whole view.</summary>
+    private static bool HiddenBehindTheBackmost(DrawList list)
+    {
+        if (list.World.IsEmpty)
+            return false;
+        ref readonly var q = ref list.World[0];
+        if (q.Texture is not { IsOpaque: true } || q.Color.A < 1f || q.Effect != DrawEffect.None
+            || q.BottomLeft.X != q.TopLeft.X || q.BottomRight.X != q.TopRight.X || q.BottomLeft.Y != q.BottomRight.Y || q.TopLeft.Y != q.TopRight.Y)
+            return false;
+        var halfWidth = list.ViewHalfHeight * list.ViewAspect;
+        var (left, right) = (MathF.Min(q.BottomLeft.X, q.BottomRight.X), MathF.Max(q.BottomLeft.X, q.BottomRight.X));
+        var (bottom, top) = (MathF.Min(q.BottomLeft.Y, q.TopLeft.Y), MathF.Max(q.BottomLeft.Y, q.TopLeft.Y));
+        return left <= list.ViewCenter.X - halfWidth && right >= list.ViewCenter.X + halfWidth
+            && bottom <= list.ViewCenter.Y - list.ViewHalfHeight && top >= list.ViewCenter.Y + list.ViewHalfHeight;
+    }
+
+    public void Dispose() => _target.Dispose();
+}
