@@ -171,10 +171,9 @@ internal static class DesktopHost
                 if (tape.ReplayEnd is { } ended)
                     return ended;
             }
+            // drawn between the last two frames by how far real time has run into the next one
             loop.SetDrawAhead(clock.Fraction * clock.StepSeconds);
-
-            // drawn between the last two steps by how far real time has run into the next one
-            FrameRenderer.Build(list, clock.Fraction);
+            FrameRenderer.Build(list);
             context.GetSystem<CanvasSystem>().Draw(list);
 
             var seconds = Raylib.GetTime();

@@ -10,13 +10,15 @@ namespace Skyhop.Desktop;
 /// window's queue of presses as well as from what is held, so a key tapped between two frames still
 /// goes down and up. The mouse is the one touch pointer (id 0): it reports moves only while pressed, as a
 /// finger would. Raylib's desktop backend turns the mouse into its single touch point and reports no
-/// other, so the mouse is read alone; it keeps no queue of clicks, so the mouse and the gamepads are
-/// read as they are at each frame.
+/// other, so the mouse is read alone. It keeps no queue of clicks, so the mouse is read as it is at each
+/// frame, and a click the display saw between two frames is added where the window shows none; the
+/// gamepads are read as they are.
 /// </summary>
 internal sealed class InputPump
 {
     private const int MaxGamepads = 4;
-    private const int Pointer = 0;
+    /// <summary>The mouse's id as the game's one touch pointer.</summary>
+    public const int Pointer = 0;
 
     private static readonly Func<KeyboardKey, bool> KeyDown = k => Raylib.IsKeyDown(k);
     private static readonly Func<int, GamepadButton, bool> ButtonDown = (pad, b) => Raylib.IsGamepadButtonDown(pad, b);
@@ -28,6 +30,8 @@ internal sealed class InputPump
     private readonly bool[] _held = new bool[KeyMap.KeyCount];
     private readonly List<Key> _pressed = [];
     private readonly List<KeyboardKey> _hostPressed = [];
+    private readonly RawButtonPresses? _rawPresses;
+    private readonly MissedClicks _missed = new();
     private bool _mouseDown;
     private Vector2 _last;
 
@@ -35,6 +39,7 @@ internal sealed class InputPump
     public InputPump(bool toGame = true)
     {
         _post = toGame ? InputEvents.Post : _ => { };
+        _rawPresses = toGame ? RawButtonPresses.Open() : null;
     }
 
     /// <summary>Whether one of the host's own keys (F2, F3, F11) went down since the last frame.</summary>
@@ -43,12 +48,16 @@ internal sealed class InputPump
     public void Poll()
     {
         var at = Raylib.GetMousePosition();
-        if (!_mouseDown && Raylib.IsMouseButtonDown(MouseButton.Left))
+        var down = Raylib.IsMouseButtonDown(MouseButton.Left);
+        // the display counts presses anywhere on the screen; only those on this window, while it has the focus, are the game's
+        var presses = _rawPresses?.Take(Raylib.IsWindowFocused() && Raylib.IsCursorOnScreen()) ?? 0;
+        _missed.Update(presses, _mouseDown, down, at, _post);
+        if (!_mouseDown && down)
         {
             _mouseDown = true;
             _post(InputEvent.PointerDown(Pointer, at));
         }
-        else if (_mouseDown && !Raylib.IsMouseButtonDown(MouseButton.Left))
+        else if (_mouseDown && !down)
         {
             _mouseDown = false;
             _post(InputEvent.PointerUp(Pointer, at));

@@ -19,7 +19,9 @@ internal sealed class WorldPainter(QuadPainter painter, bool viaTarget) : IDispo
         var view = WorldView.Of(list, windowWidth, windowHeight);
         var background = QuadPainter.ToRaylib(list.Background);
         var covers = view.Covers(windowWidth, windowHeight);
-        Raylib.ClearBackground(covers ? background : RlColor.Black);
+        // a sky drawn over the whole view hides whatever a clear would have put there
+        if (!covers || !HiddenBehindTheBackmost(list))
+            Raylib.ClearBackground(covers ? background : RlColor.Black);
         if (viaTarget || view.Scale == 0)
         {
             _target.Draw(list, painter, view, seconds);
@@ -37,6 +39,22 @@ internal sealed class WorldPainter(QuadPainter painter, bool viaTarget) : IDispo
         painter.Draw(list.World, view.Mapping, seconds);
         Raylib.EndScissorMode();
         return view;
+    }
+
+    /// <summary>True when the quad drawn first is opaque, square to the axes and covers the whole view.</summary>
+    private static bool HiddenBehindTheBackmost(DrawList list)
+    {
+        if (list.World.IsEmpty)
+            return false;
+        ref readonly var q = ref list.World[0];
+        if (q.Texture is not { IsOpaque: true } || q.Color.A < 1f || q.Effect != DrawEffect.None
+            || q.BottomLeft.X != q.TopLeft.X || q.BottomRight.X != q.TopRight.X || q.BottomLeft.Y != q.BottomRight.Y || q.TopLeft.Y != q.TopRight.Y)
+            return false;
+        var halfWidth = list.ViewHalfHeight * list.ViewAspect;
+        var (left, right) = (MathF.Min(q.BottomLeft.X, q.BottomRight.X), MathF.Max(q.BottomLeft.X, q.BottomRight.X));
+        var (bottom, top) = (MathF.Min(q.BottomLeft.Y, q.TopLeft.Y), MathF.Max(q.BottomLeft.Y, q.TopLeft.Y));
+        return left <= list.ViewCenter.X - halfWidth && right >= list.ViewCenter.X + halfWidth
+            && bottom <= list.ViewCenter.Y - list.ViewHalfHeight && top >= list.ViewCenter.Y + list.ViewHalfHeight;
     }
 
     public void Dispose() => _target.Dispose();

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Skyhop.Engine.App;
-using Skyhop.Engine.Core;
 using Skyhop.Engine.UI;
 using Skyhop.Testing;
 
@@ -55,22 +52,13 @@ public sealed class KeyTrackerTests : HeadlessTest
     [Fact]
     public void A_tap_between_frames_clicks_the_button_it_is_bound_to_once()
     {
-        Screen.SetSize(1920, 1080);
-        var canvas = new GameObject("Canvas");
-        canvas.AddComponent<CanvasScaler>();
-        canvas.AddComponent<Canvas>();
-        var pause = new GameObject("Pause");
-        pause.Transform.SetParent(canvas.Transform, false);
-        pause.AddComponent<RectTransform>().SizeDelta = new Vector2(200f, 200f);
-        pause.AddComponent<Image>();
-        var clicks = 0;
-        pause.AddComponent<Button>().OnClick += () => clicks++;
-        pause.AddComponent<KeyShortcut>().Keys = [Key.P];
+        var pause = new CountedButton();
+        pause.Object.AddComponent<KeyShortcut>().Keys = [Key.P];
         Frames(1);
 
         _tracker.Update([Key.P], new bool[KeyMap.KeyCount], InputEvents.Post);
         Frames(1);
 
-        Assert.Equal(1, clicks);
+        Assert.Equal(1, pause.Clicks);
     }
 }

@@ -3,8 +3,10 @@ using System.Text.RegularExpressions;
 using System.Numerics;
 using Skyhop.Engine.Core;
 using Skyhop.Game.Enemies;
+using Skyhop.Game.Level;
 using Skyhop.Game.Player;
 using Skyhop.Game.Scenes;
+using Skyhop.Game.Ui;
 
 namespace Skyhop.Levels;
 
@@ -19,14 +21,14 @@ public static partial class Commands
           draw FILE -o MAP.png   paint the whole level with the game's art
           route FILE [--restamp] [--every N]
                                  replay a route recording headless through the game's buttons, printing
-                                 where the player (and the nearest walking enemy) was each second (or N frames) and how it ended; --restamp
+                                 where the player (and the nearest walking enemy and platform) was each second (or N frames) and how it ended; --restamp
                                  first writes the level's current hash and the runs' frame count into
                                  its header (the tool plays the levels built into it: it is rebuilt by
                                  'dotnet run' after a level changes)
         """;
 
     private const int FramesPerSecond = 50;
-    private const float NearestEnemyTiles = 12f;
+    private const float NearestTiles = 12f;
 
     public static int Wrong(string why)
     {
@@ -122,7 +124,7 @@ public static partial class Commands
         var result = LevelReplay.Run(recording, afterFrame: frame =>
         {
             if (frame % every == 0 && GameObject.FindObjectOfType<PlayerController>() is { } player)
-                Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{frame,6}  {frame / (float)FramesPerSecond,5:0.0}s  x {player.Transform.Position.X,6:0.0}  y {player.Transform.Position.Y,5:0.0}{Nearest(player.Transform.Position)}"));
+                Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{frame,6}  {frame / (float)FramesPerSecond,5:0.0}s  x {player.Transform.Position.X,6:0.0}  y {player.Transform.Position.Y,5:0.0}  stars {GameMenu.Instance?.GetPlayingStars() ?? 0}{Nearest(player.Transform.Position)}"));
         });
         var p = result.PlayerPosition;
         var ended = result.Outcome switch
@@ -136,15 +138,18 @@ public static partial class Commands
         return result.Outcome == LevelOutcome.Finished ? 0 : 1;
     }
 
-    /// <summary>Where the nearest walking enemy is from the player, within a screen's width, to time a stomp or a jump over it.</summary>
+    /// <summary>Where the nearest walking enemy and moving platform are from the player, within a screen's width, to time a jump.</summary>
     private static string Nearest(Vector3 player)
+        => Near("enemy", GameObject.FindObjectsOfType<AGroundMonster>().Select(m => m.Transform.Position), player)
+            + Near("platform", GameObject.FindObjectsOfType<MovingPlatform>().Select(m => m.Transform.Position), player);
+
+    private static string Near(string what, IEnumerable<Vector3> positions, Vector3 player)
     {
-        var near = GameObject.FindObjectsOfType<AGroundMonster>()
-            .Select(m => m.Transform.Position - player)
-            .Where(d => MathF.Abs(d.X) < NearestEnemyTiles)
+        var near = positions.Select(p => p - player)
+            .Where(d => MathF.Abs(d.X) < NearestTiles)
             .OrderBy(d => MathF.Abs(d.X))
             .FirstOrDefault(new Vector3(float.NaN));
-        return float.IsNaN(near.X) ? "" : string.Create(CultureInfo.InvariantCulture, $"  enemy {near.X,5:+0.0;-0.0} {near.Y,5:+0.0;-0.0}");
+        return float.IsNaN(near.X) ? "" : string.Create(CultureInfo.InvariantCulture, $"  {what} {near.X,5:+0.0;-0.0} {near.Y,5:+0.0;-0.0}");
     }
 
     /// <summary>The recording's text with the hash of its level as built and the frame count its runs add up to.</summary>

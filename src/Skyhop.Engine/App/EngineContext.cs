@@ -29,7 +29,7 @@ public sealed class EngineContext : IDisposable
         _current = this;
         _systems = MakeSystems();
         _systemsByType = _systems.ToDictionary(system => system.GetType());
-        Poses = GetSystem<Rendering.PoseInterpolation>();
+
         Time = new TimeState();
         Scheduler = new Scheduler(this);
         Coroutines = new CoroutineScheduler(this);
@@ -101,8 +101,8 @@ public sealed class EngineContext : IDisposable
 
     internal EngineSystem[] Systems => _systems;
 
-    /// <summary>Read on every move of a transform in a step, so kept at hand.</summary>
-    internal Rendering.PoseInterpolation Poses { get; }
+    /// <summary>The motion noted in a frame for drawing; read on every move of a transform while a frame notes.</summary>
+    internal Rendering.PoseInterpolation Poses { get; } = new();
 
     /// <summary>The context's one instance of an engine system.</summary>
     /// <exception cref="InvalidOperationException">The type is not one of the engine's systems.</exception>
@@ -120,8 +120,6 @@ public sealed class EngineContext : IDisposable
     /// <item><see cref="Rendering.ViewSleepSystem"/>: at the frame's end, after the pool, far things go to sleep and near
     /// ones wake, again before the physics world looks.</item>
     /// <item><see cref="Physics.PhysicsWorld"/>: in each step, moves the bodies and reports contacts.</item>
-    /// <item><see cref="Rendering.PoseInterpolation"/>: as a step ends, once the physics world has moved the bodies,
-    /// notes where everything that moved in it stands.</item>
     /// <item><see cref="Tweening.TweenRunner"/> and <see cref="Animation.AnimatorSystem"/>: their own phases, tweens first.</item>
     /// <item><see cref="Audio.AudioMixer"/>: at the frame's end, lets finished voices go.</item>
     /// <item><see cref="Rendering.RenderSystem"/>: what is drawn; it takes no turn.</item>
@@ -133,7 +131,6 @@ public sealed class EngineContext : IDisposable
         new Content.PoolSystem(),
         new Rendering.ViewSleepSystem(),
         new Physics.PhysicsWorld(),
-        new Rendering.PoseInterpolation(),
         new Tweening.TweenRunner(),
         new Animation.AnimatorSystem(),
         new Audio.AudioMixer(),

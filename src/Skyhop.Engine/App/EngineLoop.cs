@@ -1,3 +1,5 @@
+using Skyhop.Engine.Core;
+
 namespace Skyhop.Engine.App;
 
 /// <summary>
@@ -20,7 +22,8 @@ public sealed class EngineLoop
     /// <summary>
     /// The host runs the game in whole frames of one physics step each, as many as the real time calls for,
     /// so the same input gives the same run at any window rate; between two frames it tells drawing how far
-    /// the real time has gone (<see cref="SetDrawAhead"/>). A follow camera then glides between its frames too.
+    /// the real time has gone (<see cref="SetDrawAhead"/>). Drawing then glides everything that moved in the
+    /// last frame (its updates, tweens and the view too), not only what moved in its step.
     /// </summary>
     public bool FramesAreSteps
     {
@@ -32,24 +35,28 @@ public sealed class EngineLoop
     /// With <see cref="FramesAreSteps"/>: the real seconds since the last frame, not yet run as one; moving
     /// things are drawn that far on between their last two poses. The next frame sets it back to 0.
     /// </summary>
-    public void SetDrawAhead(float realSeconds) => _context.Time.DrawAhead = Math.Max(0f, realSeconds);
+    public void SetDrawAhead(float realSeconds) => _context.Time.DrawAhead = float.IsFinite(realSeconds) ? Math.Max(0f, realSeconds) : 0f;
 
     /// <summary>
-    /// One frame, in this order: input → starts → fixed steps (the pose notes of drawn things, fixed updates,
-    /// physics, the pose notes again, coroutines waiting for the step) → starts → updates → coroutines →
-    /// tweens → animators → late updates → destruction → end-of-frame systems → pending scene switch →
-    /// frame count. Within a phase the systems take their turns in the order the context documents.
+    /// One frame, in this order: input → starts → fixed steps (fixed updates, physics, coroutines waiting for
+    /// the step) → starts → updates → coroutines → tweens → animators → late updates → destruction →
+    /// end-of-frame systems → pending scene switch → frame count. Within a phase the systems take their turns
+    /// in the order the context documents. Each step (with <see cref="FramesAreSteps"/>, each frame) notes the
+    /// motion of what moves in it, for drawing between steps (<see cref="Transform.DrawnPosition"/>).
     /// </summary>
     public void RunFrame(float realDeltaSeconds)
     {
         _context.MakeCurrent();
         var time = _context.Time;
         var real = float.IsFinite(realDeltaSeconds) ? Math.Max(0f, realDeltaSeconds) : 0f;
-        time.DrawAhead = 0;
         time.UnscaledDeltaTime = real;
         time.UnscaledTime += real;
         time.DeltaTime = Math.Min(real, time.MaximumDeltaTime) * time.TimeScale;
         time.Time += time.DeltaTime;
+        time.DrawAhead = 0.0;
+        // in frames of one step, each frame is a span of its own: one that runs no step (paused) has nothing to glide
+        if (time.FramesAreSteps)
+            _context.Poses.Open(time);
 
         _context.InFrame = true;
         try
@@ -58,6 +65,7 @@ public sealed class EngineLoop
         }
         finally
         {
+            _context.Poses.Close(time);
             time.InFixedStep = false;
             _context.InFrame = false;
         }
@@ -97,13 +105,14 @@ public sealed class EngineLoop
         while (time.FixedTime + time.FixedDeltaTime <= time.Time + StepEpsilon)
         {
             time.FixedTime += time.FixedDeltaTime;
-            time.FixedStepCount++;
             time.InFixedStep = true;
-            for (var i = 0; i < systems.Length; i++)
-                systems[i].OnStepStart();
+            if (!time.FramesAreSteps)
+                _context.Poses.Open(time);
             _context.Scheduler.RunFixedUpdates();
             for (var i = 0; i < systems.Length; i++)
                 systems[i].OnPhysicsStep();
+            if (!time.FramesAreSteps)
+                _context.Poses.Close(time);
             _context.Coroutines.RunAfterFixedStep();
             time.InFixedStep = false;
         }

@@ -12,11 +12,6 @@ public abstract class EngineSystem
     {
     }
 
-    /// <summary>In every fixed step, before the fixed updates.</summary>
-    protected internal virtual void OnStepStart()
-    {
-    }
-
     /// <summary>In every fixed step, after all fixed updates.</summary>
     protected internal virtual void OnPhysicsStep()
     {

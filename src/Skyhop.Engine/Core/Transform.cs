@@ -15,14 +15,15 @@ public sealed class Transform : Component
     private Vector3 _localScale = Vector3.One;
     private Matrix4x4 _world = Matrix4x4.Identity;
     private bool _worldDirty = true;
-    private StepMotion _stepMotion = StepMotion.Unnoted;
+    private List<ITransformWatcher>? _watchers;
+    private SpanMotion _spanMotion = SpanMotion.Unnoted;
 
     public Transform()
     {
-        // made during a step, it counts as noted for that step: set up where it is going, it must not glide there
+        // made in a noted span, it counts as noted: set up where it is going, it must not glide there
         var context = Skyhop.Engine.App.EngineContext.HasCurrent ? Skyhop.Engine.App.EngineContext.Current : null;
-        if (context is not null && context.Time.InFixedStep)
-            _stepMotion.FromStep = context.Time.FixedStepCount;
+        if (context is not null && context.Time.NotingMoves)
+            _spanMotion.FromSpan = context.Time.NotedSpans;
     }
 
     /// <summary>Grows whenever this transform or a parent moves; lets physics and drawing skip unmoved objects.</summary>
@@ -125,21 +126,21 @@ public sealed class Transform : Component
     public Vector3 Up => Vector3.Transform(Vector3.UnitY, Rotation);
 
     /// <summary>
-    /// Where drawing shows this transform in the current frame: between where the last two physics steps
-    /// left it, by the share of a step that has passed since the last one, plus any move made since (so
-    /// 50 steps a second look smooth at any frame rate). Equal to <see cref="Position"/> for a transform
-    /// that did not move in the last step or was snapped since.
+    /// Where drawing shows this transform now: between where the last two physics steps (or frames of one
+    /// step) left it, by the share of a step that has passed since, plus any move made since (so 50 steps a
+    /// second look smooth at any frame rate). Equal to <see cref="Position"/> for a transform that did not
+    /// move in the last step or was snapped since.
     /// </summary>
     public Vector3 DrawnPosition
     {
         get
         {
             var time = Skyhop.Engine.App.EngineContext.Current.Time;
-            return Position + Rendering.PoseInterpolation.DrawOffset(this, time.FixedStepCount, Rendering.PoseInterpolation.StepShare(time));
+            return Position + Rendering.PoseInterpolation.DrawOffset(this, time.NotedSpans, Rendering.PoseInterpolation.Share(time));
         }
     }
 
-    internal ref readonly StepMotion StepMotion => ref _stepMotion;
+    internal ref readonly SpanMotion SpanMotion => ref _spanMotion;
 
     /// <summary>
     /// Drawn where it is from now on, with no glide from where the last physics step saw it; this transform and
@@ -148,46 +149,35 @@ public sealed class Transform : Component
     /// </summary>
     public void SnapInterpolation()
     {
-        _stepMotion = StepMotion.Unnoted;
+        _spanMotion = SpanMotion.Unnoted;
         foreach (var child in _children)
             child.SnapInterpolation();
     }
 
-    /// <summary>A move made after the step (a camera's late follow) that drawing should glide like the step's own motion.</summary>
-    internal void NoteMoveInLastStep(Vector3 before, int step)
+    internal void NoteSpanEnd(int span)
     {
-        if (_stepMotion.FromStep != step)
-        {
-            _stepMotion.From = before;
-            _stepMotion.FromStep = step;
-        }
-        NoteStepEnd(step);
+        _spanMotion.To = Position;
+        _spanMotion.ToSpan = span;
     }
 
-    internal void NoteStepEnd(int step)
-    {
-        _stepMotion.To = Position;
-        _stepMotion.ToStep = step;
-    }
-
-    /// <summary>Before a move in a physics step: notes where this transform and those under it stand, once per step.</summary>
+    /// <summary>Before a move in a noted span of time: notes where this transform and those under it stand, once per span.</summary>
     private void NoteBeforeMove()
     {
         var context = Skyhop.Engine.App.EngineContext.HasCurrent ? Skyhop.Engine.App.EngineContext.Current : null;
-        if (context is not null && context.Time.InFixedStep)
-            NoteStepStart(context.Time.FixedStepCount, context.Poses.Moved);
+        if (context is not null && context.Time.NotingMoves)
+            NoteSpanStart(context.Time.NotedSpans, context.Poses.Moved);
     }
 
-    private void NoteStepStart(int step, List<Transform> moved)
+    private void NoteSpanStart(int span, List<Transform> moved)
     {
-        // noted already this step: so were the children (one joining later is noted as it is parented)
-        if (_stepMotion.FromStep == step)
+        // noted already in this span: so were the children (one joining later is noted as it is parented)
+        if (_spanMotion.FromSpan == span)
             return;
-        _stepMotion.From = Position;
-        _stepMotion.FromStep = step;
+        _spanMotion.From = Position;
+        _spanMotion.FromSpan = span;
         moved.Add(this);
         foreach (var child in _children)
-            child.NoteStepStart(step, moved);
+            child.NoteSpanStart(span, moved);
     }
 
     /// <summary>Local to world, in System.Numerics' row-vector form (scale, then rotation, then translation, then the parent's).</summary>
@@ -273,9 +263,18 @@ public sealed class Transform : Component
     {
         _worldDirty = true;
         Version++;
+        if (_watchers is { } watchers)
+        {
+            for (var i = 0; i < watchers.Count; i++)
+                watchers[i].TransformMoved();
+        }
         foreach (var child in _children)
             child.MarkMoved();
     }
+
+    internal void Watch(ITransformWatcher watcher) => (_watchers ??= new List<ITransformWatcher>(1)).Add(watcher);
+
+    internal void Unwatch(ITransformWatcher watcher) => _watchers?.Remove(watcher);
 
     private static float Divide(float a, float b) => b == 0f ? a : a / b;
 

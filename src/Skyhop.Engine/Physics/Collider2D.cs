@@ -10,7 +10,7 @@ namespace Skyhop.Engine.Physics;
 /// follows the transform's position, z rotation and scale (a half turn about y mirrors it); a shape squashed
 /// to no area takes no part. Its layer is its object's <see cref="GameObject.Layer"/>.
 /// </summary>
-public abstract class Collider2D : Behaviour
+public abstract class Collider2D : Behaviour, ITransformWatcher
 {
     private Vector2 _offset;
     private Vector2[] _points = new Vector2[4];
@@ -28,11 +28,9 @@ public abstract class Collider2D : Behaviour
     internal Rigidbody2D? Body;
     internal int RegistryIndex = -1;
     internal int TrackedIndex = -1;
-    /// <summary>Full checks since it registered, counted up to the point where it may stop being tracked.</summary>
-    internal int Polls;
 
-    /// <summary>Moved or reshaped after its first check: from then on queries always check it.</summary>
-    internal bool HasMoved;
+    /// <summary>Moved since the world last brought it up to date: it waits in the world's list of moved colliders.</summary>
+    internal bool Moved;
     internal int QueryStamp;
     internal GridPlace Place;
     internal int CellMinX, CellMinY, CellMaxX, CellMaxY;
@@ -155,7 +153,17 @@ public abstract class Collider2D : Behaviour
         IsEmpty = !finite || !(MathF.Abs(determinant) > 1e-12f) || !Convex.ComputeNormals(points, _normals.AsSpan(0, count));
     }
 
-    protected sealed override void OnEnable() => EngineContext.Current.GetSystem<PhysicsWorld>().Register(this);
+    void ITransformWatcher.TransformMoved() => World?.NoteMoved(this);
 
-    protected sealed override void OnDisable() => World?.Unregister(this);
+    protected sealed override void OnEnable()
+    {
+        EngineContext.Current.GetSystem<PhysicsWorld>().Register(this);
+        (_transform ??= Transform).Watch(this);
+    }
+
+    protected sealed override void OnDisable()
+    {
+        _transform?.Unwatch(this);
+        World?.Unregister(this);
+    }
 }

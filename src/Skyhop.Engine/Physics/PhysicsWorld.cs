@@ -8,19 +8,14 @@ namespace Skyhop.Engine.Physics;
 /// The 2D physics of one engine context, read through <see cref="Physics2D"/>. Each fixed step, after every
 /// FixedUpdate, it moves kinematic and then dynamic bodies, finds the touching pairs and tells the contact hooks.
 /// <para>
-/// Colliders follow their transforms without being told: a moved transform is noticed through its version.
-/// Colliders with a rigid body, colliders that have moved before and colliders made in the last few steps are
-/// checked before every query, so a ray right after a move sees the new place. The rest (level geometry that has
-/// stood still since it was made) are checked at each step and at the end of each frame, and by any query that
-/// meets them where they were: the very first move of such a collider is seen by rays at its old place at once,
-/// and at its new place from the next step or frame end on.
+/// Colliders follow their transforms without being told: a transform that moves tells the colliders on it (and
+/// under it), which wait in a list of moved colliders until the next query, step or frame end brings them up to
+/// date, once however often they moved. So a ray right after a move sees the new place, and what a query or a
+/// frame costs follows what moved, not how many colliders the level holds.
 /// </para>
 /// </summary>
 public sealed class PhysicsWorld : EngineSystem
 {
-    /// <summary>Checks after which a collider without a body that never moved since stops being checked per query.</summary>
-    private const int PollsBeforeUntracked = 8;
-
     private const float MinDirectionLength = 1e-20f;
 
     /// <summary>Rays stop once the next cell begins this much beyond the best hit, so equal-distance hits in it are still seen.</summary>
@@ -31,7 +26,9 @@ public sealed class PhysicsWorld : EngineSystem
     private readonly ContactTracker _contacts = new();
     private readonly DynamicSolver _solver;
     private readonly List<Collider2D> _colliders = [];
+    // colliders with a body: the ones contacts are looked for around
     private readonly List<Collider2D> _tracked = [];
+    private readonly List<Collider2D> _moved = [];
     private readonly List<Rigidbody2D> _bodies = [];
     private readonly List<Collider2D> _candidates = [];
     private int _bodyEpoch;
@@ -61,8 +58,6 @@ public sealed class PhysicsWorld : EngineSystem
         collider.RegistryIndex = _colliders.Count;
         _colliders.Add(collider);
         _grid.Insert(collider);
-        collider.Polls = 0;
-        Track(collider);
         SetBody(collider, FindBody(collider));
     }
 
@@ -105,10 +100,15 @@ public sealed class PhysicsWorld : EngineSystem
         collider.Refresh();
         _grid.Update(collider);
         SetBody(collider, FindBody(collider));
-        // changes made before the first check are still part of building it
-        if (collider.Polls > 0)
-            collider.HasMoved = true;
-        Track(collider);
+    }
+
+    /// <summary>The collider's transform moved: it is brought up to date before the next query, step or frame end.</summary>
+    internal void NoteMoved(Collider2D collider)
+    {
+        if (collider.Moved)
+            return;
+        collider.Moved = true;
+        _moved.Add(collider);
     }
 
     /// <summary>After bodies were added or removed, finds every collider's body again.</summary>
@@ -138,7 +138,7 @@ public sealed class PhysicsWorld : EngineSystem
 
     protected internal override void OnPhysicsStep()
     {
-        PollAll();
+        PollMoved();
         var dt = Time.FixedDeltaTime;
         for (var i = 0; i < _bodies.Count; i++)
         {
@@ -161,7 +161,7 @@ public sealed class PhysicsWorld : EngineSystem
     }
 
     /// <summary>Catches the moves of the frame's updates, coroutines and tweens before the next frame's rays.</summary>
-    protected internal override void OnEndOfFrame() => PollAll();
+    protected internal override void OnEndOfFrame() => PollMoved();
 
     /// <summary>A new level: the grid is cut to the colliders still registered.</summary>
     protected internal override void OnSceneUnloaded() => _grid.Rebuild(_colliders);
@@ -184,27 +184,19 @@ public sealed class PhysicsWorld : EngineSystem
         }
     }
 
-    /// <summary>Checks every collider for moves; settled ones without a body that never moved stop being checked per query.</summary>
-    private void PollAll()
+    /// <summary>Brings every collider that moved since the last time up to date.</summary>
+    private void PollMoved()
     {
         ResolveBodies();
-        for (var i = 0; i < _colliders.Count; i++)
+        // refreshing moves nothing, so the list does not grow meanwhile
+        for (var i = 0; i < _moved.Count; i++)
         {
-            var c = _colliders[i];
-            if (c.NeedsRefresh)
+            var c = _moved[i];
+            c.Moved = false;
+            if (c.World == this)
                 Refresh(c);
-            if (c.Polls < PollsBeforeUntracked)
-                c.Polls++;
-            else if (c.TrackedIndex >= 0 && c.Body is null && !c.HasMoved)
-                Untrack(c);
         }
-    }
-
-    private void PollTracked()
-    {
-        ResolveBodies();
-        for (var i = 0; i < _tracked.Count; i++)
-            Refresh(_tracked[i]);
+        _moved.Clear();
     }
 
     private void Track(Collider2D collider)
@@ -246,9 +238,11 @@ public sealed class PhysicsWorld : EngineSystem
         }
         collider.Body = body;
         if (body is null)
+        {
+            Untrack(collider);
             return;
+        }
         body.Colliders.Add(collider);
-        // colliders with a body are always checked before queries
         Track(collider);
     }
 
@@ -292,7 +286,7 @@ public sealed class PhysicsWorld : EngineSystem
     {
         if (!IsFinite(origin) || !IsFinite(direction) || float.IsNaN(distance))
             return default;
-        PollTracked();
+        PollMoved();
         var length = direction.Length();
         var maxDistance = MathF.Max(distance, 0f);
         if (!(length > MinDirectionLength) || maxDistance == 0f)
@@ -348,7 +342,7 @@ public sealed class PhysicsWorld : EngineSystem
     {
         if (!IsFinite(point))
             return 0;
-        PollTracked();
+        PollMoved();
         _candidates.Clear();
         _grid.Gather(new Bounds2D(point, Vector2.Zero), _candidates);
         var count = 0;
@@ -367,7 +361,7 @@ public sealed class PhysicsWorld : EngineSystem
     {
         if (!IsFinite(center) || !IsFinite(size) || !float.IsFinite(angleDegrees))
             return 0;
-        PollTracked();
+        PollMoved();
         var half = Vector2.Abs(size) * 0.5f;
         var (sin, cos) = MathF.SinCos(angleDegrees * (MathF.PI / 180f));
         var ax = new Vector2(cos, sin);

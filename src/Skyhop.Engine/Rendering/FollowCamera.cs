@@ -1,5 +1,4 @@
 using System.Numerics;
-using Skyhop.Engine.App;
 using Skyhop.Engine.Core;
 using Skyhop.Engine.Timing;
 
@@ -7,7 +6,8 @@ namespace Skyhop.Engine.Rendering;
 
 /// <summary>
 /// Moves its object (a camera) after the target's drawn position in the late update, keeping the camera's
-/// view inside the level bounds. Disabled, it holds the view where it is; enabled again, it follows again.
+/// view inside the level bounds, so a target that glides between steps does not judder in the view.
+/// Disabled, it holds the view where it is; enabled again, it follows again.
 /// </summary>
 public sealed class FollowCamera : Behaviour
 {
@@ -43,34 +43,15 @@ public sealed class FollowCamera : Behaviour
         if (!Target)
             return;
         var share = SmoothTime > 0f ? 1f - MathF.Exp(-Time.DeltaTime / SmoothTime) : 1f;
-        var before = Transform.Position;
         MoveTo(Desired(), share);
-        // frames of one step each come 50 times a second: the view glides between them like what it follows
-        var time = App.EngineContext.Current.Time;
-        if (time.FramesAreSteps && time.DeltaTime > 0f)
-            Transform.NoteMoveInLastStep(before, time.FixedStepCount);
     }
 
     private Vector2 Desired()
     {
-        // where the target is drawn, so a target moved in physics steps does not judder against the view
+        // where the target is drawn: between the steps it moves in (in frames of one step, where the frame
+        // leaves it; the view's own move then glides with it)
         var p = Target!.DrawnPosition;
         return new Vector2(p.X, p.Y) + Offset;
-    }
-
-    /// <summary>
-    /// Where the view is drawn when the frame is drawn at <paramref name="share"/> of a step rather than at the share
-    /// its late update followed: moved on by the target's motion between the two, within the bounds, so a target
-    /// drawn between steps keeps its place in the view. The camera itself stays where the update put it, so what
-    /// the game does never depends on the window's timing.
-    /// </summary>
-    internal Vector3 DrawnEye(Vector3 eye, int step, float share)
-    {
-        if (!Enabled || !Target)
-            return eye;
-        var followed = PoseInterpolation.StepShare(EngineContext.Current.Time);
-        var ahead = PoseInterpolation.DrawOffset(Target!, step, share) - PoseInterpolation.DrawOffset(Target!, step, followed);
-        return ahead == Vector3.Zero ? eye : Confined(new Vector2(eye.X + ahead.X, eye.Y + ahead.Y), eye.Z);
     }
 
     private void MoveTo(Vector2 desired, float share)

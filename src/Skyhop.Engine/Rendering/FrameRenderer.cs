@@ -6,7 +6,7 @@ namespace Skyhop.Engine.Rendering;
 /// <summary>
 /// Turns the current scene into a frame's draw list: what <see cref="Camera.Main"/> sees of every
 /// live sprite renderer and particle effect, sprites and the camera at their interpolated poses
-/// (<see cref="Core.Transform.DrawnPosition"/>). The host calls <see cref="Build(DrawList, float)"/> once per frame, after
+/// (<see cref="Core.Transform.DrawnPosition"/>). The host calls <see cref="Build"/> once per frame, after
 /// the frame has run; it reads the scene and changes nothing in it, and in steady play it allocates nothing.
 /// </summary>
 public static class FrameRenderer
@@ -35,35 +35,26 @@ public static class FrameRenderer
     /// a quarter turn shows it edge-on); quads wholly outside the view are left out; the rest are
     /// ordered by sorting order, then farther first.
     /// </summary>
-    public static void Build(DrawList list) => Build(list, PoseInterpolation.StepShare(EngineContext.Current.Time));
-
-    /// <summary>
-    /// <see cref="Build(DrawList)"/> at <paramref name="stepShare"/> (0 to 1) of a step past the last one, as the
-    /// host's clock has it: a host that runs whole frames of one step each knows how far real time has run into
-    /// the next one, which the engine's own clock (always on a step then) cannot tell. A follow camera's view is
-    /// drawn that much further along with its target.
-    /// </summary>
-    public static void Build(DrawList list, float stepShare)
+    public static void Build(DrawList list)
     {
         list.Clear();
         var system = RenderSystem.Current;
         var camera = Camera.Main;
         if (camera is null)
             return;
-        var step = EngineContext.Current.Time.FixedStepCount;
-        var share = Math.Clamp(stepShare, 0f, 1f);
-        var eye = camera.Transform.Position + PoseInterpolation.DrawOffset(camera.Transform, step, share);
-        if (camera.GetComponent<FollowCamera>() is { } follow)
-            eye = follow.DrawnEye(eye, step, share);
+        var time = EngineContext.Current.Time;
+        var span = time.NotedSpans;
+        var share = PoseInterpolation.Share(time);
+        var eye = camera.Transform.Position + PoseInterpolation.DrawOffset(camera.Transform, span, share);
         list.Background = camera.BackgroundColor;
         list.ViewCenter = new Vector2(eye.X, eye.Y);
         list.ViewHalfHeight = camera.OrthographicSize;
         list.ViewAspect = camera.Aspect;
         var view = new View(list.ViewCenter, camera.OrthographicSize * camera.Aspect, camera.OrthographicSize, eye.Z);
 
-        var renderers = system.Renderers;
-        for (var i = 0; i < renderers.Count; i++)
-            AddSprite(list, system, renderers[i], view, step, share);
+        var frame = new SpriteFrame(list, system, view, span, share);
+        system.Grid.Gather(view.Center.X - view.HalfWidth, view.Center.X + view.HalfWidth, ref frame,
+            static (SpriteRenderer renderer, ref SpriteFrame f) => AddSprite(f.List, f.System, renderer, f.View, f.Span, f.Share));
         var effects = system.Effects;
         for (var i = 0; i < effects.Count; i++)
             AddParticles(list, system, effects[i], view);
@@ -72,12 +63,12 @@ public static class FrameRenderer
         system.SortKeys.AsSpan(0, count).Sort(list.WorldSpan);
     }
 
-    private static void AddSprite(DrawList list, RenderSystem system, SpriteRenderer renderer, View view, int step, float share)
+    private static void AddSprite(DrawList list, RenderSystem system, SpriteRenderer renderer, View view, int span, float share)
     {
         if (renderer.Sprite is not { } sprite)
             return;
         var m = renderer.Transform.WorldMatrix;
-        m.Translation += PoseInterpolation.DrawOffset(renderer.Transform, step, share);
+        m.Translation += PoseInterpolation.DrawOffset(renderer.Transform, span, share);
         var size = sprite.Size;
         var left = -sprite.Pivot.X * size.X;
         var bottom = -sprite.Pivot.Y * size.Y;
@@ -160,6 +151,9 @@ public static class FrameRenderer
         var p = Vector3.Transform(new Vector3(x, y, 0f), m);
         return new Vector2(p.X, p.Y);
     }
+
+    /// <summary>What drawing one sprite of the frame needs.</summary>
+    private readonly record struct SpriteFrame(DrawList List, RenderSystem System, View View, int Span, float Share);
 
     /// <summary>The world rectangle a camera sees.</summary>
     private readonly record struct View(Vector2 Center, float HalfWidth, float HalfHeight, float EyeZ)

@@ -7,7 +7,8 @@ internal sealed class RenderSystem : EngineSystem
 {
     public LiveSet<Camera> Cameras { get; } = new();
 
-    public LiveSet<SpriteRenderer> Renderers { get; } = new();
+    /// <summary>The live sprite renderers, filed by where they are.</summary>
+    public RendererGrid Grid { get; } = new();
 
     public LiveSet<ParticleEffect> Effects { get; } = new();
 

@@ -6,9 +6,23 @@ namespace Skyhop.Engine.Rendering;
 /// Shows a sprite at its object's transform, tinted by <see cref="Color"/> and its material's
 /// "_BaseColor". While enabled on an active object it is part of every frame's draw list.
 /// </summary>
-public sealed class SpriteRenderer : Behaviour
+public sealed class SpriteRenderer : Behaviour, ITransformWatcher
 {
-    public Sprite? Sprite { get; set; }
+    private Sprite? _sprite;
+
+    public Sprite? Sprite
+    {
+        get => _sprite;
+        set
+        {
+            if (ReferenceEquals(_sprite, value))
+                return;
+            _sprite = value;
+            // another sprite may cover other columns
+            if (GridLive)
+                RenderSystem.Current.Grid.NoteMoved(this);
+        }
+    }
 
     public Color Color { get; set; } = Color.White;
 
@@ -17,7 +31,26 @@ public sealed class SpriteRenderer : Behaviour
 
     public Material? Material { get; set; }
 
-    protected override void OnEnable() => RenderSystem.Current.Renderers.Add(this);
+    // the renderer grid's bookkeeping of this renderer
+    internal bool GridLive;
+    internal bool GridMoved;
+    internal bool GridFiled;
+    internal bool GridWide;
+    internal int GridMin;
+    internal int GridMax;
+    internal int GridStamp;
 
-    protected override void OnDisable() => RenderSystem.Current.Renderers.Remove(this);
+    void ITransformWatcher.TransformMoved() => RenderSystem.Current.Grid.NoteMoved(this);
+
+    protected override void OnEnable()
+    {
+        RenderSystem.Current.Grid.Add(this);
+        Transform.Watch(this);
+    }
+
+    protected override void OnDisable()
+    {
+        Transform.Unwatch(this);
+        RenderSystem.Current.Grid.Remove(this);
+    }
 }

@@ -19,6 +19,10 @@ public sealed class Texture2D
         Id = Interlocked.Increment(ref _nextId);
     }
 
+    // the version the opacity was checked at, plus one (0: never checked)
+    private int _opaqueChecked;
+    private bool _opaque;
+
     public int Id { get; }
 
     public string Name { get; }
@@ -37,4 +41,18 @@ public sealed class Texture2D
     public uint GetPixel(int x, int y) => Pixels[y * Width + x];
 
     public void MarkChanged() => Version++;
+
+    /// <summary>True when no pixel lets what lies behind show through; checked again only after <see cref="MarkChanged"/>.</summary>
+    public bool IsOpaque
+    {
+        get
+        {
+            if (_opaqueChecked != Version + 1)
+            {
+                _opaque = Array.TrueForAll(Pixels, p => (p & 0xFF) == 0xFF);
+                _opaqueChecked = Version + 1;
+            }
+            return _opaque;
+        }
+    }
 }

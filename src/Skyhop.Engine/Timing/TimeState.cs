@@ -12,14 +12,17 @@ internal sealed class TimeState
     public double UnscaledTime;
     public double FixedTime;
 
-    /// <summary>Fixed steps run so far; the step that ran last has this number.</summary>
-    public int FixedStepCount;
+    /// <summary>Spans of time whose motion was noted for drawing (steps, or frames of one step); the last has this number.</summary>
+    public int NotedSpans;
+
+    /// <summary>True while the motion of what moves is noted.</summary>
+    public bool NotingMoves;
     public int FrameCount;
     public bool InFixedStep;
 
     /// <summary>The host runs whole frames of one physics step each (see <see cref="App.EngineLoop.FramesAreSteps"/>).</summary>
     public bool FramesAreSteps;
 
-    /// <summary>Real seconds since the last frame that the host has not run yet; drawing shows that far into the coming step.</summary>
+    /// <summary>Real seconds since the last frame that the host has not run yet; drawing shows that far into the coming frame.</summary>
     public double DrawAhead;
 }

@@ -20,6 +20,23 @@ public static class LevelBaker
     /// <summary>Edges of ground that face air are darkened to this share of their colour.</summary>
     private const float EdgeShade = 0.72f;
 
+    // a level is baked once per look: its textures never change, so a restart or a replay draws the same ones
+    // instead of filling megabytes of new pixels (which would cost a full garbage collection each time)
+    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<LevelData, BakedLevel> Baked = new();
+
+    /// <summary>The level's terrain and water strips drawn with <paramref name="art"/>, baked at its first build.</summary>
+    public static (IReadOnlyList<BakedChunk> Terrain, IReadOnlyList<BakedChunk> Water) Once(LevelData level, TileArt art)
+    {
+        if (!Baked.TryGetValue(level, out var baked) || !ReferenceEquals(baked.Art, art))
+        {
+            baked = new BakedLevel(art, Terrain(level, art), Water(level, art));
+            Baked.AddOrUpdate(level, baked);
+        }
+        return (baked.Terrain, baked.Water);
+    }
+
+    private sealed record BakedLevel(TileArt Art, List<BakedChunk> Terrain, List<BakedChunk> Water);
+
     public static List<BakedChunk> Terrain(LevelData level, TileArt art)
     {
         var slopes = SlopeLookup(level);
@@ -59,10 +76,40 @@ public static class LevelBaker
                 for (var y = 0; y < level.Height; y++)
                     drawCell(texture, x, y, (x - start) * Px, (level.Height - 1 - y) * Px);
             }
-            if (texture.Pixels.Any(p => (p & 0xFF) != 0))
-                chunks.Add(new BakedChunk(texture, start));
+            var bands = Bands(texture);
+            if (bands.Count > 0)
+                chunks.Add(new BakedChunk(texture, start, bands));
         }
         return chunks;
+    }
+
+    private static bool HasInk(ReadOnlySpan<uint> pixels)
+    {
+        foreach (var p in pixels)
+        {
+            if ((p & 0xFF) != 0)
+                return true;
+        }
+        return false;
+    }
+
+    /// <summary>The runs of whole tile rows with at least one pixel that is not clear, from the top.</summary>
+    private static List<RectInt> Bands(Texture2D texture)
+    {
+        var bands = new List<RectInt>();
+        var from = -1;
+        for (var row = 0; row <= texture.Height; row += Px)
+        {
+            var filled = row < texture.Height && HasInk(texture.Pixels.AsSpan(row * texture.Width, Px * texture.Width));
+            if (filled && from < 0)
+                from = row;
+            else if (!filled && from >= 0)
+            {
+                bands.Add(new RectInt(0, from, texture.Width, row - from));
+                from = -1;
+            }
+        }
+        return bands;
     }
 
     private static Dictionary<(int X, int Y), SlopeRun> SlopeLookup(LevelData level)

@@ -43,17 +43,18 @@ public static class LevelSceneBuilder
         // a world's own tiles, else the plain ones
         if ((Resources.Load<TileArt>(TileArt.ResourcePathOf(backdrop.Name)) ?? Resources.Load<TileArt>(TileArt.ResourcePath)) is { } tiles)
         {
-            AddChunks(root, "Terrain", LevelBaker.Terrain(level, tiles), TerrainOrder, Color.White);
-            var water = LevelBaker.Water(level, tiles);
+            var (terrain, water) = LevelBaker.Once(level, tiles);
+            AddChunks(root, "Terrain", terrain, TerrainOrder, Color.White);
             AddChunks(root, "Water", water, WaterOrder, Color.White);
             AddChunks(root, "Water Veil", water, WaterVeilOrder, Color.White.WithAlpha(WaterVeilAlpha));
         }
-        if (Resources.Load<SpriteSheet>(ObjectArt.ResourcePath) is { } objects)
+        var objects = Resources.Load<SpriteSheet>(ObjectArt.ResourcePath);
+        if (objects is not null)
         {
             LevelPieces.Build(root, level, objects);
             LevelObjects.Build(root, level, objects);
         }
-        var player = AddPlayer(level);
+        var player = AddPlayer(level, objects);
         // the player starts outside the rooms: a pipe into a room moves the view's bounds to the room
         var main = level.MainArea;
         var follow = CameraTemplate.Build(new Vector2(main.X, main.Y), new Vector2(main.X + main.Width, main.Y + main.Height), backdrop.Sky, player);
@@ -74,13 +75,14 @@ public static class LevelSceneBuilder
         new GameObject(nameof(PhysicHelper)).AddComponent<PhysicHelper>();
     }
 
-    /// <summary>The player, standing on the floor of its spawn cell.</summary>
-    private static PlayerController? AddPlayer(LevelData level)
+    /// <summary>The player, standing on the floor of its spawn cell, with the fireball the flower lets it throw.</summary>
+    private static PlayerController? AddPlayer(LevelData level, SpriteSheet? objects)
     {
         if (Resources.Load<PlayerArt>(PlayerArt.ResourcePath) is not { } art)
             return null;
         var (x, y) = level.Spawn;
-        var player = EngineObject.Instantiate(PlayerTemplate.Create(art), new Vector3(x + 0.5f, y, 0f), Quaternion.Identity);
+        var fireball = objects is null ? null : BulletTemplate.Create(objects);
+        var player = EngineObject.Instantiate(PlayerTemplate.Create(art, fireball), new Vector3(x + 0.5f, y, 0f), Quaternion.Identity);
         return player.GetComponent<PlayerController>();
     }
 
@@ -127,20 +129,23 @@ public static class LevelSceneBuilder
         collider.IsTrigger = trigger;
     }
 
-    private static void AddChunks(GameObject root, string name, List<BakedChunk> chunks, int order, Color color)
+    private static void AddChunks(GameObject root, string name, IReadOnlyList<BakedChunk> chunks, int order, Color color)
     {
         var layer = Group(root, name);
         foreach (var chunk in chunks)
         {
-            var go = new GameObject($"{name} {chunk.X}");
-            go.Transform.SetParent(layer.Transform, false);
-            go.Transform.LocalPosition = new Vector3(chunk.X, 0f, 0f);
-            var renderer = go.AddComponent<SpriteRenderer>();
             var texture = chunk.Texture;
-            renderer.Sprite = new Sprite(texture.Name, texture, new RectInt(0, 0, texture.Width, texture.Height), Vector2.Zero, TileArt.Size);
-            renderer.SortingOrder = order;
-            renderer.Color = color;
-            Offstage.LetRest(go);
+            foreach (var band in chunk.Bands)
+            {
+                var go = new GameObject($"{name} {chunk.X}");
+                go.Transform.SetParent(layer.Transform, false);
+                go.Transform.LocalPosition = new Vector3(chunk.X, (texture.Height - band.Y - band.Height) / (float)TileArt.Size, 0f);
+                var renderer = go.AddComponent<SpriteRenderer>();
+                renderer.Sprite = new Sprite(texture.Name, texture, band, Vector2.Zero, TileArt.Size);
+                renderer.SortingOrder = order;
+                renderer.Color = color;
+                Offstage.LetRest(go);
+            }
         }
     }
 

@@ -113,6 +113,30 @@ public sealed class FrameRendererTests : RenderTest
     }
 
     [Fact]
+    public void A_sprite_is_drawn_wherever_it_went_however_far_with_its_parent_or_a_new_look_and_a_sky_wider_than_the_view_always()
+    {
+        var near = AddSprite("near", Vector3.Zero);
+        var far = AddSprite("far", new Vector3(500f, 0f, 0f));
+        var parent = new GameObject("parent");
+        var child = AddSprite("child", new Vector3(-300f, 0f, 0f));
+        child.Transform.SetParent(parent.Transform, true);
+        var sky = AddSprite("sky", new Vector3(0f, 0f, 5f), new Sprite("sky", Texture, new RectInt(0, 0, 32, 16), new Vector2(0.5f, 0.5f), 0.02f));
+
+        Assert.Equal(2, Build().World.Length); // the sky and the near square
+
+        near.Transform.Position = new Vector3(-400f, 0f, 0f);
+        far.Transform.Position = new Vector3(1f, 1f, 0f);
+        parent.Transform.Position = new Vector3(300f, 0f, 0f);
+        Assert.Equal(3, Build().World.Length); // the sky, the far one come near and the child
+
+        // a sprite that grows over the view's edge shows from there
+        near.Sprite = new Sprite("long", Texture, new RectInt(0, 0, 16, 16), new Vector2(0.5f, 0.5f), 0.02f);
+        Assert.Equal(4, Build().World.Length);
+        sky.GameObject.SetActive(false);
+        Assert.Equal(3, Build().World.Length);
+    }
+
+    [Fact]
     public void Quads_are_ordered_by_sorting_order_then_farther_first_then_by_age()
     {
         // (name, z, sorting order); the expected drawing order is the one below

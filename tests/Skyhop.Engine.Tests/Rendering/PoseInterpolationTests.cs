@@ -1,9 +1,9 @@
 using System.Numerics;
-using Skyhop.Engine.App;
 using Skyhop.Engine.Content;
 using Skyhop.Engine.Core;
 using Skyhop.Engine.Physics;
 using Skyhop.Engine.Rendering;
+using Skyhop.Engine.App;
 using Skyhop.Engine.Timing;
 
 namespace Skyhop.Engine.Tests.Rendering;
@@ -13,7 +13,13 @@ public sealed class PoseInterpolationTests : RenderTest
     private const float Speed = 3f;
     private const float StartX = -5f;
 
-    /// <summary>A sprite at <see cref="StartX"/> moving right at <see cref="Speed"/> in the physics steps, by its own fixed update or as a kinematic body.</summary>
+    private readonly StepClock _clock = new(Step, 1f / 3f);
+    private double _realTime;
+
+    /// <summary>
+    /// A sprite at <see cref="StartX"/> moving right at <see cref="Speed"/>: in the physics steps ("step"), as a
+    /// kinematic body ("body") or in the frame updates ("frame").
+    /// </summary>
     private SpriteRenderer Mover(string how)
     {
         var sprite = AddSprite("mover", new Vector3(StartX, 0f, 0f));
@@ -25,9 +31,29 @@ public sealed class PoseInterpolationTests : RenderTest
         }
         else
         {
-            sprite.GameObject.AddComponent<StepMover>().Velocity = new Vector3(Speed, 0f, 0f);
+            var mover = sprite.GameObject.AddComponent<StepMover>();
+            mover.Velocity = new Vector3(Speed, 0f, 0f);
+            mover.InFrames = how == "frame";
         }
         return sprite;
+    }
+
+    /// <summary>
+    /// The time until the next picture at <paramref name="fps"/>: one engine frame of that length, or, as the
+    /// window runs the game, as many frames of one step as the time calls for and the share of the next one.
+    /// </summary>
+    private void Picture(int fps, bool oneStepFrames)
+    {
+        _realTime += 1.0 / fps;
+        if (!oneStepFrames)
+        {
+            Loop.RunFrame(1f / fps);
+            return;
+        }
+        Loop.FramesAreSteps = true;
+        for (var due = _clock.Advance(1f / fps); due > 0; due--)
+            Loop.RunFrame(Step);
+        Loop.SetDrawAhead(_clock.Fraction * Step);
     }
 
     /// <summary>The centre of the one sprite drawn.</summary>
@@ -37,64 +63,70 @@ public sealed class PoseInterpolationTests : RenderTest
         return (q.BottomLeft + q.TopRight) / 2f;
     }
 
-    private int StepsRun => Context.Time.FixedStepCount;
-
     [Theory]
-    [InlineData(60, "update")]
-    [InlineData(75, "update")]
-    [InlineData(144, "update")]
-    [InlineData(60, "body")]
-    [InlineData(144, "body")]
-    public void A_thing_moving_at_constant_speed_in_the_steps_is_drawn_evenly_spaced_one_step_behind(int fps, string how)
+    [InlineData(60, "step", false)]
+    [InlineData(75, "step", false)]
+    [InlineData(144, "step", false)]
+    [InlineData(60, "body", false)]
+    [InlineData(144, "body", false)]
+    [InlineData(60, "step", true)]
+    [InlineData(75, "step", true)]
+    [InlineData(144, "step", true)]
+    [InlineData(60, "body", true)]
+    [InlineData(60, "frame", true)]
+    [InlineData(75, "frame", true)]
+    [InlineData(144, "frame", true)]
+    public void A_thing_moving_at_constant_speed_is_drawn_evenly_spaced_one_step_behind(int fps, string how, bool oneStepFrames)
     {
         var mover = Mover(how);
-        var frame = 1f / fps;
-        Frames(fps / 4, frame);
+        for (var i = 0; i < fps / 4; i++)
+            Picture(fps, oneStepFrames);
 
         var previous = Drawn().X;
         for (var i = 0; i < fps; i++)
         {
-            Frames(1, frame);
+            Picture(fps, oneStepFrames);
+            var position = mover.Transform.Position;
             var drawn = Drawn().X;
-            Assert.Equal(Speed * frame, drawn - previous, 1e-4f);
-            Assert.Equal(StartX + Speed * (Time.TimeSinceStart - Step), drawn, 1e-4f);
-            // drawing left it where the steps put it
-            Assert.Equal(StartX + Speed * Step * StepsRun, mover.Transform.Position.X, 1e-4f);
+            Assert.Equal(Speed / fps, drawn - previous, 1e-4f);
+            Assert.Equal(StartX + Speed * (float)(_realTime - Step), drawn, 1e-3f);
+            // drawing read the scene and left it as it was
+            Assert.Equal(position, mover.Transform.Position);
             previous = drawn;
         }
     }
 
-    /// <summary>
-    /// As the desktop runs the game: whole frames of one step, as many as the real time calls for, and
-    /// drawing told how far the real time has gone into the next. The thing and the view that follows it
-    /// both move by the same amount every window frame.
-    /// </summary>
+    [Fact]
+    public void In_frames_of_one_step_a_frame_without_a_step_leaves_nothing_to_glide()
+    {
+        var mover = Mover("step");
+        for (var i = 0; i < 10; i++)
+            Picture(60, oneStepFrames: true);
+        Time.TimeScale = 0f;
+        Loop.RunFrame(Step);
+
+        Loop.SetDrawAhead(0.3f * Step);
+        Assert.Equal(mover.Transform.Position.X, Drawn().X, 4);
+    }
+
     [Theory]
     [InlineData(60)]
     [InlineData(75)]
     [InlineData(144)]
-    public void Frames_of_one_step_each_draw_a_steady_motion_evenly_at_any_window_rate(int fps)
+    public void In_frames_of_one_step_an_easing_view_moves_evenly_with_what_it_follows(int fps)
     {
-        var target = Mover("update");
+        var target = Mover("step");
         var follow = MainCamera.GameObject.AddComponent<FollowCamera>();
         follow.Target = target.Transform;
         follow.SmoothTime = 0.1f;
-        Loop.FramesAreSteps = true;
-        var clock = new StepClock(Step, 1f / 3f);
-        void WindowFrame()
-        {
-            for (var due = clock.Advance(1f / fps); due > 0; due--)
-                Loop.RunFrame(Step);
-            Loop.SetDrawAhead(clock.Fraction * Step);
-        }
         // long enough for the easing view to settle behind the steady mover
         for (var i = 0; i < 3 * fps; i++)
-            WindowFrame();
+            Picture(fps, oneStepFrames: true);
 
         var (thing, view) = (Drawn().X, List.ViewCenter.X);
         for (var i = 0; i < fps; i++)
         {
-            WindowFrame();
+            Picture(fps, oneStepFrames: true);
             var drawn = Drawn().X;
             Assert.Equal(Speed / fps, drawn - thing, 1e-3f);
             Assert.Equal(Speed / fps, List.ViewCenter.X - view, 1e-3f);
@@ -107,7 +139,7 @@ public sealed class PoseInterpolationTests : RenderTest
     [InlineData(false, true)]
     public void A_jump_in_a_step_that_is_snapped_is_drawn_at_once_without_a_streak(bool snap, bool streaks)
     {
-        var mover = Mover("update").GetComponent<StepMover>()!;
+        var mover = Mover("step").GetComponent<StepMover>()!;
         mover.JumpAtStep = 20;
         mover.Jump = new Vector3(6f, 0f, 0f);
         mover.SnapJump = snap;
@@ -120,7 +152,7 @@ public sealed class PoseInterpolationTests : RenderTest
             // before the jump it never got past StartX + 1, after it never below StartX + 6.3
             if (drawn > StartX + 1.1f && drawn < StartX + 6.2f)
                 between++;
-            if (StepsRun == mover.JumpAtStep && snap)
+            if (mover.Steps == mover.JumpAtStep && snap)
                 Assert.Equal(mover.Transform.Position.X, drawn, 4);
         }
         Assert.Equal(streaks, between > 0);
@@ -158,7 +190,7 @@ public sealed class PoseInterpolationTests : RenderTest
     [Fact]
     public void A_move_made_in_an_update_shows_at_once()
     {
-        var sprite = Mover("update");
+        var sprite = Mover("step");
         Frames(10, 1f / 60f);
         var before = Drawn().X;
 
@@ -188,7 +220,7 @@ public sealed class PoseInterpolationTests : RenderTest
     [Fact]
     public void A_follow_camera_keeps_a_target_moving_in_the_steps_still_in_the_view_every_frame()
     {
-        var target = Mover("update");
+        var target = Mover("step");
         var follow = MainCamera.GameObject.AddComponent<FollowCamera>();
         follow.Target = target.Transform;
         Frames(10, 1f / 60f);
@@ -202,33 +234,6 @@ public sealed class PoseInterpolationTests : RenderTest
             Assert.Equal(0f, drawn - List.ViewCenter.X, 4);
             Assert.Equal(Speed / 60f, List.ViewCenter.X - view, 4);
         }
-    }
-
-    [Fact]
-    public void A_host_running_whole_steps_draws_by_its_own_clock_and_the_follow_view_keeps_the_target_still()
-    {
-        var target = Mover("update");
-        var follow = MainCamera.GameObject.AddComponent<FollowCamera>();
-        follow.Target = target.Transform;
-        var clock = new StepClock(Step, 1f / 3f);
-        Frames(10, Step);
-
-        float? previous = null;
-        for (var i = 0; i < 60; i++)
-        {
-            Frames(clock.Advance(1f / 60f), Step);
-            FrameRenderer.Build(List, clock.Fraction);
-            var quad = Assert.Single(List.World.ToArray());
-            var drawn = (quad.BottomLeft + quad.TopRight) / 2f;
-            // one step behind the simulation, plus the share of the next one the real time has reached
-            Assert.Equal(target.Transform.Position.X - Speed * Step * (1f - clock.Fraction), drawn.X, 4);
-            Assert.Equal(0f, drawn.X - List.ViewCenter.X, 4);
-            if (previous is { } before)
-                Assert.Equal(Speed / 60f, drawn.X - before, 4);
-            previous = drawn.X;
-        }
-        // what the game sees stays where the steps put it: the camera is where its late update left it
-        Assert.Equal(target.Transform.Position.X - Speed * Step, MainCamera.Transform.Position.X, 4);
     }
 
     /// <summary>Makes a moving sprite at x = 4 in its first physics step, as a block lets out what it held.</summary>

@@ -62,11 +62,11 @@ public sealed class ArtContentTests : GameTest
     [Fact]
     public void The_game_starts_on_the_start_up_screen_with_its_logo_in_view()
     {
-        SkyhopGame.Start(level: 7);
+        SkyhopGame.Start(level: 31);
         Frames(2);
 
         Assert.Equal(StartupScene.Name, SceneManager.GetActiveScene().Name);
-        Assert.Contains(Logged, l => l.Level == LogLevel.Warning && l.Line.Contains("level 7", StringComparison.Ordinal));
+        Assert.Contains(Logged, l => l.Level == LogLevel.Warning && l.Line.Contains("level 31", StringComparison.Ordinal));
         var list = new DrawList();
         FrameRenderer.Build(list);
         var logo = StartupScene.LoadArt()["logo"];

@@ -41,8 +41,7 @@ public sealed class EatingPlantTests : GameTest
         var plant = Plant();
         var mouth = (BoxCollider2D)plant.mouth;
         var rest = mouth.Bounds;
-        for (var i = 0; i < 400 && !Biting(plant); i++)
-            Frames(1, Frame);
+        StepUntil(() => Biting(plant), 400, "the plant bites", Frame);
         Frames(3, Frame);
 
         var open = mouth.Bounds;

@@ -61,18 +61,15 @@ public sealed class ShelledEnemyTests : GameTest
         Spawn(x: 0f, feetY: 2.5f, tuned: true);
 
         // the first landing: every down ray of it, over several steps, is one jump
-        for (var i = 0; i < 120 && !InShell(enemy); i++)
-            Frames(1, Frame);
-        Assert.True(InShell(enemy));
+        StepUntil(() => InShell(enemy), 120, "the landing sends the enemy into its shell", Frame);
         Assert.True(Travel(enemy, 0.3f) == 0f, "still in its shell");
         Assert.True(Position.Y > 1f, "the player bounced off");
         Assert.Equal(kind == Kind.Tortoise, enemy.CanKillPlayer());
         enemy.movementSpeed = speed;
 
         // the bounce comes down on the still shell: the kick, away from the player on its left
-        for (var i = 0; i < 120 && Travel(enemy, Frame) == 0f; i++)
-        {
-        }
+        var kicked = enemy.Transform.Position.X;
+        StepUntil(() => enemy.Transform.Position.X != kicked, 120, "the bounce kicks the shell", Frame);
         Assert.True(Travel(enemy, 0.2f) > 0.5f, "kicked to the right");
         Assert.True(enemy.CanKillPlayer());
 
@@ -238,9 +235,8 @@ public sealed class ShelledEnemyTests : GameTest
         snail.DeadByJumpOn(JumperAt(3.2f));
         Buttons.Press(InputType.MoveRight);
 
-        for (var i = 0; i < 200 && Travel(snail, Frame) == 0f; i++)
-        {
-        }
+        var still = snail.Transform.Position.X;
+        StepUntil(() => snail.Transform.Position.X != still, 200, "the run pushes the shell", Frame);
         var harmless = 1;
         while (!snail.CanKillPlayer() && harmless < 10)
         {

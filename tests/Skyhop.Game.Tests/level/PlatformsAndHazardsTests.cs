@@ -24,9 +24,7 @@ public sealed class PlatformsAndHazardsTests : GameTest
         var spring = Make<Springy>(SpringTemplate.Create(Art, Launch), new Vector3(5f, 0f, 0f));
         Spawn(x: 0f);
         Player.Teleport(new Vector3(5f, 0.75f + dropHeight, 0f));
-        var steps = 0;
-        while (Ground.GetVeleocity().Y <= 0f && steps++ < 200)
-            Steps(1);
+        StepUntil(() => Ground.GetVeleocity().Y > 0f, 200, "the spring launches the player");
         Assert.Equal(Launch, Ground.GetVeleocity());
         Steps(1);
         Assert.Equal("Squash", spring.GetComponent<Animator>()!.GetCurrentAnimatorStateInfo(0).Name);

@@ -1,3 +1,4 @@
+using Skyhop.Engine.Rendering;
 using Skyhop.Game.Scenes;
 
 namespace Skyhop.Game.Tests.Scenes;
@@ -34,6 +35,29 @@ public sealed class LevelBakerTests
         Assert.Equal([0, 16, 32], chunks.Select(c => c.X));
         Assert.Equal((128, 48), (chunks[2].Texture.Width, chunks[2].Texture.Height));
         Assert.Empty(LevelBaker.Water(level, Art));
+    }
+
+    [Fact]
+    public void Only_the_rows_that_hold_tiles_are_drawn_so_the_sky_between_costs_nothing()
+    {
+        var level = Level("....", "@.==", "....", "....", "####");
+
+        var chunk = Assert.Single(LevelBaker.Terrain(level, Art));
+
+        // rows from the top of the texture: the blocks two tiles up, then the ground
+        Assert.Equal([new RectInt(0, 16, 64, 16), new RectInt(0, 64, 64, 16)], chunk.Bands);
+    }
+
+    [Fact]
+    public void A_level_is_baked_once_per_look_so_a_restart_fills_no_new_pixels()
+    {
+        var level = Level("@...", "####");
+        var other = new TileArt(Solid(Fill), Solid(Top), Solid(Stone), Solid(Surface), Solid(Deep));
+
+        var first = LevelBaker.Once(level, Art);
+
+        Assert.Same(first.Terrain, LevelBaker.Once(level, Art).Terrain);
+        Assert.NotSame(first.Terrain, LevelBaker.Once(level, other).Terrain);
     }
 
     [Fact]

@@ -109,6 +109,23 @@ public sealed class LevelSceneBuilderTests : GameTest
     }
 
     [Fact]
+    public void The_levels_player_with_the_flower_throws_a_fireball_with_the_shoot_key()
+    {
+        Frames(60);
+        var player = GameObject.FindObjectOfType<PlayerController>()!;
+        player.Upgrade(canShoot: true);
+        Frames(2);
+
+        InputEvents.Post(InputEvent.KeyDown(Key.X));
+        Frames(1);
+        InputEvents.Post(InputEvent.KeyUp(Key.X));
+        Frames(2);
+
+        var fireball = Assert.Single(GameObject.FindObjectsOfType<Bullet>());
+        Assert.True(fireball.Transform.Position.X > player.Transform.Position.X);
+    }
+
+    [Fact]
     public void Keys_hide_the_touch_buttons_yet_press_them_and_a_finger_shows_them_again()
     {
         // what starts in the lower part of the window, where the buttons sit over the ground

@@ -1,15 +1,17 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Skyhop.Engine.App;
+using Skyhop.Engine.Core;
 using Skyhop.Engine.Physics;
 using Skyhop.Game.Physics;
 
 namespace Skyhop.Bench.Physics;
 
 /// <summary>
-/// A ray must cost the same on a big level as on a small one (budget: 5,000 colliders at most 1.5 × 50) and
+/// A ray must cost the same on a big level as on a small one (budget: 5,000 colliders at most 1.5 × 50), the same
+/// in a live level with 100 enemies moving between the rays as in a still one (budget: at most 1.5 ×), and
 /// allocate nothing. The rays are a character controller's: short probes in the four directions from points
-/// spread over the level.
+/// spread over the level, for the ground and the enemies.
 /// </summary>
 [MemoryDiagnoser]
 public class RaycastBenchmarks
@@ -19,23 +21,37 @@ public class RaycastBenchmarks
     private readonly Vector2[] _origins = new Vector2[RayCount];
     private readonly Vector2[] _directions = new Vector2[RayCount];
     private readonly float[] _lengths = new float[RayCount];
+    private readonly List<Transform> _movers = [];
     private EngineContext _context = null!;
+    private float _step = 0.01f;
 
     [Params(50, 5_000)]
     public int ColliderCount { get; set; }
+
+    /// <summary>Enemies that move before every batch of rays, as a physics step moves them before the controller's rays.</summary>
+    [Params(0, 100)]
+    public int Moving { get; set; }
 
     [GlobalSetup]
     public void SetUp()
     {
         _context = new EngineContext(new EngineSettings { LogSink = (_, _) => { } });
         var columns = BenchLevel.Build(ColliderCount);
-        var random = new Random(3);
+        var random = new System.Random(3);
         Vector2[] ways = [new(0f, -1f), new(0f, 1f), new(1f, 0f), new(-1f, 0f)];
         for (var i = 0; i < RayCount; i++)
         {
             _origins[i] = new Vector2(random.NextSingle() * columns, 0.2f + random.NextSingle() * 2f);
             _directions[i] = ways[i % 4];
             _lengths[i] = 0.05f + random.NextSingle() * 1.5f;
+        }
+        for (var i = 0; i < Moving; i++)
+        {
+            var enemy = new GameObject("enemy") { Layer = GameLayers.Enemy };
+            enemy.Transform.Position = new Vector3(columns * (i + 0.5f) / Moving, 1f, 0f);
+            enemy.AddComponent<BoxCollider2D>();
+            enemy.AddComponent<Rigidbody2D>().BodyType = RigidbodyType2D.Kinematic;
+            _movers.Add(enemy.Transform);
         }
         var loop = new EngineLoop(_context);
         for (var i = 0; i < 20; i++)
@@ -48,9 +64,12 @@ public class RaycastBenchmarks
     [Benchmark(OperationsPerInvoke = RayCount)]
     public float Ray()
     {
+        _step = -_step;
+        foreach (var mover in _movers)
+            mover.Position += new Vector3(_step, 0f, 0f);
         var sum = 0f;
         for (var i = 0; i < RayCount; i++)
-            sum += Physics2D.Raycast(_origins[i], _directions[i], _lengths[i], 1 << GameLayers.Ground).Distance;
+            sum += Physics2D.Raycast(_origins[i], _directions[i], _lengths[i], (1 << GameLayers.Ground) | (1 << GameLayers.Enemy)).Distance;
         return sum;
     }
 }
