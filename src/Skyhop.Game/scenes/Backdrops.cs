@@ -30,10 +30,10 @@ public static class Backdrops
         new Color(0.18f, 0.08f, 0.14f), new Color(0.75f, 0.28f, 0.12f),
         new Color(0.30f, 0.22f, 0.24f), new Color(0.45f, 0.26f, 0.24f), new Color(0.55f, 0.45f, 0.45f));
 
-    /// <summary>Underground: a dark vault fading to a dim glow low down, heaps of rock and drifting haze.</summary>
+    /// <summary>Rock mounds and drifting damp in a cavern lit only from far below.</summary>
     public static readonly Backdrop Cave = new("cave",
-        new Color(0.07f, 0.06f, 0.11f), new Color(0.30f, 0.22f, 0.30f),
-        new Color(0.33f, 0.29f, 0.30f), new Color(0.21f, 0.19f, 0.24f), new Color(0.42f, 0.38f, 0.48f, 0.45f));
+        new Color(0.06f, 0.05f, 0.09f), new Color(0.24f, 0.19f, 0.30f),
+        new Color(0.29f, 0.23f, 0.33f), new Color(0.17f, 0.14f, 0.23f), new Color(0.32f, 0.30f, 0.38f));
 
     public static IReadOnlyList<Backdrop> All { get; } = [Meadow, Coast, Snow, Forest, Fortress, Cave];
 
