@@ -20,6 +20,23 @@ public static class LevelBaker
     /// <summary>Edges of ground that face air are darkened to this share of their colour.</summary>
     private const float EdgeShade = 0.72f;
 
+    // a level is baked once per look: its textures never change, so a restart or a replay draws the same ones
+    // instead of filling megabytes of new pixels (which would cost a full garbage collection each time)
+    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<LevelData, BakedLevel> Baked = new();
+
+    /// <summary>The level's terrain and water strips drawn with <paramref name="art"/>, baked at its first build.</summary>
+    public static (IReadOnlyList<BakedChunk> Terrain, IReadOnlyList<BakedChunk> Water) Once(LevelData level, TileArt art)
+    {
+        if (!Baked.TryGetValue(level, out var baked) || !ReferenceEquals(baked.Art, art))
+        {
+            baked = new BakedLevel(art, Terrain(level, art), Water(level, art));
+            Baked.AddOrUpdate(level, baked);
+        }
+        return (baked.Terrain, baked.Water);
+    }
+
+    private sealed record BakedLevel(TileArt Art, List<BakedChunk> Terrain, List<BakedChunk> Water);
+
     public static List<BakedChunk> Terrain(LevelData level, TileArt art)
     {
         var slopes = SlopeLookup(level);

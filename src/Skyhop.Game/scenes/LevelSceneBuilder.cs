@@ -43,8 +43,8 @@ public static class LevelSceneBuilder
         // a world's own tiles, else the plain ones
         if ((Resources.Load<TileArt>(TileArt.ResourcePathOf(backdrop.Name)) ?? Resources.Load<TileArt>(TileArt.ResourcePath)) is { } tiles)
         {
-            AddChunks(root, "Terrain", LevelBaker.Terrain(level, tiles), TerrainOrder, Color.White);
-            var water = LevelBaker.Water(level, tiles);
+            var (terrain, water) = LevelBaker.Once(level, tiles);
+            AddChunks(root, "Terrain", terrain, TerrainOrder, Color.White);
             AddChunks(root, "Water", water, WaterOrder, Color.White);
             AddChunks(root, "Water Veil", water, WaterVeilOrder, Color.White.WithAlpha(WaterVeilAlpha));
         }
@@ -129,7 +129,7 @@ public static class LevelSceneBuilder
         collider.IsTrigger = trigger;
     }
 
-    private static void AddChunks(GameObject root, string name, List<BakedChunk> chunks, int order, Color color)
+    private static void AddChunks(GameObject root, string name, IReadOnlyList<BakedChunk> chunks, int order, Color color)
     {
         var layer = Group(root, name);
         foreach (var chunk in chunks)

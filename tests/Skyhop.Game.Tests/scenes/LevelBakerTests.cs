@@ -49,6 +49,18 @@ public sealed class LevelBakerTests
     }
 
     [Fact]
+    public void A_level_is_baked_once_per_look_so_a_restart_fills_no_new_pixels()
+    {
+        var level = Level("@...", "####");
+        var other = new TileArt(Solid(Fill), Solid(Top), Solid(Stone), Solid(Surface), Solid(Deep));
+
+        var first = LevelBaker.Once(level, Art);
+
+        Assert.Same(first.Terrain, LevelBaker.Once(level, Art).Terrain);
+        Assert.NotSame(first.Terrain, LevelBaker.Once(level, other).Terrain);
+    }
+
+    [Fact]
     public void Ground_shows_grass_only_where_nothing_solid_lies_on_it_and_a_dark_edge_towards_air()
     {
         var level = Level("@...", "#=..", "####");
