@@ -19,12 +19,22 @@ internal sealed class WorldPainter(QuadPainter painter, bool viaTarget) : IDispo
         var view = WorldView.Of(list, windowWidth, windowHeight);
         var background = QuadPainter.ToRaylib(list.Background);
         var covers = view.Covers(windowWidth, windowHeight);
+        var sky = covers && HiddenBehindTheBackmost(list);
         // a sky drawn over the whole view hides whatever a clear would have put there
-        if (!covers || !HiddenBehindTheBackmost(list))
+        if (!sky)
             Raylib.ClearBackground(covers ? background : RlColor.Black);
         if (viaTarget || view.Scale == 0)
         {
             _target.Draw(list, painter, view, seconds);
+            return view;
+        }
+        if (sky)
+        {
+            // nothing lies under it to blend with, so it is written as it is, the cheaper way
+            WorldTarget.BeginReplacing();
+            painter.Draw(list.World[..1], view.Mapping, seconds);
+            Raylib.EndBlendMode();
+            painter.Draw(list.World[1..], view.Mapping, seconds);
             return view;
         }
         if (covers)

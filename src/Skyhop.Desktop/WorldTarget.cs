@@ -36,10 +36,16 @@ internal sealed class WorldTarget : IDisposable
         // render textures are stored bottom-up, hence the negative source height
         var source = new Rectangle(0f, 0f, width, -height);
         var dest = new Rectangle(view.Rect.X, view.Rect.Y, view.Rect.Width, view.Rect.Height);
-        Rlgl.SetBlendFactors(One, Zero, Add);
-        Raylib.BeginBlendMode(BlendMode.Custom);
+        BeginReplacing();
         Raylib.DrawTexturePro(_target.Texture, source, dest, Vector2.Zero, 0f, RlColor.White);
         Raylib.EndBlendMode();
+    }
+
+    /// <summary>What is drawn until <c>Raylib.EndBlendMode</c> replaces the pixels under it instead of blending with them.</summary>
+    public static void BeginReplacing()
+    {
+        Rlgl.SetBlendFactors(One, Zero, Add);
+        Raylib.BeginBlendMode(BlendMode.Custom);
     }
 
     private void Resize(int width, int height)

@@ -41,7 +41,17 @@ public sealed class Canvas : Behaviour
         return new Vector2(canvasPoint.X * s, Screen.Height - canvasPoint.Y * s);
     }
 
-    protected override void OnEnable() => EngineContext.Current.GetSystem<CanvasSystem>().AddCanvas(this);
+    protected override void OnEnable()
+    {
+        var canvases = EngineContext.Current.GetSystem<CanvasSystem>();
+        canvases.AddCanvas(this);
+        canvases.ControlsChanged();
+    }
 
-    protected override void OnDisable() => EngineContext.Current.GetSystem<CanvasSystem>().RemoveCanvas(this);
+    protected override void OnDisable()
+    {
+        var canvases = EngineContext.Current.GetSystem<CanvasSystem>();
+        canvases.RemoveCanvas(this);
+        canvases.ControlsChanged();
+    }
 }

@@ -114,6 +114,9 @@ public sealed class CanvasSystem : EngineSystem
 
     internal void RemoveCanvas(Canvas canvas) => _canvases.Remove(canvas);
 
+    /// <summary>A selectable or canvas came, went or changed whether it may be focused.</summary>
+    internal void ControlsChanged() => _focus.ControlsChanged();
+
     protected internal override void OnInput()
     {
         _focus.Refresh();

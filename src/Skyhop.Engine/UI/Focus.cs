@@ -5,7 +5,7 @@ namespace Skyhop.Engine.UI;
 
 /// <summary>
 /// The keyboard and gamepad focus: which control the arrows have reached, and how the frame that marks it
-/// looks. The focus is found anew at the start of every frame among the controls a finger could press
+/// looks. The focus is found anew, when a control comes, goes or changes, among the controls a finger could press
 /// (see <see cref="Selectable.Navigable"/>), so a newly shown menu or panel needs no wiring.
 /// </summary>
 public static class Focus

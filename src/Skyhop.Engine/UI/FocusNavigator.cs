@@ -21,6 +21,9 @@ internal sealed class FocusNavigator
     private readonly List<Selectable> _candidates = [];
     private readonly List<Vector2> _centres = [];
 
+    // nothing could take the focus at the last look, and no control has come, gone or changed since
+    private bool _noneSince;
+
     public FocusNavigator(CanvasSystem canvases)
     {
         _canvases = canvases;
@@ -42,9 +45,17 @@ internal sealed class FocusNavigator
     /// </summary>
     public void Refresh()
     {
-        if (Current is not { } current || !CanTake(current))
-            Current = FindAll() ? _candidates[0] : null;
+        if (Current is { } current && CanTake(current))
+            return;
+        // a level's frames show no focusable control: looking again only when a control changed keeps them cheap
+        if (Current is null && _noneSince)
+            return;
+        Current = FindAll() ? _candidates[0] : null;
+        _noneSince = Current is null;
     }
+
+    /// <summary>A control or canvas came, went or changed whether it may be focused: the next frame looks again.</summary>
+    public void ControlsChanged() => _noneSince = false;
 
     /// <summary>A control a finger pressed takes the focus, when it can.</summary>
     public void Focus(GameObject? pressed)

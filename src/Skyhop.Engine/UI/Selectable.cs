@@ -13,6 +13,7 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
     private readonly List<int> _pressing = [];
     private readonly List<int> _over = [];
     private bool _interactable = true;
+    private bool _navigable = true;
 
     /// <summary>A control that is not interactable shows its disabled look and ignores pointers.</summary>
     public bool Interactable
@@ -24,6 +25,7 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
             if (!value)
                 _pressing.Clear();
             UpdateLook();
+            ControlsChanged();
         }
     }
 
@@ -31,7 +33,15 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
     /// Whether the arrows and the gamepad may give this control the focus. Controls that share their keys
     /// with play (a level's own buttons) opt out, so the arrows keep steering the game while they show.
     /// </summary>
-    public bool Navigable { get; set; } = true;
+    public bool Navigable
+    {
+        get => _navigable;
+        set
+        {
+            _navigable = value;
+            ControlsChanged();
+        }
+    }
 
     public SelectionTransition Transition { get; set; } = SelectionTransition.ColorTint;
 
@@ -92,12 +102,21 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
     /// <summary>A pointer that went down on the control was lifted over it.</summary>
     protected abstract void Click();
 
+    protected override void OnEnable() => ControlsChanged();
+
     /// <summary>Pointers are not followed while the control is off; it comes back unpressed.</summary>
     protected override void OnDisable()
     {
         _pressing.Clear();
         _over.Clear();
         UpdateLook();
+        ControlsChanged();
+    }
+
+    private static void ControlsChanged()
+    {
+        if (App.EngineContext.HasCurrent)
+            App.EngineContext.Current.GetSystem<CanvasSystem>().ControlsChanged();
     }
 
     private void UpdateLook()

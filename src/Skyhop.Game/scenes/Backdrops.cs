@@ -30,7 +30,12 @@ public static class Backdrops
         new Color(0.18f, 0.08f, 0.14f), new Color(0.75f, 0.28f, 0.12f),
         new Color(0.30f, 0.22f, 0.24f), new Color(0.45f, 0.26f, 0.24f), new Color(0.55f, 0.45f, 0.45f));
 
-    public static IReadOnlyList<Backdrop> All { get; } = [Meadow, Coast, Snow, Forest, Fortress];
+    /// <summary>Rock mounds and drifting damp in a cavern lit only from far below.</summary>
+    public static readonly Backdrop Cave = new("cave",
+        new Color(0.06f, 0.05f, 0.09f), new Color(0.24f, 0.19f, 0.30f),
+        new Color(0.29f, 0.23f, 0.33f), new Color(0.17f, 0.14f, 0.23f), new Color(0.32f, 0.30f, 0.38f));
+
+    public static IReadOnlyList<Backdrop> All { get; } = [Meadow, Coast, Snow, Forest, Fortress, Cave];
 
     public static Backdrop? Find(string name) => All.FirstOrDefault(b => b.Name == name);
 }

@@ -59,12 +59,14 @@ public sealed class LevelFilesTests
     }
 
     [Fact]
-    public void The_levels_are_numbered_from_level_one_without_holes()
+    public void The_levels_are_numbered_from_level_one()
     {
+        // worlds are built side by side, the last from its end, so a number may be missing for a while:
+        // the way on from a level whose next is missing starts a level that is there
         var indices = LevelFiles.All.Select(LevelFiles.IndexOf).ToArray();
 
         Assert.True(indices.Length >= 2);
-        Assert.Equal(Enumerable.Range(0, indices.Length), indices);
+        Assert.Equal(indices.Order().Distinct(), indices);
         Assert.Equal("Level0", LevelFiles.SceneName(indices[0]));
     }
 
