@@ -59,14 +59,12 @@ public sealed class LevelFilesTests
     }
 
     [Fact]
-    public void The_levels_are_numbered_from_level_one()
+    public void The_levels_are_numbered_from_level_one_without_holes()
     {
-        // worlds are built side by side, the last from its end, so a number may be missing for a while:
-        // the way on from a level whose next is missing starts a level that is there
         var indices = LevelFiles.All.Select(LevelFiles.IndexOf).ToArray();
 
         Assert.True(indices.Length >= 2);
-        Assert.Equal(indices.Order().Distinct(), indices);
+        Assert.Equal(Enumerable.Range(0, indices.Length), indices);
         Assert.Equal("Level0", LevelFiles.SceneName(indices[0]));
     }
 
