@@ -19,11 +19,7 @@ public sealed class FlyerAndPlantPlayerTests : GameTest
     }
 
     /// <summary>Steps until the player has landed on something, at most two seconds.</summary>
-    private void UntilLanded()
-    {
-        for (var i = 0; i < 100 && !Controller.IsGrounded; i++)
-            Steps(1);
-    }
+    private void UntilLanded() => StepUntil(() => Controller.IsGrounded, 100, "the player lands");
 
     [Fact]
     public void Landing_on_a_flyer_knocks_it_out_of_the_air_and_bounces_the_player()
