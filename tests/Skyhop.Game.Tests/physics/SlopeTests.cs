@@ -74,20 +74,17 @@ public sealed class SlopeTests : GameTest
         Buttons.Press(direction > 0f ? InputType.MoveRight : InputType.MoveLeft);
         Steps(12);
         var runSpeed = PlayerTuning.RunSpeed * (tallAndGodLike ? PlayerTuning.GodLikeSpeedFactor : 1f);
-        var crossed = false;
-        for (var i = 0; i < 400 && !crossed; i++)
+        var before = Position.X;
+        StepUntil(() => direction > 0f ? Position.X > HillEnd + 1f : Position.X < HillFoot - 1f, 400, "the player runs over the hill", each: () =>
         {
-            var before = Position.X;
-            Steps(1);
             Assert.Equal(direction * runSpeed, (Position.X - before) / Step, 2);
             Assert.True(Controller.IsGrounded, $"grounded at x = {Position.X}");
             Assert.False(Controller.IsWallAhead, $"no wall at x = {Position.X}");
             // the rays stand a skin inside the box, and down a slope the box is rested before it moves on,
             // so it may end a step one step's fall above the ground
             Assert.InRange(FeetY - GroundUnderBox(), -Controller.skinWidth, runSpeed * Step / run + 0.01f);
-            crossed = direction > 0f ? Position.X > HillEnd + 1f : Position.X < HillFoot - 1f;
-        }
-        Assert.True(crossed);
+            before = Position.X;
+        });
     }
 
     [Theory]

@@ -9,13 +9,13 @@ public sealed class PlayerContactsTests : GameTest
     {
         Spawn(x: PoolLeft - 3f);
         Buttons.Press(Game.Player.InputType.MoveRight);
-        var run = 0f;
-        for (var i = 0; i < 400 && !Water.Enabled; i++)
+        // the run as it stood before the step that went into the water
+        var run = Ground.GetVeleocity().X;
+        StepUntil(() => Water.Enabled, 400, "the player runs into the water", each: () =>
         {
-            run = Ground.GetVeleocity().X;
-            Steps(1);
-        }
-        Assert.True(Water.Enabled);
+            if (!Water.Enabled)
+                run = Ground.GetVeleocity().X;
+        });
         Assert.True(run > 0.5f, $"ran at {run}");
         var before = Position.X;
         Steps(1);

@@ -15,10 +15,8 @@ public sealed class FirstMushroomTests : GameTest
     private void HoldUntil(InputType type, Func<bool> done, float seconds, string what)
     {
         Button(type).Press();
-        for (var f = 0; f < seconds * 60 && !done(); f++)
-            Frames(1, Frame);
+        StepUntil(done, (int)(seconds * 60), what, Frame);
         Button(type).Release();
-        Assert.True(done(), what);
     }
 
     [Fact]
