@@ -28,15 +28,6 @@ internal sealed class WorldPainter(QuadPainter painter, bool viaTarget) : IDispo
             _target.Draw(list, painter, view, seconds);
             return view;
         }
-        if (sky)
-        {
-            // nothing lies under it to blend with, so it is written as it is, the cheaper way
-            WorldTarget.BeginReplacing();
-            painter.Draw(list.World[..1], view.Mapping, seconds);
-            Raylib.EndBlendMode();
-            painter.Draw(list.World[1..], view.Mapping, seconds);
-            return view;
-        }
         if (covers)
         {
             painter.Draw(list.World, view.Mapping, seconds);
@@ -57,8 +48,7 @@ internal sealed class WorldPainter(QuadPainter painter, bool viaTarget) : IDispo
         if (list.World.IsEmpty)
             return false;
         ref readonly var q = ref list.World[0];
-        if (q.Texture is not { IsOpaque: true } || q.Color.A < 1f || q.Effect != DrawEffect.None
-            || q.BottomLeft.X != q.TopLeft.X || q.BottomRight.X != q.TopRight.X || q.BottomLeft.Y != q.BottomRight.Y || q.TopLeft.Y != q.TopRight.Y)
+        if (!q.Opaque || q.BottomLeft.X != q.TopLeft.X || q.BottomRight.X != q.TopRight.X || q.BottomLeft.Y != q.BottomRight.Y || q.TopLeft.Y != q.TopRight.Y)
             return false;
         var halfWidth = list.ViewHalfHeight * list.ViewAspect;
         var (left, right) = (MathF.Min(q.BottomLeft.X, q.BottomRight.X), MathF.Max(q.BottomLeft.X, q.BottomRight.X));
