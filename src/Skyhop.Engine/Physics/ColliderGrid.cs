@@ -6,7 +6,8 @@ namespace Skyhop.Engine.Physics;
 /// The broad phase: a uniform grid of <see cref="CellSize"/>-unit cells over the level, each listing the colliders
 /// whose bounds reach into it, so a query looks only at the few cells it covers. The grid grows to take in colliders
 /// as they register (up to <see cref="MaxCells"/> cells); a collider that lies outside it (one that moved far away,
-/// or one too large) is kept in an overflow list that every query tests.
+/// or one too large) is kept in an overflow list that every query tests. The cells of a level left behind are
+/// emptied and kept for the next, so moving colliders reaching new cells make none once a level has been played.
 /// </summary>
 internal sealed class ColliderGrid
 {
@@ -18,6 +19,7 @@ internal sealed class ColliderGrid
     private const float CoordinateLimit = 1 << 28;
 
     private readonly List<Collider2D> _overflow = [];
+    private readonly Stack<GridCell> _spare = new();
     private GridCell?[] _cells = [];
     private int _minX;
     private int _minY;
@@ -96,6 +98,13 @@ internal sealed class ColliderGrid
             collider.Place = GridPlace.None;
             collider.OverflowIndex = -1;
         }
+        foreach (var cell in _cells)
+        {
+            if (cell is null)
+                continue;
+            cell.Clear();
+            _spare.Push(cell);
+        }
         _cells = [];
         _width = 0;
         _height = 0;
@@ -169,7 +178,7 @@ internal sealed class ColliderGrid
             for (var x = x0; x <= x1; x++)
             {
                 var index = Index(x, y);
-                (_cells[index] ??= new GridCell()).Add(collider);
+                (_cells[index] ??= _spare.Count > 0 ? _spare.Pop() : new GridCell()).Add(collider);
             }
         }
         collider.Place = GridPlace.Cells;
