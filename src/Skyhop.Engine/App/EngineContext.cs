@@ -137,6 +137,12 @@ public sealed class EngineContext : IDisposable
         new Rendering.RenderSystem(),
     ];
 
+    internal void SceneUnloading()
+    {
+        foreach (var system in _systems)
+            system.OnSceneUnloading();
+    }
+
     internal void SceneUnloaded()
     {
         foreach (var system in _systems)
