@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Skyhop.Engine.Physics;
 
 /// <summary>
@@ -127,34 +129,34 @@ internal sealed class ColliderGrid
             for (var y = y0; y <= y1; y++)
             {
                 for (var x = x0; x <= x1; x++)
-                    GatherCell(x, y, into);
+                    AddFirstVisits(Cell(x, y), into);
             }
         }
-        GatherOverflow(into);
+        AddFirstVisits(Overflow, into);
     }
 
-    /// <summary>Adds the colliders of one cell (grid coordinates within range) not yet gathered in this query.</summary>
-    public void GatherCell(int x, int y, List<Collider2D> into)
-    {
-        var cell = _cells[Index(x, y)];
-        if (cell is null)
-            return;
-        for (var i = 0; i < cell.Count; i++)
-            AddOnce(cell[i], into);
-    }
+    /// <summary>The colliders filed in one cell (grid coordinates within range), read in place while nothing is refiled.</summary>
+    public ReadOnlySpan<Collider2D> Cell(int x, int y) => _cells[Index(x, y)] is { } cell ? cell.Items : default;
 
-    public void GatherOverflow(List<Collider2D> into)
-    {
-        foreach (var collider in _overflow)
-            AddOnce(collider, into);
-    }
+    /// <summary>The colliders outside the grid, read in place while nothing is refiled.</summary>
+    public ReadOnlySpan<Collider2D> Overflow => CollectionsMarshal.AsSpan(_overflow);
 
-    private void AddOnce(Collider2D collider, List<Collider2D> into)
+    /// <summary>True the first time the collider is met in this query; every later time false.</summary>
+    public bool FirstVisit(Collider2D collider)
     {
         if (collider.QueryStamp == _stamp)
-            return;
+            return false;
         collider.QueryStamp = _stamp;
-        into.Add(collider);
+        return true;
+    }
+
+    private void AddFirstVisits(ReadOnlySpan<Collider2D> colliders, List<Collider2D> into)
+    {
+        foreach (var collider in colliders)
+        {
+            if (FirstVisit(collider))
+                into.Add(collider);
+        }
     }
 
     private int Index(int x, int y) => (y - _minY) * _width + (x - _minX);

@@ -8,7 +8,7 @@ internal sealed class GridCell
 
     public int Count { get; private set; }
 
-    public Collider2D this[int index] => _items[index];
+    public ReadOnlySpan<Collider2D> Items => _items.AsSpan(0, Count);
 
     public void Add(Collider2D collider)
     {
