@@ -1,10 +1,13 @@
+using System.Runtime.InteropServices;
+
 namespace Skyhop.Engine.Physics;
 
 /// <summary>
 /// The broad phase: a uniform grid of <see cref="CellSize"/>-unit cells over the level, each listing the colliders
 /// whose bounds reach into it, so a query looks only at the few cells it covers. The grid grows to take in colliders
 /// as they register (up to <see cref="MaxCells"/> cells); a collider that lies outside it (one that moved far away,
-/// or one too large) is kept in an overflow list that every query tests.
+/// or one too large) is kept in an overflow list that every query tests. The cells of a level left behind are
+/// emptied and kept for the next, so moving colliders reaching new cells make none once a level has been played.
 /// </summary>
 internal sealed class ColliderGrid
 {
@@ -16,6 +19,7 @@ internal sealed class ColliderGrid
     private const float CoordinateLimit = 1 << 28;
 
     private readonly List<Collider2D> _overflow = [];
+    private readonly Stack<GridCell> _spare = new();
     private GridCell?[] _cells = [];
     private int _minX;
     private int _minY;
@@ -94,6 +98,13 @@ internal sealed class ColliderGrid
             collider.Place = GridPlace.None;
             collider.OverflowIndex = -1;
         }
+        foreach (var cell in _cells)
+        {
+            if (cell is null)
+                continue;
+            cell.Clear();
+            _spare.Push(cell);
+        }
         _cells = [];
         _width = 0;
         _height = 0;
@@ -118,34 +129,34 @@ internal sealed class ColliderGrid
             for (var y = y0; y <= y1; y++)
             {
                 for (var x = x0; x <= x1; x++)
-                    GatherCell(x, y, into);
+                    AddFirstVisits(Cell(x, y), into);
             }
         }
-        GatherOverflow(into);
+        AddFirstVisits(Overflow, into);
     }
 
-    /// <summary>Adds the colliders of one cell (grid coordinates within range) not yet gathered in this query.</summary>
-    public void GatherCell(int x, int y, List<Collider2D> into)
-    {
-        var cell = _cells[Index(x, y)];
-        if (cell is null)
-            return;
-        for (var i = 0; i < cell.Count; i++)
-            AddOnce(cell[i], into);
-    }
+    /// <summary>The colliders filed in one cell (grid coordinates within range), read in place while nothing is refiled.</summary>
+    public ReadOnlySpan<Collider2D> Cell(int x, int y) => _cells[Index(x, y)] is { } cell ? cell.Items : default;
 
-    public void GatherOverflow(List<Collider2D> into)
-    {
-        foreach (var collider in _overflow)
-            AddOnce(collider, into);
-    }
+    /// <summary>The colliders outside the grid, read in place while nothing is refiled.</summary>
+    public ReadOnlySpan<Collider2D> Overflow => CollectionsMarshal.AsSpan(_overflow);
 
-    private void AddOnce(Collider2D collider, List<Collider2D> into)
+    /// <summary>True the first time the collider is met in this query; every later time false.</summary>
+    public bool FirstVisit(Collider2D collider)
     {
         if (collider.QueryStamp == _stamp)
-            return;
+            return false;
         collider.QueryStamp = _stamp;
-        into.Add(collider);
+        return true;
+    }
+
+    private void AddFirstVisits(ReadOnlySpan<Collider2D> colliders, List<Collider2D> into)
+    {
+        foreach (var collider in colliders)
+        {
+            if (FirstVisit(collider))
+                into.Add(collider);
+        }
     }
 
     private int Index(int x, int y) => (y - _minY) * _width + (x - _minX);
@@ -167,7 +178,7 @@ internal sealed class ColliderGrid
             for (var x = x0; x <= x1; x++)
             {
                 var index = Index(x, y);
-                (_cells[index] ??= new GridCell()).Add(collider);
+                (_cells[index] ??= _spare.Count > 0 ? _spare.Pop() : new GridCell()).Add(collider);
             }
         }
         collider.Place = GridPlace.Cells;

@@ -299,29 +299,28 @@ public sealed class PhysicsWorld : EngineSystem
         {
             do
             {
-                _candidates.Clear();
-                _grid.GatherCell(walk.X, walk.Y, _candidates);
-                TestRay(origin, d, maxDistance, layerMask, ref best);
+                TestRay(_grid.Cell(walk.X, walk.Y), origin, d, maxDistance, layerMask, ref best);
                 if (best.Collider is not null && walk.NextDistance > best.Distance + RayCellTolerance)
                     break;
             }
             while (walk.Advance());
         }
-        _candidates.Clear();
-        _grid.GatherOverflow(_candidates);
-        TestRay(origin, d, maxDistance, layerMask, ref best);
+        TestRay(_grid.Overflow, origin, d, maxDistance, layerMask, ref best);
         return best;
     }
 
-    /// <summary>Keeps the nearest hit among the candidates; at equal distance the collider made first (lower instance id).</summary>
-    private void TestRay(Vector2 origin, Vector2 direction, float maxDistance, int layerMask, ref RaycastHit2D best)
+    /// <summary>
+    /// Keeps the nearest hit among the colliders not yet met in this query; at equal distance the collider made
+    /// first (lower instance id). The query brought every moved collider up to date before it began, so the
+    /// colliders are read as they stand, straight from the grid.
+    /// </summary>
+    private void TestRay(ReadOnlySpan<Collider2D> colliders, Vector2 origin, Vector2 direction, float maxDistance, int layerMask,
+        ref RaycastHit2D best)
     {
-        foreach (var c in _candidates)
+        foreach (var c in colliders)
         {
-            if (!InMask(c, layerMask))
-                continue;
-            Refresh(c);
-            if (!IsLive(c) || !Convex.Raycast(c.WorldPoints, c.WorldNormals, origin, direction, maxDistance, out var t, out var normal))
+            if (!_grid.FirstVisit(c) || !InMask(c, layerMask) || !IsLive(c)
+                || !Convex.Raycast(c.WorldPoints, c.WorldNormals, origin, direction, maxDistance, out var t, out var normal))
                 continue;
             if (best.Collider is { } held && (t > best.Distance || (t == best.Distance && c.InstanceId > held.InstanceId)))
                 continue;
@@ -348,10 +347,7 @@ public sealed class PhysicsWorld : EngineSystem
         var count = 0;
         foreach (var c in _candidates)
         {
-            if (!InMask(c, layerMask))
-                continue;
-            Refresh(c);
-            if (IsLive(c) && Convex.Contains(c.WorldPoints, c.WorldNormals, point))
+            if (InMask(c, layerMask) && IsLive(c) && Convex.Contains(c.WorldPoints, c.WorldNormals, point))
                 InsertById(results, ref count, c);
         }
         return count;
@@ -384,10 +380,7 @@ public sealed class PhysicsWorld : EngineSystem
         var count = 0;
         foreach (var c in _candidates)
         {
-            if (!InMask(c, layerMask))
-                continue;
-            Refresh(c);
-            if (IsLive(c) && Convex.Separation(points, normals, c.WorldPoints, c.WorldNormals) <= 0f)
+            if (InMask(c, layerMask) && IsLive(c) && Convex.Separation(points, normals, c.WorldPoints, c.WorldNormals) <= 0f)
                 InsertById(results, ref count, c);
         }
         return count;
