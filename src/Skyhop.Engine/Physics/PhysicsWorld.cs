@@ -275,7 +275,8 @@ public sealed class PhysicsWorld : EngineSystem
                     continue;
                 if (!_matrix.Collide(layer, s.Layer) || !area.Intersects(s.WorldBounds))
                     continue;
-                if (Convex.Touching(c.WorldPoints, c.WorldNormals, s.WorldPoints, s.WorldNormals, Physics2D.ContactOffset))
+                if (!_contacts.Confirm(c, s)
+                    && Convex.Touching(c.WorldPoints, c.WorldNormals, s.WorldPoints, s.WorldNormals, Physics2D.ContactOffset))
                     _contacts.Touch(c, s);
             }
         }

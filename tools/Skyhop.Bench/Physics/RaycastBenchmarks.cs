@@ -19,12 +19,19 @@ public class RaycastBenchmarks
     private const int RayCount = 256;
     private const int EnemyCount = 100;
 
+    /// <summary>A walker's stride in one frame of 50: one unit a second.</summary>
+    private const float Stride = 1f / 50f;
+
+    /// <summary>Frames a walker goes one way before it turns: two units, so it crosses grid seams as often as in play.</summary>
+    private const int FramesPerTurn = 100;
+
     private readonly Vector2[] _origins = new Vector2[RayCount];
     private readonly Vector2[] _directions = new Vector2[RayCount];
     private readonly float[] _lengths = new float[RayCount];
     private readonly List<Transform> _movers = [];
     private EngineContext _context = null!;
-    private float _step = 0.01f;
+    private float _step = Stride;
+    private int _frames;
 
     public enum Life
     {
@@ -34,7 +41,7 @@ public class RaycastBenchmarks
         /// <summary>100 enemies that never move: the level is as full as a live one, but still.</summary>
         Still,
 
-        /// <summary>The same enemies, each moved by its own update before every batch of rays, as in a physics step.</summary>
+        /// <summary>The same enemies walking: each moves by its own update before every batch of rays, as in a frame of play.</summary>
         Moving,
     }
 
@@ -78,7 +85,8 @@ public class RaycastBenchmarks
     [Benchmark(OperationsPerInvoke = RayCount)]
     public float Ray()
     {
-        _step = -_step;
+        if (++_frames % FramesPerTurn == 0)
+            _step = -_step;
         foreach (var mover in _movers)
             mover.Position += new Vector3(_step, 0f, 0f);
         var sum = 0f;
@@ -86,5 +94,4 @@ public class RaycastBenchmarks
             sum += Physics2D.Raycast(_origins[i], _directions[i], _lengths[i], (1 << GameLayers.Ground) | (1 << GameLayers.Enemy)).Distance;
         return sum;
     }
-
 }
