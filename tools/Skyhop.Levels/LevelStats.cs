@@ -60,10 +60,13 @@ public sealed record LevelStats(
         var ridden = level.Objects.Where(o => o.Kind.Name == "platform")
             .Select(o => (From: o.X + Math.Min(0f, o.GetPoint("to").X), To: o.X + Math.Max(0f, o.GetPoint("to").X) + o.GetNumber("width")))
             .ToArray();
+        bool Ridden(int from, int to) => ridden.Any(r => r.From < to && r.To > from);
         var pits = Pits(level)
-            .Where(p => !ridden.Any(r => r.From < p.X + p.Width && r.To > p.X))
+            .Where(p => !Ridden(p.X, p.X + p.Width))
             .Select(p => new TightJump(JumpLength - p.Width, $"a pit of {p.Width} at x {p.X}"));
+        // a rise across a pit a platform rides over is climbed from the platform
         var rises = Rises(level)
+            .Where(r => !Ridden(r.From, r.X))
             .Select(r => new TightJump(PlayerTuning.FullJumpHeight - r.Height, $"a rise of {r.Height} at x {r.X}"));
         return pits.Concat(rises).Where(j => j.Margin >= 0f).MinBy(j => j.Margin);
     }
@@ -87,11 +90,12 @@ public sealed record LevelStats(
 
     /// <summary>
     /// Each rise, in tiles, from one column's ground up to the next standing column's (across a pit), at the
-    /// higher column: ground being the top of the solid cells stacked from the bottom row, slopes counting as ground.
+    /// higher column, with the lower column it rises from: ground being the top of the solid cells stacked from the bottom row, slopes counting as ground.
     /// </summary>
-    private static IEnumerable<(int X, int Height)> Rises(LevelData level)
+    private static IEnumerable<(int X, int Height, int From)> Rises(LevelData level)
     {
         int? last = null;
+        var lastX = 0;
         for (var x = 0; x < level.MainArea.Width; x++)
         {
             var y = 0;
@@ -101,8 +105,9 @@ public sealed record LevelStats(
             if (y == 0 || y == level.Height)
                 continue;
             if (last is { } before && y > before)
-                yield return (x, y - before);
+                yield return (x, y - before, lastX);
             last = y;
+            lastX = x;
         }
     }
 }

@@ -21,6 +21,9 @@ public class TextLabel : Graphic
 
     private const int FormatBuffer = 128;
 
+    // room for a count to gain digits without growing the buffer step by step
+    private const int MinBuffer = 16;
+
     private readonly TextLayout _layout = new();
     private readonly RichText _parser = new();
     private List<TextRun> _runs = [];
@@ -68,7 +71,7 @@ public class TextLabel : Graphic
         if (text.SequenceEqual(_chars.AsSpan(0, _length)))
             return false;
         if (text.Length > _chars.Length)
-            _chars = new char[Math.Max(text.Length, _chars.Length * 2)];
+            _chars = new char[Math.Max(Math.Max(text.Length, _chars.Length * 2), MinBuffer)];
         text.CopyTo(_chars);
         _length = text.Length;
         _dirty = true;

@@ -13,9 +13,9 @@ namespace Skyhop.Bench.Game;
 /// Replays in a process that has run nothing of the game before, as a test run, the level tool or a bug
 /// report's replay does: the one measured run pays for compiling the game's code, reading its content and
 /// building the level. Each launch is a fresh process, measured once; the budget is 1,000 times real time
-/// (the "x real time" column, from the fastest launch). Three ways to run: the JIT as it comes, the JIT with
-/// the settings for short headless runs (no profile-guided tier, hot code optimised without waiting), and
-/// a native build.
+/// (the "x real time" column, from the fastest launch). Three ways to run: the JIT with the settings of the
+/// headless tools (Directory.Build.props: hot code optimised without waiting), the same without the
+/// profile-guided tier (which pays off only in runs longer than these), and a native build.
 /// </summary>
 [Config(typeof(ColdConfig))]
 public class ColdReplayBenchmarks
@@ -53,9 +53,7 @@ public class ColdReplayBenchmarks
         {
             var cold = Job.Default.WithStrategy(RunStrategy.ColdStart).WithLaunchCount(5).WithWarmupCount(0).WithIterationCount(1);
             AddJob(cold.WithId("Jit"));
-            AddJob(cold.WithEnvironmentVariables(
-                new EnvironmentVariable("DOTNET_TieredPGO", "0"),
-                new EnvironmentVariable("DOTNET_TC_CallCountingDelayMs", "0")).WithId("JitHeadless"));
+            AddJob(cold.WithEnvironmentVariables(new EnvironmentVariable("DOTNET_TieredPGO", "0")).WithId("JitNoPgo"));
             AddJob(cold.WithToolchain(NativeAotToolchain.Net10_0).WithId("Native"));
             AddColumn(StatisticColumn.Min, new RealTimeColumn());
         }
