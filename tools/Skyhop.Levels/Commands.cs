@@ -6,6 +6,7 @@ using Skyhop.Game.Enemies;
 using Skyhop.Game.Level;
 using Skyhop.Game.Player;
 using Skyhop.Game.Scenes;
+using Skyhop.Game.Scenes.Templates;
 using Skyhop.Game.Ui;
 
 namespace Skyhop.Levels;
@@ -17,7 +18,10 @@ public static partial class Commands
         usage: dotnet run --project tools/Skyhop.Levels -- COMMAND
           check [FILES]          check every level of the source tree (or the files named); one line
                                  'file:line:column: rule' per fault, exit 1 on any
-          stats [FILES]          a table of what each level holds and asks
+          stats [FILES] [--balance]
+                                 a table of what each level holds and asks, with the tightest jump and the
+                                 time of the route beside each level; --balance prints the levels README's
+                                 balance table
           draw FILE -o MAP.png   paint the whole level with the game's art
           route FILE [--restamp] [--every N]
                                  replay a route recording headless through the game's buttons, printing
@@ -28,6 +32,7 @@ public static partial class Commands
         """;
 
     private const int FramesPerSecond = 50;
+    private const string RouteExtension = ".route.txt";
     private const float NearestTiles = 12f;
 
     public static int Wrong(string why)
@@ -60,18 +65,26 @@ public static partial class Commands
 
     public static int Stats(string[] args)
     {
+        var balance = args.Contains("--balance");
         var rows = new List<string[]>
         {
-            new[] { "file", "name", "width", "coins", "stars", "milestones", "gap", "step", "enemies", "blocks", "objects" },
+            balance
+                ? new[] { "Level", "Name", "World", "Width", "Enemies", "Tightest jump", "Route" }
+                : new[] { "file", "name", "width", "coins", "stars", "milestones", "gap", "step", "jump", "enemies", "blocks", "objects", "route" },
         };
         var faulty = false;
-        foreach (var file in LevelSources.Resolve(args))
+        foreach (var file in LevelSources.Resolve(args.Where(a => a != "--balance").ToArray()))
         {
             try
             {
-                var s = LevelStats.Of(LevelSources.Load(file));
-                rows.Add([Path.GetFileName(file), s.Name, N(s.Width), N(s.Coins), N(s.Stars), N(s.Milestones), N(s.LongestGap), N(s.HighestStep),
-                    Kinds(s.Enemies), Kinds(s.Blocks), Kinds(s.Objects)]);
+                var level = LevelSources.Load(file);
+                var s = LevelStats.Of(level);
+                var jump = s.TightestJump is { } j ? $"{Margin(j.Margin)}: {j.What}" : "-";
+                var route = RouteTime(Path.ChangeExtension(file, RouteExtension));
+                rows.Add(balance
+                    ? [N(LevelNumber(file)), s.Name, level.Header.Background, N(s.Width), N(s.EnemyCount), jump, route]
+                    : [Path.GetFileName(file), s.Name, N(s.Width), N(s.Coins), N(s.Stars), N(s.Milestones), N(s.LongestGap), N(s.HighestStep),
+                        jump, Kinds(s.Enemies), Kinds(s.Blocks), Kinds(s.Objects), route]);
             }
             catch (LevelException e)
             {
@@ -79,15 +92,48 @@ public static partial class Commands
                 Console.Error.WriteLine(e.Message);
             }
         }
+        if (balance)
+        {
+            // the levels README's balance table, ready to paste
+            foreach (var row in rows)
+                Console.WriteLine($"| {string.Join(" | ", row)} |");
+            return faulty ? 1 : 0;
+        }
         var widths = Enumerable.Range(0, rows[0].Length).Select(c => rows.Max(r => r[c].Length)).ToArray();
         foreach (var row in rows)
             Console.WriteLine(string.Join("  ", row.Select((cell, c) => cell.PadRight(widths[c]))).TrimEnd());
-        Console.WriteLine("gap: the widest pit in tiles; step: the highest rise from one column's ground to the next; rooms are counted in, not in the width");
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"gap: the widest pit in tiles; step: the highest rise from one column's ground to the next; jump: the tightest plain held jump, its margin in tiles against the held jump ({LevelStats.JumpLength:0.##} long, {PlayerTuning.FullJumpHeight:0.##} high), pits a platform rides over and what no held jump reaches left out; route: the time of levelNN.route.txt played headless; rooms are counted in, not in the width"));
         return faulty ? 1 : 0;
 
         static string N(int n) => n.ToString(CultureInfo.InvariantCulture);
         static string Kinds(IReadOnlyDictionary<string, int> kinds)
             => kinds.Count == 0 ? "-" : string.Join(", ", kinds.Select(k => $"{k.Key} {k.Value}"));
+    }
+
+    // hundredths rounded down, so a margin is never shown roomier than it is
+    private static string Margin(float tiles) => (MathF.Floor(tiles * 100f + 0.001f) / 100f).ToString("0.0#", CultureInfo.InvariantCulture);
+
+    private static int LevelNumber(string file)
+        => int.TryParse(Path.GetFileNameWithoutExtension(file).AsSpan("level".Length), NumberStyles.None, CultureInfo.InvariantCulture, out var n) ? n : 0;
+
+    /// <summary>How the route beside a level plays on this build: its time when it finishes with every star, else what went wrong.</summary>
+    private static string RouteTime(string routeFile)
+    {
+        if (!File.Exists(routeFile))
+            return "—";
+        var recording = InputRecording.Parse(routeFile, File.ReadAllText(routeFile));
+        if (LevelReplay.Mismatch(recording) is not null)
+            return "stale (--restamp)";
+        var result = LevelReplay.Run(recording);
+        var time = string.Create(CultureInfo.InvariantCulture, $"{result.Frames / (float)FramesPerSecond:0.0} s");
+        return result.Outcome switch
+        {
+            LevelOutcome.Finished when result.Stars == 3 => time,
+            LevelOutcome.Finished => $"{time}, {result.Stars} stars",
+            LevelOutcome.Died => $"died at {time}",
+            _ => $"ran out at {time}",
+        };
     }
 
     public static int Draw(string[] args)

@@ -1,4 +1,5 @@
 using Skyhop.Game.Scenes;
+using Skyhop.Game.Scenes.Templates;
 
 namespace Skyhop.Levels;
 
@@ -11,11 +12,20 @@ public sealed record LevelStats(
     int Milestones,
     int LongestGap,
     int HighestStep,
+    TightJump? TightestJump,
     IReadOnlyDictionary<string, int> Enemies,
     IReadOnlyDictionary<string, int> Blocks,
     IReadOnlyDictionary<string, int> Objects)
 {
+    /// <summary>Tiles a held jump at full run carries the player while its feet rise and come back to the take-off height.</summary>
+    public const float JumpLength = PlayerTuning.RunSpeed * 2f * PlayerTuning.TimeToApex;
+
     private static readonly HashSet<char> EnemySymbols = ['<', '>', '(', ')', '{', '}', 'p'];
+
+    // a flyer and a plant in a pipe are named objects, yet enemies like the pieces
+    private static readonly Dictionary<string, string> EnemyObjects = new() { ["flyer"] = "flyer", ["plant"] = "eating plant" };
+
+    public int EnemyCount => Enemies.Values.Sum();
 
     public static LevelStats Of(LevelData level)
     {
@@ -25,9 +35,11 @@ public sealed record LevelStats(
             level.Pieces.Count(p => p.Kind.Symbol is 'o' or '?' or 'h'),
             level.Pieces.Count(p => p.Kind.Symbol == '*'),
             level.Objects.Count(o => o.Kind.Name == "milestone"),
-            WidestPit(level),
-            HighestRise(level),
-            Count(level.Pieces.Where(p => EnemySymbols.Contains(p.Kind.Symbol)).Select(p => EnemyKind(p.Kind))),
+            Pits(level).Select(p => p.Width).DefaultIfEmpty(0).Max(),
+            Rises(level).Select(r => r.Height).DefaultIfEmpty(0).Max(),
+            Tightest(level),
+            Count(level.Pieces.Where(p => EnemySymbols.Contains(p.Kind.Symbol)).Select(p => EnemyKind(p.Kind))
+                .Concat(level.Objects.Where(o => EnemyObjects.ContainsKey(o.Kind.Name)).Select(o => EnemyObjects[o.Kind.Name]))),
             Count(level.Pieces.Where(p => p.Kind.Solid).Select(p => p.Kind.Name)),
             Count(level.Objects.Select(o => o.Kind.Name).Concat(level.Rooms.Select(_ => "room"))));
     }
@@ -38,26 +50,52 @@ public sealed record LevelStats(
     private static Dictionary<string, int> Count(IEnumerable<string> names)
         => names.GroupBy(n => n).OrderBy(g => g.Key, StringComparer.Ordinal).ToDictionary(g => g.Key, g => g.Count());
 
-    /// <summary>The widest run of columns of the run (rooms apart) whose bottom cell is neither solid nor water: a pit to jump.</summary>
-    private static int WidestPit(LevelData level)
+    /// <summary>
+    /// The plain held jump with the least to spare: the length of a pit against <see cref="JumpLength"/> or a rise
+    /// against the held jump's height. A pit a platform rides over, and a pit or rise beyond a held jump (a
+    /// spring's throw, a lift's or a hidden box's), is not a plain jump.
+    /// </summary>
+    private static TightJump? Tightest(LevelData level)
     {
-        int longest = 0, run = 0;
-        for (var x = 0; x < level.MainArea.Width; x++)
+        var ridden = level.Objects.Where(o => o.Kind.Name == "platform")
+            .Select(o => (From: o.X + Math.Min(0f, o.GetPoint("to").X), To: o.X + Math.Max(0f, o.GetPoint("to").X) + o.GetNumber("width")))
+            .ToArray();
+        bool Ridden(int from, int to) => ridden.Any(r => r.From < to && r.To > from);
+        var pits = Pits(level)
+            .Where(p => !Ridden(p.X, p.X + p.Width))
+            .Select(p => new TightJump(JumpLength - p.Width, $"a pit of {p.Width} at x {p.X}"));
+        // a rise across a pit a platform rides over is climbed from the platform
+        var rises = Rises(level)
+            .Where(r => !Ridden(r.From, r.X))
+            .Select(r => new TightJump(PlayerTuning.FullJumpHeight - r.Height, $"a rise of {r.Height} at x {r.X}"));
+        return pits.Concat(rises).Where(j => j.Margin >= 0f).MinBy(j => j.Margin);
+    }
+
+    /// <summary>The runs of columns of the run (rooms apart) whose bottom cell is neither solid nor water: pits to jump.</summary>
+    private static IEnumerable<(int X, int Width)> Pits(LevelData level)
+    {
+        var run = 0;
+        for (var x = 0; x <= level.MainArea.Width; x++)
         {
-            run = level.IsSolid(x, 0) || level[x, 0] == TileKind.Water ? 0 : run + 1;
-            longest = Math.Max(longest, run);
+            if (x < level.MainArea.Width && !level.IsSolid(x, 0) && level[x, 0] != TileKind.Water)
+            {
+                run++;
+                continue;
+            }
+            if (run > 0)
+                yield return (x - run, run);
+            run = 0;
         }
-        return longest;
     }
 
     /// <summary>
-    /// The highest rise, in tiles, from one column's ground to the next standing column's (across a pit):
-    /// ground being the top of the solid cells stacked from the bottom row, slopes counting as ground.
+    /// Each rise, in tiles, from one column's ground up to the next standing column's (across a pit), at the
+    /// higher column, with the lower column it rises from: ground being the top of the solid cells stacked from the bottom row, slopes counting as ground.
     /// </summary>
-    private static int HighestRise(LevelData level)
+    private static IEnumerable<(int X, int Height, int From)> Rises(LevelData level)
     {
-        var highest = 0;
         int? last = null;
+        var lastX = 0;
         for (var x = 0; x < level.MainArea.Width; x++)
         {
             var y = 0;
@@ -66,10 +104,10 @@ public sealed record LevelStats(
             // a column solid to the top is a wall, not ground
             if (y == 0 || y == level.Height)
                 continue;
-            if (last is { } before)
-                highest = Math.Max(highest, y - before);
+            if (last is { } before && y > before)
+                yield return (x, y - before, lastX);
             last = y;
+            lastX = x;
         }
-        return highest;
     }
 }

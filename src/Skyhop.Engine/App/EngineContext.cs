@@ -17,7 +17,6 @@ public sealed class EngineContext : IDisposable
 
     private readonly bool _rethrow;
     private readonly EngineSystem[] _systems;
-    private readonly Dictionary<Type, EngineSystem> _systemsByType;
 
     public EngineContext(EngineSettings? settings = null)
     {
@@ -28,7 +27,6 @@ public sealed class EngineContext : IDisposable
         Random = new RandomGenerator(settings.Seed);
         _current = this;
         _systems = MakeSystems();
-        _systemsByType = _systems.ToDictionary(system => system.GetType());
 
         Time = new TimeState();
         Scheduler = new Scheduler(this);
@@ -107,9 +105,19 @@ public sealed class EngineContext : IDisposable
     /// <summary>The context's one instance of an engine system.</summary>
     /// <exception cref="InvalidOperationException">The type is not one of the engine's systems.</exception>
     public T GetSystem<T>() where T : EngineSystem
-        => _systemsByType.TryGetValue(typeof(T), out var found)
-            ? (T)found
-            : throw new InvalidOperationException($"{typeof(T).Name} is not one of the engine's systems");
+    {
+        // asked many times a frame; every context makes the same systems in the same order, so a type's place is found once
+        var at = SystemPlace<T>.At;
+        if (at < 0)
+            SystemPlace<T>.At = at = Array.FindIndex(_systems, system => system.GetType() == typeof(T));
+        return at >= 0 ? (T)_systems[at] : throw new InvalidOperationException($"{typeof(T).Name} is not one of the engine's systems");
+    }
+
+    private static class SystemPlace<T>
+    {
+        /// <summary>The place of T among the systems of every context; −1 until found.</summary>
+        public static int At = -1;
+    }
 
     /// <summary>
     /// The engine's systems, made with the context, in the order they take their turn within each phase of a
@@ -136,6 +144,12 @@ public sealed class EngineContext : IDisposable
         new Audio.AudioMixer(),
         new Rendering.RenderSystem(),
     ];
+
+    internal void SceneUnloading()
+    {
+        foreach (var system in _systems)
+            system.OnSceneUnloading();
+    }
 
     internal void SceneUnloaded()
     {

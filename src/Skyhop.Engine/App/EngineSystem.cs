@@ -32,6 +32,11 @@ public abstract class EngineSystem
     {
     }
 
+    /// <summary>When a scene switch begins, before the objects of the old scene are destroyed.</summary>
+    protected internal virtual void OnSceneUnloading()
+    {
+    }
+
     /// <summary>After the objects of the old scene were destroyed.</summary>
     protected internal virtual void OnSceneUnloaded()
     {

@@ -4,10 +4,14 @@ using Skyhop.Engine.Core;
 
 namespace Skyhop.Engine.Content;
 
-/// <summary>The pool's copies per template and the returns that wait for their time.</summary>
+/// <summary>
+/// The pool's copies per template and the returns that wait for their time. Copies still out in a scene that
+/// is left come back rather than die with it, so the next scene starts with a warm pool.
+/// </summary>
 internal sealed class PoolSystem : EngineSystem
 {
     private readonly Dictionary<Template, Stack<GameObject>> _free = [];
+    private readonly List<PoolMember> _made = [];
     private readonly List<(GameObject Copy, int Generation, double DueAt)> _delayed = [];
     private GameObject? _root;
 
@@ -34,6 +38,7 @@ internal sealed class PoolSystem : EngineSystem
         var made = EngineObject.Instantiate(template, position, Quaternion.Identity, parent);
         var mark = made.AddComponent<PoolMember>();
         mark.Template = template;
+        _made.Add(mark);
         return made;
     }
 
@@ -66,6 +71,22 @@ internal sealed class PoolSystem : EngineSystem
             return;
         }
         _delayed.Add((copy, member.Generation, EngineContext.Current.Time.Time + delaySeconds));
+    }
+
+    protected internal override void OnSceneUnloading()
+    {
+        var persistent = EngineContext.Current.Scenes.Persistent;
+        var kept = 0;
+        for (var i = 0; i < _made.Count; i++)
+        {
+            var member = _made[i];
+            if (!member)
+                continue;
+            _made[kept++] = member;
+            if (!member.InPool && member.GameObject.Scene != persistent)
+                Return(member.GameObject);
+        }
+        _made.RemoveRange(kept, _made.Count - kept);
     }
 
     protected internal override void OnEndOfFrame()

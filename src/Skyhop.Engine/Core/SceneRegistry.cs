@@ -95,6 +95,7 @@ internal sealed class SceneRegistry
     private void Switch(string name)
     {
         var old = Active;
+        _context.SceneUnloading();
         foreach (var root in old.Roots.ToArray())
             _context.Scheduler.DestroyNow(root);
         old.IsLoaded = false;

@@ -81,10 +81,12 @@ internal sealed class Scheduler
     /// <summary>Walks the objects whose active state followed <paramref name="go"/>'s change.</summary>
     public void HierarchyActiveChanged(GameObject go, bool active)
     {
-        var components = ListPool<Component>.Copy(go.Components);
-        foreach (var c in components)
+        // walked in place: a hook may add a component (it is then met again, which changes nothing), and none is
+        // removed before the frame's end
+        var components = go.Components;
+        for (var i = 0; i < components.Count; i++)
         {
-            if (c is not Behaviour b || b.IsDestroyed)
+            if (components[i] is not Behaviour b || b.IsDestroyed)
                 continue;
             if (active)
             {
@@ -97,7 +99,9 @@ internal sealed class Scheduler
                 Disable(b);
             }
         }
-        ListPool<Component>.Return(components);
+        if (go.Transform.ChildCount == 0)
+            return;
+        // a hook may move children: the ones there at the change are walked
         var children = ListPool<Transform>.Copy(go.Transform.ChildList);
         foreach (var child in children)
         {

@@ -92,7 +92,8 @@ public sealed class Transform : Component
 
     public Vector3 Position
     {
-        get => WorldMatrix.Translation;
+        // a root's world translation is its local position: no matrix needed for the most asked question
+        get => _parent is null ? _localPosition : WorldMatrix.Translation;
         set
         {
             if (_parent is null)
@@ -187,9 +188,10 @@ public sealed class Transform : Component
         {
             if (_worldDirty)
             {
-                var local = Matrix4x4.CreateScale(_localScale)
-                    * Matrix4x4.CreateFromQuaternion(_localRotation)
-                    * Matrix4x4.CreateTranslation(_localPosition);
+                // most objects are neither turned nor scaled: their local matrix is a translation alone
+                var local = _localRotation.IsIdentity && _localScale == Vector3.One
+                    ? Matrix4x4.CreateTranslation(_localPosition)
+                    : Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) * Matrix4x4.CreateTranslation(_localPosition);
                 _world = _parent is null ? local : local * _parent.WorldMatrix;
                 _worldDirty = false;
             }

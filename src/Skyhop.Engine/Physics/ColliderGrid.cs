@@ -1,10 +1,13 @@
+using System.Runtime.InteropServices;
+
 namespace Skyhop.Engine.Physics;
 
 /// <summary>
 /// The broad phase: a uniform grid of <see cref="CellSize"/>-unit cells over the level, each listing the colliders
 /// whose bounds reach into it, so a query looks only at the few cells it covers. The grid grows to take in colliders
 /// as they register (up to <see cref="MaxCells"/> cells); a collider that lies outside it (one that moved far away,
-/// or one too large) is kept in an overflow list that every query tests.
+/// or one too large) is kept in an overflow list that every query tests. The cells of a level left behind are
+/// emptied and kept for the next, so moving colliders reaching new cells make none once a level has been played.
 /// </summary>
 internal sealed class ColliderGrid
 {
@@ -16,6 +19,7 @@ internal sealed class ColliderGrid
     private const float CoordinateLimit = 1 << 28;
 
     private readonly List<Collider2D> _overflow = [];
+    private readonly Stack<GridCell> _spare = new();
     private GridCell?[] _cells = [];
     private int _minX;
     private int _minY;
@@ -94,6 +98,13 @@ internal sealed class ColliderGrid
             collider.Place = GridPlace.None;
             collider.OverflowIndex = -1;
         }
+        foreach (var cell in _cells)
+        {
+            if (cell is null)
+                continue;
+            cell.Clear();
+            _spare.Push(cell);
+        }
         _cells = [];
         _width = 0;
         _height = 0;
@@ -102,50 +113,32 @@ internal sealed class ColliderGrid
             Insert(collider);
     }
 
-    /// <summary>Starts a query: every collider is gathered at most once until the next one starts.</summary>
+    /// <summary>Starts a query: every collider is met at most once until the next one starts.</summary>
     public void BeginQuery() => _stamp++;
 
-    /// <summary>A new query gathering every collider whose cells meet the area, and the overflow.</summary>
-    public void Gather(Bounds2D area, List<Collider2D> into)
+    /// <summary>A new query over every collider whose cells meet the area, and the overflow.</summary>
+    public GridArea Near(Bounds2D area)
     {
         BeginQuery();
-        if (HasCells)
-        {
-            var x0 = Math.Max(CellOf(area.Min.X), _minX);
-            var y0 = Math.Max(CellOf(area.Min.Y), _minY);
-            var x1 = Math.Min(CellOf(area.Max.X), MaxX);
-            var y1 = Math.Min(CellOf(area.Max.Y), MaxY);
-            for (var y = y0; y <= y1; y++)
-            {
-                for (var x = x0; x <= x1; x++)
-                    GatherCell(x, y, into);
-            }
-        }
-        GatherOverflow(into);
+        if (!HasCells)
+            return new GridArea(this, 0, 0, -1, -1);
+        return new GridArea(this, Math.Max(CellOf(area.Min.X), _minX), Math.Max(CellOf(area.Min.Y), _minY),
+            Math.Min(CellOf(area.Max.X), MaxX), Math.Min(CellOf(area.Max.Y), MaxY));
     }
 
-    /// <summary>Adds the colliders of one cell (grid coordinates within range) not yet gathered in this query.</summary>
-    public void GatherCell(int x, int y, List<Collider2D> into)
-    {
-        var cell = _cells[Index(x, y)];
-        if (cell is null)
-            return;
-        for (var i = 0; i < cell.Count; i++)
-            AddOnce(cell[i], into);
-    }
+    /// <summary>The colliders filed in one cell (grid coordinates within range), read in place while nothing is refiled.</summary>
+    public ReadOnlySpan<Collider2D> Cell(int x, int y) => _cells[Index(x, y)] is { } cell ? cell.Items : default;
 
-    public void GatherOverflow(List<Collider2D> into)
-    {
-        foreach (var collider in _overflow)
-            AddOnce(collider, into);
-    }
+    /// <summary>The colliders outside the grid, read in place while nothing is refiled.</summary>
+    public ReadOnlySpan<Collider2D> Overflow => CollectionsMarshal.AsSpan(_overflow);
 
-    private void AddOnce(Collider2D collider, List<Collider2D> into)
+    /// <summary>True the first time the collider is met in this query; every later time false.</summary>
+    public bool FirstVisit(Collider2D collider)
     {
         if (collider.QueryStamp == _stamp)
-            return;
+            return false;
         collider.QueryStamp = _stamp;
-        into.Add(collider);
+        return true;
     }
 
     private int Index(int x, int y) => (y - _minY) * _width + (x - _minX);
@@ -167,7 +160,7 @@ internal sealed class ColliderGrid
             for (var x = x0; x <= x1; x++)
             {
                 var index = Index(x, y);
-                (_cells[index] ??= new GridCell()).Add(collider);
+                (_cells[index] ??= _spare.Count > 0 ? _spare.Pop() : new GridCell()).Add(collider);
             }
         }
         collider.Place = GridPlace.Cells;

@@ -30,7 +30,6 @@ public sealed class PhysicsWorld : EngineSystem
     private readonly List<Collider2D> _tracked = [];
     private readonly List<Collider2D> _moved = [];
     private readonly List<Rigidbody2D> _bodies = [];
-    private readonly List<Collider2D> _candidates = [];
     private int _bodyEpoch;
     private int _resolvedEpoch;
 
@@ -264,9 +263,7 @@ public sealed class PhysicsWorld : EngineSystem
                 continue;
             var layer = c.Layer;
             var area = c.WorldBounds.Expanded(Physics2D.ContactOffset);
-            _candidates.Clear();
-            _grid.Gather(area, _candidates);
-            foreach (var s in _candidates)
+            foreach (var s in _grid.Near(area))
             {
                 if (ReferenceEquals(s, c) || !IsLive(s) || ReferenceEquals(s.Body, c.Body))
                     continue;
@@ -275,7 +272,8 @@ public sealed class PhysicsWorld : EngineSystem
                     continue;
                 if (!_matrix.Collide(layer, s.Layer) || !area.Intersects(s.WorldBounds))
                     continue;
-                if (Convex.Touching(c.WorldPoints, c.WorldNormals, s.WorldPoints, s.WorldNormals, Physics2D.ContactOffset))
+                if (!_contacts.Confirm(c, s)
+                    && Convex.Touching(c.WorldPoints, c.WorldNormals, s.WorldPoints, s.WorldNormals, Physics2D.ContactOffset))
                     _contacts.Touch(c, s);
             }
         }
@@ -299,29 +297,28 @@ public sealed class PhysicsWorld : EngineSystem
         {
             do
             {
-                _candidates.Clear();
-                _grid.GatherCell(walk.X, walk.Y, _candidates);
-                TestRay(origin, d, maxDistance, layerMask, ref best);
+                TestRay(_grid.Cell(walk.X, walk.Y), origin, d, maxDistance, layerMask, ref best);
                 if (best.Collider is not null && walk.NextDistance > best.Distance + RayCellTolerance)
                     break;
             }
             while (walk.Advance());
         }
-        _candidates.Clear();
-        _grid.GatherOverflow(_candidates);
-        TestRay(origin, d, maxDistance, layerMask, ref best);
+        TestRay(_grid.Overflow, origin, d, maxDistance, layerMask, ref best);
         return best;
     }
 
-    /// <summary>Keeps the nearest hit among the candidates; at equal distance the collider made first (lower instance id).</summary>
-    private void TestRay(Vector2 origin, Vector2 direction, float maxDistance, int layerMask, ref RaycastHit2D best)
+    /// <summary>
+    /// Keeps the nearest hit among the colliders not yet met in this query; at equal distance the collider made
+    /// first (lower instance id). The query brought every moved collider up to date before it began, so the
+    /// colliders are read as they stand, straight from the grid.
+    /// </summary>
+    private void TestRay(ReadOnlySpan<Collider2D> colliders, Vector2 origin, Vector2 direction, float maxDistance, int layerMask,
+        ref RaycastHit2D best)
     {
-        foreach (var c in _candidates)
+        foreach (var c in colliders)
         {
-            if (!InMask(c, layerMask))
-                continue;
-            Refresh(c);
-            if (!IsLive(c) || !Convex.Raycast(c.WorldPoints, c.WorldNormals, origin, direction, maxDistance, out var t, out var normal))
+            if (!_grid.FirstVisit(c) || !InMask(c, layerMask) || !IsLive(c)
+                || !Convex.Raycast(c.WorldPoints, c.WorldNormals, origin, direction, maxDistance, out var t, out var normal))
                 continue;
             if (best.Collider is { } held && (t > best.Distance || (t == best.Distance && c.InstanceId > held.InstanceId)))
                 continue;
@@ -343,15 +340,10 @@ public sealed class PhysicsWorld : EngineSystem
         if (!IsFinite(point))
             return 0;
         PollMoved();
-        _candidates.Clear();
-        _grid.Gather(new Bounds2D(point, Vector2.Zero), _candidates);
         var count = 0;
-        foreach (var c in _candidates)
+        foreach (var c in _grid.Near(new Bounds2D(point, Vector2.Zero)))
         {
-            if (!InMask(c, layerMask))
-                continue;
-            Refresh(c);
-            if (IsLive(c) && Convex.Contains(c.WorldPoints, c.WorldNormals, point))
+            if (InMask(c, layerMask) && IsLive(c) && Convex.Contains(c.WorldPoints, c.WorldNormals, point))
                 InsertById(results, ref count, c);
         }
         return count;
@@ -379,15 +371,10 @@ public sealed class PhysicsWorld : EngineSystem
         var min = Vector2.Min(Vector2.Min(points[0], points[1]), Vector2.Min(points[2], points[3]));
         var max = Vector2.Max(Vector2.Max(points[0], points[1]), Vector2.Max(points[2], points[3]));
 
-        _candidates.Clear();
-        _grid.Gather(Bounds2D.FromMinMax(min, max), _candidates);
         var count = 0;
-        foreach (var c in _candidates)
+        foreach (var c in _grid.Near(Bounds2D.FromMinMax(min, max)))
         {
-            if (!InMask(c, layerMask))
-                continue;
-            Refresh(c);
-            if (IsLive(c) && Convex.Separation(points, normals, c.WorldPoints, c.WorldNormals) <= 0f)
+            if (InMask(c, layerMask) && IsLive(c) && Convex.Separation(points, normals, c.WorldPoints, c.WorldNormals) <= 0f)
                 InsertById(results, ref count, c);
         }
         return count;

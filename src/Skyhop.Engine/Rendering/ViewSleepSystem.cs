@@ -13,6 +13,14 @@ internal sealed class ViewSleepSystem : EngineSystem
     /// <summary>World units per column of sleepers.</summary>
     private const float CellWidth = 16f;
 
+    /// <summary>
+    /// View widths beyond its waking distance that the view must leave a still sleeper (a coin, a block)
+    /// before it sleeps again: one on the edge of a view that sways would otherwise sleep and wake frame
+    /// after frame. One that moved since it was seen awake sleeps at its waking distance, so what walks
+    /// away from the view stops where it always did.
+    /// </summary>
+    private const float SleepBand = 0.25f;
+
     private readonly List<ViewSleeper> _awake = [];
     private readonly Dictionary<int, List<ViewSleeper>> _waiting = [];
 
@@ -65,7 +73,11 @@ internal sealed class ViewSleepSystem : EngineSystem
                 EngineObject.Destroy(sleeper.GameObject);
                 continue;
             }
-            if (IsNear(position.X, centre, halfWidth, sleeper.Margin))
+            // a new sleeper sleeps as soon as it is beyond waking distance
+            var still = sleeper.SeenAwake && sleeper.Transform.Version == sleeper.AwakeVersion;
+            if (!sleeper.SeenAwake)
+                sleeper.SeenAwakeAt(sleeper.Transform.Version);
+            if (IsNear(position.X, centre, halfWidth, sleeper.Margin + (still ? SleepBand : 0f)))
                 continue;
             RemoveAt(i);
             _widestMargin = MathF.Max(_widestMargin, sleeper.Margin);
@@ -99,6 +111,7 @@ internal sealed class ViewSleepSystem : EngineSystem
                 if (!sleeper)
                     continue;
                 _awake.Add(sleeper);
+                sleeper.SeenAwakeAt(sleeper.Transform.Version);
                 if (sleeper.Asleep)
                     sleeper.GameObject.SetActive(true);
                 sleeper.Asleep = false;

@@ -14,12 +14,15 @@ public sealed class Coroutine
     // frame times are floats: five frames of 0.02 s must count as the 0.1 s they stand for
     private const double TimeEpsilon = 1e-5;
 
-    private readonly List<IEnumerator> _stack = new(1);
+    // the sequence running now; the ones it was yielded from wait in _outer (innermost last), made only when
+    // a sequence nests another, so a plain coroutine costs one object
+    private IEnumerator? _running;
+    private List<IEnumerator>? _outer;
 
     internal Coroutine(Behaviour owner, IEnumerator routine)
     {
         Owner = owner;
-        _stack.Add(routine);
+        _running = routine;
     }
 
     internal Behaviour Owner { get; }
@@ -35,7 +38,8 @@ public sealed class Coroutine
     internal void Stop()
     {
         IsDone = true;
-        _stack.Clear();
+        _running = null;
+        _outer?.Clear();
         Custom = null;
         Awaited = null;
     }
@@ -43,9 +47,8 @@ public sealed class Coroutine
     /// <summary>Runs the sequence up to its next wait, or to its end.</summary>
     internal void Advance(CoroutineScheduler scheduler)
     {
-        while (!IsDone)
+        while (!IsDone && _running is { } top)
         {
-            var top = _stack[^1];
             bool moved;
             try
             {
@@ -54,20 +57,20 @@ public sealed class Coroutine
             catch (Exception e) when (scheduler.SwallowsHookExceptions)
             {
                 scheduler.Report(e, Owner);
-                moved = false;
-                _stack.Clear();
+                Stop();
+                return;
             }
             if (IsDone)
                 return;
             if (!moved)
             {
-                if (_stack.Count > 0)
-                    _stack.RemoveAt(_stack.Count - 1);
-                if (_stack.Count == 0)
+                if (_outer is not { Count: > 0 })
                 {
-                    IsDone = true;
+                    Stop();
                     return;
                 }
+                _running = _outer[^1];
+                _outer.RemoveAt(_outer.Count - 1);
                 continue;
             }
             if (Park(top.Current, scheduler))
@@ -107,7 +110,8 @@ public sealed class Coroutine
                 Awaited = other;
                 return true;
             case IEnumerator nested:
-                _stack.Add(nested);
+                (_outer ??= new List<IEnumerator>(1)).Add(_running!);
+                _running = nested;
                 return false;
             default:
                 Wait = CoroutineWait.NextFrame;

@@ -109,6 +109,22 @@ public abstract class Tween
         Rejoin();
     }
 
+    /// <summary>
+    /// Plays again from the beginning, delay included, leaving the values where they are now and taking its start
+    /// values afresh when it begins: so a pooled object can keep one tween (auto-kill off) for all its runs.
+    /// </summary>
+    private protected void Replay()
+    {
+        if (!CanControl(nameof(Replay)))
+            return;
+        _begun = false;
+        _clock = 0d;
+        IsComplete = false;
+        IsPlaying = true;
+        Hold();
+        Rejoin();
+    }
+
     /// <summary>Stops the tween for good; with <paramref name="complete"/> it first jumps to its end and completes.</summary>
     public void Kill(bool complete = false)
     {

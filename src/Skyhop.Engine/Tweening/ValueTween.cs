@@ -26,7 +26,14 @@ public sealed class ValueTween<T> : Tween where T : struct
     /// <summary>The value the getter gave when the tween started.</summary>
     public T StartValue { get; private set; }
 
-    public T EndValue { get; }
+    public T EndValue { get; private set; }
+
+    /// <summary>Plays again from wherever the value now is to <paramref name="end"/>, as a fresh tween would (see <see cref="Tween.Replay"/>).</summary>
+    public void Replay(T end)
+    {
+        EndValue = end;
+        Replay();
+    }
 
     private protected override void Begin() => StartValue = _getter();
 

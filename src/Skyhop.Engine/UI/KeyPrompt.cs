@@ -4,15 +4,21 @@ namespace Skyhop.Engine.UI;
 
 /// <summary>
 /// Writes on the label of its object the names of the keys that press the control it belongs to (the
-/// nearest <see cref="KeyShortcut"/> on its object or a parent), as the host names them, joined by " / ".
-/// Put it under a <see cref="ShowForInput"/> for keys, so it shows only while keys are in use.
+/// nearest <see cref="KeyShortcut"/> on its object or a parent), or of the keys it is given, as the host
+/// names them, joined by " / ". Put it under a <see cref="ShowForInput"/> for keys, so it shows only
+/// while keys are in use.
 /// </summary>
 public sealed class KeyPrompt : Behaviour
 {
+    /// <summary>The keys to name when the prompt speaks of something other than its own control.</summary>
+    public Key[]? Keys { get; set; }
+
     protected override void OnEnable()
     {
-        if (GameObject.GetComponent<TextLabel>() is not { } label || GameObject.GetComponentInParent<KeyShortcut>(true) is not { } shortcut)
+        if (GameObject.GetComponent<TextLabel>() is not { } label)
             return;
-        label.Text = string.Join(" / ", shortcut.Keys.Select(KeyNames.Of));
+        var keys = Keys ?? GameObject.GetComponentInParent<KeyShortcut>(true)?.Keys;
+        if (keys is not null)
+            label.Text = string.Join(" / ", keys.Select(KeyNames.Of));
     }
 }

@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Text;
 using Skyhop.Engine.Rendering;
 
 namespace Skyhop.Engine.UI;
@@ -8,33 +7,41 @@ namespace Skyhop.Engine.UI;
 /// Reads the rich-text tags labels understand: &lt;size=NN%&gt;…&lt;/size&gt;, &lt;color=#RRGGBB&gt;…&lt;/color&gt;
 /// (also #RRGGBBAA), &lt;sprite=N&gt; and line breaks. A tag it cannot read, a closing tag with nothing
 /// open and an icon the set lacks stay in the text as written, so a typo shows up on screen.
+/// A label keeps one parser and parses again into the same lists, so a changing text allocates nothing.
 /// </summary>
 internal sealed class RichText
 {
     private readonly List<TextRun> _runs = [];
     private readonly List<float> _sizes = [];
     private readonly List<Color> _colors = [];
-    private readonly StringBuilder _pending = new();
-    private readonly IReadOnlyList<Sprite> _icons;
-    private readonly bool _readsTags;
+    private IReadOnlyList<Sprite> _icons = [];
+    private bool _readsTags;
+    private ReadOnlyMemory<char> _text;
 
-    private RichText(IReadOnlyList<Sprite> icons, bool readsTags)
-    {
-        _icons = icons;
-        _readsTags = readsTags;
-    }
+    // characters shown as text are always one unbroken slice of the source: every tag and break flushes first
+    private int _pendingStart;
+    private int _pendingLength;
 
     private float Size => _sizes.Count == 0 ? 1f : _sizes[^1];
 
-    /// <summary>The runs of a text whose label shows the given icons; without <paramref name="readsTags"/> every tag shows as written.</summary>
-    public static List<TextRun> Parse(string text, IReadOnlyList<Sprite> icons, bool readsTags = true)
+    /// <summary>
+    /// The runs of a text whose label shows the given icons; without <paramref name="readsTags"/> every tag shows
+    /// as written. The list and the runs' characters stay valid until the next parse and while the text is unchanged.
+    /// </summary>
+    public List<TextRun> Parse(ReadOnlyMemory<char> text, IReadOnlyList<Sprite> icons, bool readsTags = true)
     {
-        var parser = new RichText(icons, readsTags);
-        parser.Read(text);
-        return parser._runs;
+        _runs.Clear();
+        _sizes.Clear();
+        _colors.Clear();
+        _icons = icons;
+        _readsTags = readsTags;
+        _text = text;
+        _pendingLength = 0;
+        Read(text.Span);
+        return _runs;
     }
 
-    private void Read(string text)
+    private void Read(ReadOnlySpan<char> text)
     {
         for (var i = 0; i < text.Length; i++)
         {
@@ -47,23 +54,25 @@ internal sealed class RichText
                 _runs.Add(TextRun.Break(Size));
                 continue;
             }
-            var close = _readsTags && c == '<' ? text.IndexOf('>', i + 1) : -1;
-            if (close > 0 && TryTag(text.AsSpan(i + 1, close - i - 1)))
+            var close = _readsTags && c == '<' ? text[(i + 1)..].IndexOf('>') : -1;
+            if (close >= 0 && TryTag(text.Slice(i + 1, close)))
             {
-                i = close;
+                i += close + 1;
                 continue;
             }
-            _pending.Append(c);
+            if (_pendingLength == 0)
+                _pendingStart = i;
+            _pendingLength++;
         }
         Flush();
     }
 
     private void Flush()
     {
-        if (_pending.Length == 0)
+        if (_pendingLength == 0)
             return;
-        _runs.Add(TextRun.Characters(_pending.ToString(), Size, _colors.Count == 0 ? null : _colors[^1]));
-        _pending.Clear();
+        _runs.Add(TextRun.Characters(_text.Slice(_pendingStart, _pendingLength), Size, _colors.Count == 0 ? null : _colors[^1]));
+        _pendingLength = 0;
     }
 
     /// <summary>Applies one tag (the text between '&lt;' and '&gt;'); false leaves it to be shown as text.</summary>

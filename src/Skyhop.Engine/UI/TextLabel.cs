@@ -1,4 +1,6 @@
+using System.Globalization;
 using System.Numerics;
+using System.Text;
 using Skyhop.Engine.Rendering;
 
 namespace Skyhop.Engine.UI;
@@ -8,6 +10,8 @@ namespace Skyhop.Engine.UI;
 /// <see cref="Icons"/>) and line breaks; anything else between angle brackets shows as written. Lines break
 /// only where the text says so. Sizes are canvas units. Labels let pointers through unless made a raycast target.
 /// An outline rims every letter so the text reads over light and dark backgrounds alike.
+/// A label keeps its characters in a buffer of its own: <see cref="SetText{TArg}"/> writes a changing number
+/// into it without making a string, and a change costs no allocation once the buffer is big enough.
 /// </summary>
 public class TextLabel : Graphic
 {
@@ -15,9 +19,18 @@ public class TextLabel : Graphic
     private static readonly Vector2[] OutlineDirections =
         [new(-1f, -1f), new(0f, -1f), new(1f, -1f), new(-1f, 0f), new(1f, 0f), new(-1f, 1f), new(0f, 1f), new(1f, 1f)];
 
+    private const int FormatBuffer = 128;
+
+    // room for a count to gain digits without growing the buffer step by step
+    private const int MinBuffer = 16;
+
     private readonly TextLayout _layout = new();
+    private readonly RichText _parser = new();
     private List<TextRun> _runs = [];
-    private string _text = "";
+    private char[] _chars = [];
+    private int _length;
+    // the text as a string, made only when someone asks for it after a buffered change
+    private string? _text = "";
     private BitmapFont? _font;
     private float _fontSize = 36f;
     private IReadOnlyList<Sprite> _icons = [];
@@ -30,8 +43,39 @@ public class TextLabel : Graphic
 
     public string Text
     {
-        get => _text;
-        set => Change(ref _text, value ?? "");
+        get => _text ??= new string(_chars, 0, _length);
+        set
+        {
+            value ??= "";
+            Store(value);
+            _text = value;
+        }
+    }
+
+    /// <summary>Shows <paramref name="format"/> filled in with <paramref name="arg"/> (invariant culture), without a new string.</summary>
+    public void SetText<TArg>(CompositeFormat format, TArg arg)
+    {
+        Span<char> buffer = stackalloc char[FormatBuffer];
+        if (!buffer.TryWrite(CultureInfo.InvariantCulture, format, out var written, arg))
+        {
+            Text = string.Format(CultureInfo.InvariantCulture, format, arg);
+            return;
+        }
+        if (Store(buffer[..written]))
+            _text = null;
+    }
+
+    /// <summary>Copies <paramref name="text"/> into the buffer; false when it was shown already.</summary>
+    private bool Store(ReadOnlySpan<char> text)
+    {
+        if (text.SequenceEqual(_chars.AsSpan(0, _length)))
+            return false;
+        if (text.Length > _chars.Length)
+            _chars = new char[Math.Max(Math.Max(text.Length, _chars.Length * 2), MinBuffer)];
+        text.CopyTo(_chars);
+        _length = text.Length;
+        _dirty = true;
+        return true;
     }
 
     public BitmapFont? Font
@@ -88,7 +132,7 @@ public class TextLabel : Graphic
         {
             if (_dirty)
             {
-                _runs = RichText.Parse(_text, _icons, ReadsTags);
+                _runs = _parser.Parse(_chars.AsMemory(0, _length), _icons, ReadsTags);
                 _layout.Build(_runs, _font, _fontSize, _icons);
                 _dirty = false;
             }

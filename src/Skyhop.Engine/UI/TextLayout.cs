@@ -67,7 +67,7 @@ internal sealed class TextLayout
             return;
         var k = height / font.LineHeight;
         var texel = new Vector2(1f / font.Texture.Width, 1f / font.Texture.Height);
-        foreach (var c in run.Text)
+        foreach (var c in run.Text.Span)
         {
             if (font.GetGlyph(c) is not { } g)
                 continue;

@@ -8,11 +8,16 @@ public sealed class AudioWrapper : Singleton<AudioWrapper>
 {
     private const float StartMusicVolume = 0.1f;
 
+    // the resource paths by value (the values run from 0 without gaps), built once for the run, so the first
+    // effect of each kind in a level makes no string
+    private static readonly string[] ClipPaths = Enum.GetValues<SFX>().Select(sfx => "Audio/" + sfx).ToArray();
+
     public AudioSource? _musicSource;
     public AudioSource? _audioSource;
 
     // made with the wrapper, not at its first frame, so an effect asked for in the frame it was made still plays
-    private readonly Dictionary<SFX, AudioClip?> _cacheClips = [];
+    // with room for every effect, so a lookup added mid-level allocates nothing
+    private readonly Dictionary<SFX, AudioClip?> _cacheClips = new(ClipPaths.Length);
 
     protected override void Start()
     {
@@ -26,7 +31,7 @@ public sealed class AudioWrapper : Singleton<AudioWrapper>
             return;
         if (!_cacheClips.TryGetValue(sfx, out var clip))
         {
-            clip = Resources.Load<AudioClip>("Audio/" + sfx);
+            clip = Resources.Load<AudioClip>((uint)sfx < ClipPaths.Length ? ClipPaths[(int)sfx] : "Audio/" + sfx);
             _cacheClips.Add(sfx, clip);
         }
         if (clip is not null && _audioSource)

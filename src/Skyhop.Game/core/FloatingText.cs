@@ -1,9 +1,9 @@
 using System.Numerics;
+using System.Text;
 using Skyhop.Engine.App;
 using Skyhop.Engine.Content;
 using Skyhop.Engine.Core;
 using Skyhop.Engine.Rendering;
-using Skyhop.Engine.Tweening;
 using Skyhop.Engine.UI;
 
 namespace Skyhop.Game.Core;
@@ -21,18 +21,32 @@ public sealed class FloatingText : HumbleSingleton<FloatingText>
     /// <summary>The label copied for each text; its root carries a rect transform and a text label.</summary>
     public Template textTemplate = null!;
 
+    private static readonly CompositeFormat Number = CompositeFormat.Parse("{0}");
+
     /// <summary>Shows <paramref name="text"/> rising 100 canvas units in half a second from the screen point of a world position.</summary>
     public void Spawn(string text, Vector3 position)
+    {
+        var copy = Take(position);
+        copy.Label.Text = text;
+        copy.Rise(Rise, RiseSeconds);
+    }
+
+    /// <summary>Shows a number (the points just scored) as <see cref="Spawn(string, Vector3)"/> shows a text, without making a string.</summary>
+    public void Spawn(int number, Vector3 position)
+    {
+        var copy = Take(position);
+        copy.Label.SetText(Number, number);
+        copy.Rise(Rise, RiseSeconds);
+    }
+
+    /// <summary>A copy of the label, from the pool, at the screen point of a world position.</summary>
+    private RisingText Take(Vector3 position)
     {
         var screen = cam.WorldToScreenPoint(new Vector3(position.X, position.Y + RaiseAboveTarget, position.Z));
         var copy = ObjectPool.Take(textTemplate, Vector3.Zero, Transform);
         copy.Transform.Rotation = Quaternion.Identity;
         var rect = copy.GetComponent<RectTransform>()!;
         rect.SetWindowPosition(new Vector2(screen.X, Screen.Height - screen.Y));
-        copy.GetComponent<TextLabel>()!.Text = text;
-        var end = rect.AnchoredPosition.Y + Rise;
-        Tween.To(() => rect.AnchoredPosition.Y, y => rect.AnchoredPosition = rect.AnchoredPosition with { Y = y }, end, RiseSeconds)
-            .Bind(copy)
-            .OnComplete(() => ObjectPool.Return(copy));
+        return RisingText.Of(copy);
     }
 }

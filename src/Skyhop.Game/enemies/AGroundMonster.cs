@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Skyhop.Engine.Animation;
 using Skyhop.Engine.Core;
@@ -104,7 +103,7 @@ public abstract class AGroundMonster : Behaviour, IMonster
         animator.Enabled = false;
         Transform.LocalScale = new Vector3(1f, -1f, 1f);
         _body.Velocity = new Vector2(Random.Range(-1, 1), DeadThrowSpeed);
-        StartCoroutine(CoDisable());
+        RemoveLater();
     }
 
     public bool CanKillPlayer() => _canKillPlayer;
@@ -160,10 +159,9 @@ public abstract class AGroundMonster : Behaviour, IMonster
         }
     }
 
-    /// <summary>Removes the dead enemy after <see cref="disappearTimeWhenDead"/> seconds of game time.</summary>
-    public IEnumerator CoDisable()
-    {
-        yield return new WaitForSeconds(disappearTimeWhenDead);
-        Destroy(GameObject);
-    }
+    /// <summary>
+    /// Removes the dead enemy after <see cref="disappearTimeWhenDead"/> seconds of game time: a removal the engine
+    /// keeps, which costs no allocation and still happens if the enemy is put to sleep off screen meanwhile.
+    /// </summary>
+    protected void RemoveLater() => Destroy(GameObject, disappearTimeWhenDead);
 }

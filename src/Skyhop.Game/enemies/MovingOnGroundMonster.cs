@@ -1,3 +1,4 @@
+using System.Numerics;
 using Skyhop.Engine.Physics;
 using Skyhop.Engine.Tweening;
 
@@ -10,6 +11,16 @@ public sealed class MovingOnGroundMonster : AGroundMonster
     private const float WalkAnimationMove = 10f;
 
     private const float SquashSeconds = 0.2f;
+
+    // made as the walker wakes, so a stomp makes no tween
+    private ValueTween<Vector3> _squash = null!;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        _squash = Transform.ScaleTo(_deadScale, SquashSeconds);
+        _squash.Pause();
+    }
 
     protected override void Update()
     {
@@ -31,7 +42,7 @@ public sealed class MovingOnGroundMonster : AGroundMonster
         _body.Simulated = false;
         _boxCollider.Enabled = false;
         animator.Enabled = false;
-        Transform.ScaleTo(_deadScale, SquashSeconds);
-        StartCoroutine(CoDisable());
+        _squash.Play();
+        RemoveLater();
     }
 }

@@ -8,11 +8,9 @@ public sealed class Flower : AConsumItem
 {
     public float maxHeight = 1f;
 
-    private BoxCollider2D _boxCollider = null!;
+    protected override void Awake() => PrepareHiddenTrigger(maxHeight);
 
-    protected override void Awake() => _boxCollider = TakeHiddenTrigger();
-
-    public override void DoAnim() => RiseThenEnable(_boxCollider, maxHeight);
+    public override void DoAnim() => RiseThenEnable();
 
     protected override void OnTriggerEnter2D(Collider2D other)
     {

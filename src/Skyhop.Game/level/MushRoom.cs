@@ -28,6 +28,7 @@ public sealed class MushRoom : AConsumItem
     private Vector2 _right = Vector2.UnitX;
     private BoxCollider2D _boxCollider = null!;
     private Vector2 _velocity;
+    private ValueTween<Vector3> _rise = null!;
 
     // on waking, not at the first frame: a tile may let it out the moment it is activated
     protected override void Awake()
@@ -35,9 +36,10 @@ public sealed class MushRoom : AConsumItem
         _body = GetComponent<Rigidbody2D>()!;
         _boxCollider = GetComponent<BoxCollider2D>()!;
         _currentDirection = startDirection == Direction.Left ? -1f : 1f;
+        _rise = PreparedRise(maxHeight, StartMove);
     }
 
-    public override void DoAnim() => Rise(maxHeight).OnComplete(StartMove);
+    public override void DoAnim() => _rise.Play();
 
     public void StartMove()
     {

@@ -10,6 +10,11 @@ public static class Backdrops
         new Color(0.36f, 0.66f, 0.93f), new Color(0.72f, 0.89f, 0.98f),
         new Color(0.55f, 0.82f, 0.45f), new Color(0.62f, 0.82f, 0.74f), Color.White);
 
+    /// <summary>The meadow's rolling downs: deeper green hills under a rose-tinted morning sky.</summary>
+    public static readonly Backdrop Downs = new("downs",
+        new Color(0.50f, 0.64f, 0.90f), new Color(0.98f, 0.85f, 0.82f),
+        new Color(0.40f, 0.68f, 0.36f), new Color(0.58f, 0.72f, 0.72f), new Color(1f, 0.95f, 0.95f));
+
     /// <summary>Pale dunes under a warm evening sky.</summary>
     public static readonly Backdrop Coast = new("coast",
         new Color(0.55f, 0.62f, 0.88f), new Color(1f, 0.80f, 0.58f),
@@ -35,7 +40,7 @@ public static class Backdrops
         new Color(0.06f, 0.05f, 0.09f), new Color(0.24f, 0.19f, 0.30f),
         new Color(0.29f, 0.23f, 0.33f), new Color(0.17f, 0.14f, 0.23f), new Color(0.32f, 0.30f, 0.38f));
 
-    public static IReadOnlyList<Backdrop> All { get; } = [Meadow, Coast, Snow, Forest, Fortress, Cave];
+    public static IReadOnlyList<Backdrop> All { get; } = [Meadow, Downs, Coast, Snow, Forest, Fortress, Cave];
 
     public static Backdrop? Find(string name) => All.FirstOrDefault(b => b.Name == name);
 }

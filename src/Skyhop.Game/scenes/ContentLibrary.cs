@@ -38,13 +38,19 @@ public static class ContentLibrary
         Try(() => Resources.Register(FontPath, PixelFont.Parse(FontFile, EmbeddedText.Read(FontFile))));
         Try(() => HudArt.RegisterAll(Resources.Load<BitmapFont>(FontPath)));
         Try(() => PanelArt.RegisterAll(Resources.Load<BitmapFont>(FontPath)));
+        FloatingTextTemplate.RegisterLabel(Resources.Load<BitmapFont>(FontPath));
         Try(() => Resources.Register(PlayerArt.ResourcePath, PlayerArt.Load()));
         Try(() =>
         {
             foreach (var (path, tiles) in TileArt.ParseSets(TileArt.File, EmbeddedText.Read(TileArt.File), Backdrops.All.Select(b => b.Name)))
                 Resources.Register(path, tiles);
         });
-        Try(() => Resources.Register(ObjectArt.ResourcePath, ObjectArt.Load()));
+        Try(() =>
+        {
+            var objects = ObjectArt.Load();
+            Resources.Register(ObjectArt.ResourcePath, objects);
+            Resources.Register(BulletTemplate.ResourcePath, BulletTemplate.Create(objects));
+        });
         Try(() =>
         {
             var art = SceneArt.Load();

@@ -54,7 +54,7 @@ public static class LevelSceneBuilder
             LevelPieces.Build(root, level, objects);
             LevelObjects.Build(root, level, objects);
         }
-        var player = AddPlayer(level, objects);
+        var player = AddPlayer(level);
         // the player starts outside the rooms: a pipe into a room moves the view's bounds to the room
         var main = level.MainArea;
         var follow = CameraTemplate.Build(new Vector2(main.X, main.Y), new Vector2(main.X + main.Width, main.Y + main.Height), backdrop.Sky, player);
@@ -62,11 +62,10 @@ public static class LevelSceneBuilder
         {
             BackdropTemplate.Build(level, backdrop, art);
             var canvas = LevelCanvasTemplate.Build(art);
-            var font = Resources.Load<BitmapFont>(ContentLibrary.FontPath);
-            FloatingTextTemplate.Build(canvas.GameObject, follow.GetComponent<Camera>()!, font);
+            FloatingTextTemplate.Build(canvas.GameObject, follow.GetComponent<Camera>()!);
             // last on the canvas, so its panels draw over everything
             if (Resources.Load<SpriteSheet>(HudArt.ResourcePath) is { } hud)
-                HudTemplate.Build(canvas, hud, font);
+                HudTemplate.Build(canvas, hud, Resources.Load<BitmapFont>(ContentLibrary.FontPath));
         }
         new GameObject(nameof(InputSystem)).AddComponent<InputSystem>();
         AddAudio(level.Header.Music);
@@ -76,12 +75,12 @@ public static class LevelSceneBuilder
     }
 
     /// <summary>The player, standing on the floor of its spawn cell, with the fireball the flower lets it throw.</summary>
-    private static PlayerController? AddPlayer(LevelData level, SpriteSheet? objects)
+    private static PlayerController? AddPlayer(LevelData level)
     {
         if (Resources.Load<PlayerArt>(PlayerArt.ResourcePath) is not { } art)
             return null;
         var (x, y) = level.Spawn;
-        var fireball = objects is null ? null : BulletTemplate.Create(objects);
+        var fireball = Resources.Load<Template>(BulletTemplate.ResourcePath);
         var player = EngineObject.Instantiate(PlayerTemplate.Create(art, fireball), new Vector3(x + 0.5f, y, 0f), Quaternion.Identity);
         return player.GetComponent<PlayerController>();
     }

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
+using System.Text;
 using Skyhop.Engine.Core;
 using Skyhop.Engine.Rendering;
 using Skyhop.Engine.Timing;
@@ -30,6 +31,10 @@ public sealed class GameMenu : HumbleSingleton<GameMenu>
     public const int MAX_STARS = 3;
 
     private const float FinishPanelDelay = 1.75f;
+
+    // parsed once, so the lines are rewritten in their labels' own buffers, with no string per change
+    private static readonly CompositeFormat PointFormat = CompositeFormat.Parse(POINT_FORMAT);
+    private static readonly CompositeFormat CoinFormat = CompositeFormat.Parse(COIN_FORMAT);
 
     /// <summary>The tutorial waits for the start countdown to uncover the level.</summary>
     private const float TutorialDelay = 1.25f;
@@ -150,13 +155,13 @@ public sealed class GameMenu : HumbleSingleton<GameMenu>
     private void Score(int points, Vector3 position)
     {
         _point += points;
-        FloatingText.Instance?.Spawn(points.ToString(CultureInfo.InvariantCulture), position);
+        FloatingText.Instance?.Spawn(points, position);
         RefreshPoint();
     }
 
-    private void RefreshPoint() => pointText.Text = string.Format(CultureInfo.InvariantCulture, POINT_FORMAT, _point);
+    private void RefreshPoint() => pointText.SetText(PointFormat, _point);
 
-    private void RefreshCoin() => coinText.Text = string.Format(CultureInfo.InvariantCulture, COIN_FORMAT, GameDataHandler.Instance.GetCoin());
+    private void RefreshCoin() => coinText.SetText(CoinFormat, GameDataHandler.Instance.GetCoin());
 
     private static void OpenPanel(string panelName) => PanelManager.Instance?.OpenPanel(panelName);
 }

@@ -51,6 +51,29 @@ public sealed class ObjectPoolTests : EngineTest
     }
 
     [Fact]
+    public void Copies_still_out_when_the_scene_is_left_come_back_to_the_pool_and_serve_the_next_scene()
+    {
+        SceneManager.Register("Level", () => { });
+        var layer = new GameObject("layer").Transform;
+        var loose = ObjectPool.Take(_spark, Vector3.Zero);
+        var child = ObjectPool.Take(_spark, Vector3.One, layer);
+        var kept = new GameObject("kept");
+        EngineObject.DontDestroyOnLoad(kept);
+        var keptCopy = ObjectPool.Take(_spark, Vector3.Zero, kept.Transform);
+
+        SceneManager.LoadScene("Level");
+        Frames(1);
+
+        Assert.False(layer);
+        Assert.True(loose && child && keptCopy.ActiveSelf);
+        Assert.False(loose.ActiveSelf || child.ActiveSelf);
+        var taken = new[] { ObjectPool.Take(_spark, Vector3.Zero), ObjectPool.Take(_spark, Vector3.Zero), ObjectPool.Take(_spark, Vector3.Zero) };
+        Assert.Contains(loose, taken);
+        Assert.Contains(child, taken);
+        Assert.DoesNotContain(keptCopy, taken);
+    }
+
+    [Fact]
     public void Returning_an_object_the_pool_did_not_make_destroys_it()
     {
         var stranger = new GameObject("stranger");

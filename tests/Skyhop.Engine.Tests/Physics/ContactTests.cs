@@ -57,6 +57,34 @@ public sealed class ContactTests : PhysicsTest
         Assert.Empty(farLog.Lines);
     }
 
+    [Theory]
+    [InlineData("offsets its shape to the corner", new[] { "exit collision wall" })]
+    [InlineData("moves to the corner", new[] { "exit collision wall" })]
+    [InlineData("turns trigger", new[] { "exit collision wall", "enter trigger wall" })]
+    public void A_resting_contact_follows_a_change_of_its_still_side(string change, string[] after)
+    {
+        var player = Box("player", new(0f, 0f), new(1f, 1f), TestLayers.Actor);
+        Body(player, RigidbodyType2D.Kinematic);
+        var log = Log(player);
+        var wall = Box("wall", new(1f, 0f), new(1f, 1f));
+        Steps(3);
+        switch (change)
+        {
+            // corners that meet do not touch, though the bounds still do
+            case "offsets its shape to the corner":
+                wall.Offset = new Vector2(0f, 1f);
+                break;
+            case "moves to the corner":
+                wall.Transform.Position = new Vector3(1f, 1f, 0f);
+                break;
+            default:
+                wall.IsTrigger = true;
+                break;
+        }
+        Steps(3);
+        Assert.Equal(["enter collision wall", .. after], log.Lines);
+    }
+
     [Fact]
     public void Each_side_sees_the_other_as_the_collider_and_itself_as_the_other_collider()
     {

@@ -14,6 +14,10 @@ public sealed class ViewSleeperTests : RenderTest
 
         public int Steps { get; private set; }
 
+        public int Enables { get; private set; }
+
+        protected override void OnEnable() => Enables++;
+
         protected override void Update() => Updates++;
 
         protected override void FixedUpdate() => Steps++;
@@ -71,6 +75,40 @@ public sealed class ViewSleeperTests : RenderTest
         Frames(5);
         Assert.True(far.Updates > updates);
         Assert.True(far.Transform.Position.Y < 5f, "awake, it falls again");
+    }
+
+    [Fact]
+    public void A_thing_woken_on_the_edge_stays_awake_under_a_swaying_view_until_it_is_a_band_farther_out()
+    {
+        var thing = Thing(40.5f);
+        Frames(1);
+        Assert.False(thing.GameObject.ActiveSelf);
+
+        for (var frame = 0; frame < 20; frame++)
+        {
+            MoveViewTo(frame % 2 == 0 ? 1f : 0f);
+            Frames(1);
+        }
+        Assert.True(thing.GameObject.ActiveSelf);
+        Assert.Equal(2, thing.Enables); // once made, once woken
+
+        MoveViewTo(-6f);
+        Frames(1);
+        Assert.True(thing.GameObject.ActiveSelf, "46.5 units out is still within the band");
+        MoveViewTo(-7f);
+        Frames(1);
+        Assert.False(thing.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_thing_that_moved_since_it_woke_sleeps_at_its_waking_distance()
+    {
+        var thing = Thing(0f);
+        Frames(1);
+        thing.Transform.Position = new Vector3(40.5f, 0f, 0f);
+        Frames(1);
+
+        Assert.False(thing.GameObject.ActiveSelf);
     }
 
     [Fact]

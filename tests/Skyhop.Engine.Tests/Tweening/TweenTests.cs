@@ -222,6 +222,29 @@ public sealed class TweenTests : EngineTest
     }
 
     [Fact]
+    public void A_replayed_tween_runs_again_from_where_its_value_now_is_to_its_new_end()
+    {
+        var value = 0f;
+        var ends = 0;
+        var tween = Tween.To(() => value, v => value = v, 1f, 0.1f).SetAutoKill(false).OnComplete(() => ends++);
+        Frames(10, 0.02f);
+        Assert.Equal((1f, 1), (value, ends));
+
+        value = 5f;
+        tween.Replay(7f);
+        Assert.Equal(5f, value);
+        Frames(3, 0.02f);
+        Assert.InRange(value, 5.5f, 6.99f);
+        Assert.Equal(5f, tween.StartValue);
+        // replayed before it ended: it starts afresh from the value it reached
+        tween.Replay(0f);
+        Frames(10, 0.02f);
+        Assert.Equal((0f, 2), (value, ends));
+        Assert.Equal(0, Runner.Count);
+        Assert.Empty(Logged);
+    }
+
+    [Fact]
     public void A_throwing_setter_is_logged_and_only_its_tween_dropped()
     {
         var errors = new List<string>();

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using System.Text;
 using Skyhop.Engine.Rendering;
 using Skyhop.Engine.UI;
 
@@ -57,7 +58,31 @@ public sealed class TextLabelTests : UiTest
     {
         var label = new TextLabel { Text = text, Icons = [Coin, Coin] };
         var run = Assert.Single(label.Runs);
-        Assert.Equal(text, run.Text);
+        Assert.Equal(text, run.Text.ToString());
+    }
+
+    [Theory]
+    [InlineData("{0:D4} <sprite=0>", 7, "0007 <sprite=0>", "'0007 ' 100% | icon 0 100%")]
+    [InlineData("{0:D4}", 12345, "12345", "'12345' 100%")]
+    [InlineData("<size=65%>LEVEL {0}</size>", 3, "<size=65%>LEVEL 3</size>", "'LEVEL 3' 65%")]
+    public void A_formatted_text_shows_as_the_same_text_set_as_a_string(string format, int value, string text, string runs)
+    {
+        var label = new TextLabel { Text = "old", Icons = [Coin] };
+        label.SetText(CompositeFormat.Parse(format), value);
+        Assert.Equal(text, label.Text);
+        Assert.Equal(runs, string.Join(" | ", label.Runs.Select(Describe)));
+        label.Text = "old";
+        Assert.Equal("'old' 100%", string.Join(" | ", label.Runs.Select(Describe)));
+    }
+
+    [Fact]
+    public void A_formatted_text_longer_than_the_buffer_still_shows_whole()
+    {
+        var label = new TextLabel();
+        var longText = new string('x', 300);
+        label.SetText(CompositeFormat.Parse("{0}"), longText);
+        Assert.Equal(longText, label.Text);
+        Assert.Equal(300, Assert.Single(label.Runs).Text.Length);
     }
 
     [Fact]

@@ -45,9 +45,9 @@ public sealed class LevelRouteTests : GameTest
     }
 
     [Fact]
-    public void Every_level_from_the_fifth_has_its_route()
+    public void Every_level_has_its_route()
     {
-        var missing = LevelFiles.All.Select(LevelFiles.IndexOf).Where(i => i >= 4 && !EmbeddedText.Exists(LevelFiles.RouteOf(i)));
+        var missing = LevelFiles.All.Select(LevelFiles.IndexOf).Where(i => !EmbeddedText.Exists(LevelFiles.RouteOf(i)));
 
         Assert.Empty(missing.Select(i => LevelFiles.RouteOf(i)));
     }

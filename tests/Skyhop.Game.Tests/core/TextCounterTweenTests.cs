@@ -61,6 +61,17 @@ public sealed class TextCounterTweenTests : GameTest
     }
 
     [Fact]
+    public void A_count_in_its_default_form_writes_every_step_without_allocating()
+    {
+        TextCounterTween.TweenTextInt(_rich, 0, 5000, 1f);
+        Frames(2);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Frames(30);
+        Assert.Equal(0L, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.InRange(int.Parse(_rich.Text, CultureInfo.InvariantCulture), 1000, 4999);
+    }
+
+    [Fact]
     public void A_count_starts_from_its_initial_value_not_from_what_the_label_shows()
     {
         _rich.Text = "900";

@@ -170,7 +170,7 @@ public sealed class LevelParserTests
         { Header + Grid + "A: pipe target=B entry=side\n", 8, 24, "entry is one of down, up, not 'side'" },
         { Header + Grid + "A: milestone text=Half\n", 8, 19, "text needs a text in double quotes, not 'Half'" },
         { Header + Grid + "A: milestone text=\"Half way\n", 8, 14, "a quoted text has no closing '\"'" },
-        { Header + Grid + "A: room width=2 backdrop=moon\n", 8, 26, "backdrop is one of level, meadow, coast, snow, forest, fortress, cave, not 'moon'" },
+        { Header + Grid + "A: room width=2 backdrop=moon\n", 8, 26, "backdrop is one of level, meadow, downs, coast, snow, forest, fortress, cave, not 'moon'" },
     };
 
     [Theory]

@@ -23,6 +23,9 @@ public sealed class LevelSceneBuilderTests : GameTest
         Load("Level0");
     }
 
+    // level 6, on the coast: lakes to swim and pits that end in death zones
+    private const string LakeLevel = "Level5";
+
     private void Load(string scene)
     {
         SceneManager.LoadScene(scene);
@@ -153,7 +156,7 @@ public sealed class LevelSceneBuilderTests : GameTest
     [Fact]
     public void A_lake_shows_its_colour_behind_the_ground_and_lays_a_faint_veil_over_the_swimmer()
     {
-        Load("Level1");
+        Load(LakeLevel);
         SpriteRenderer[] Layer(string name) => GameObject.Find("Level/" + name)!.GetComponentsInChildren<SpriteRenderer>();
 
         var water = Layer("Water");
@@ -195,8 +198,8 @@ public sealed class LevelSceneBuilderTests : GameTest
     [Fact]
     public void Water_is_one_trigger_per_lake_and_gaps_end_in_death_zones_off_the_ground_layer()
     {
-        Load("Level1");
-        var level = LevelFiles.Load(LevelFiles.All[1]);
+        Load(LakeLevel);
+        var level = LevelFiles.Load(LevelFiles.All[5]);
         var lake = LevelGeometry.WaterBodies(level)[0];
         var gap = LevelGeometry.Areas(level, TileKind.DeathZone)[0];
 

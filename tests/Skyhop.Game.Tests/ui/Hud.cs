@@ -25,7 +25,7 @@ public sealed class Hud
         HudArt.RegisterAll(font);
         var canvas = LevelCanvasTemplate.Build(Resources.Load<SpriteSheet>(SceneArt.ResourcePath)!);
         var camera = new GameObject("Main Camera").AddComponent<Camera>();
-        _floatingTexts = FloatingTextTemplate.Build(canvas.GameObject, camera, font).GameObject;
+        _floatingTexts = FloatingTextTemplate.Build(canvas.GameObject, camera).GameObject;
         Menu = HudTemplate.Build(canvas, Resources.Load<SpriteSheet>(HudArt.ResourcePath)!, font);
     }
 

@@ -68,6 +68,18 @@ public sealed class TutorialTests : PanelTest
     }
 
     [Fact]
+    public void A_shown_step_names_the_keys_that_press_its_buttons_for_players_without_them_on_screen()
+    {
+        StartLevel();
+        var tutorial = Overlay!;
+
+        Assert.Equal("Left / A / Right / D", tutorial.StepObjects[0].GetComponentsInChildren<TextLabel>(true).Single().Text);
+        Confirm(tutorial);
+        Seconds(0.2f);
+        Assert.Equal("Space / Z / Up / W", tutorial.StepObjects[1].GetComponentsInChildren<TextLabel>(true).Single().Text);
+    }
+
+    [Fact]
     public void With_move_and_jump_done_a_level_shows_only_the_shoot_and_go_down_steps_when_their_buttons_show()
     {
         Store("0|1|");

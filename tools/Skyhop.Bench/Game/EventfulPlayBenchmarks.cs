@@ -50,8 +50,9 @@ public class EventfulPlayBenchmarks
     {
         InputEvents.Post(InputEvent.KeyUp(_right ? Key.Right : Key.Left));
         SceneManager.LoadScene(LevelFiles.SceneName(0));
+        // drawn as the host draws them, so the display's labels are laid out before the measured frames
         for (var i = 0; i < CountdownFrames; i++)
-            _loop.RunFrame(LevelReplay.FrameSeconds);
+            RunAndDraw();
         _player = GameObject.FindObjectOfType<PlayerController>()!;
         _player.Upgrade(canShoot: true);
         _right = true;
@@ -67,6 +68,11 @@ public class EventfulPlayBenchmarks
     public void Frame()
     {
         Steer();
+        RunAndDraw();
+    }
+
+    private void RunAndDraw()
+    {
         _loop.RunFrame(LevelReplay.FrameSeconds);
         FrameRenderer.Build(_list);
         _context.GetSystem<CanvasSystem>().Draw(_list);

@@ -9,6 +9,9 @@ namespace Skyhop.Game.Scenes.Templates;
 /// <summary>The fireball the player throws with the flower's power; copies come from the object pool.</summary>
 public static class BulletTemplate
 {
+    /// <summary>Where the one fireball template of every level is registered, so the pool's copies serve them all.</summary>
+    public const string ResourcePath = "Templates/Bullet";
+
     /// <summary>Tiles per second, about twice the run, so a fireball always leaves the thrower behind.</summary>
     private const float ThrowSpeed = 13f;
 

@@ -9,7 +9,8 @@ namespace Skyhop.Game.Scenes.Templates;
 
 /// <summary>
 /// "UI/[Tutorial]": over the level without covering it, a framed description under the display, an OK
-/// control (Enter presses it too) and, for each step, a ring around the buttons the step explains.
+/// control (Enter presses it too) and, for each step, a ring around the buttons the step explains or,
+/// while keys are in use and the buttons are not drawn, the names of the keys that press them.
 /// The arrows never reach the OK control: the level goes on around the tutorial and they steer the player.
 /// </summary>
 public static class TutorialTemplate
@@ -19,11 +20,13 @@ public static class TutorialTemplate
     private const float DescSize = 44f;
     private const float RingMargin = 26f;
     private const float KeyHintSize = 40f;
+    private const float StepKeysSize = 48f;
 
     private static readonly Vector2 DescOffset = new(0f, -300f);
     private static readonly Vector2 DescBox = new(1340f, 190f);
     private static readonly Vector2 OkOffset = new(0f, -470f);
     private static readonly Vector2 OkSize = new(240f, 120f);
+    private static readonly Vector2 StepKeysOffset = new(0f, -160f);
     private static readonly Color DescColor = Color.FromRgba(0x1B2438FF);
 
     /// <summary>The step texts, broken into lines that fit a screen as narrow as 4:3.</summary>
@@ -64,13 +67,23 @@ public static class TutorialTemplate
 
         tutorial.StepObjects = new GameObject[TutorialServices.NumberSteps];
         for (var step = 0; step < TutorialServices.NumberSteps; step++)
-            tutorial.StepObjects[step] = Ring(root, step, look[PanelArt.Ring]);
+            tutorial.StepObjects[step] = Step(root, step, look);
     });
 
-    /// <summary>A ring around every button of the step, where the level canvas puts them (both move buttons for the move step).</summary>
-    private static GameObject Ring(GameObject root, int step, Sprite? ring)
+    /// <summary>What points at the step's buttons: a ring to fingers, the keys' names to keys.</summary>
+    private static GameObject Step(GameObject root, int step, PanelLook look)
     {
         var buttons = LevelCanvasTemplate.Buttons.Where(b => Tutorial.StepOf(b.Type == InputType.MoveRight ? InputType.MoveLeft : b.Type) == step).ToArray();
+        var go = LevelCanvasTemplate.Stretched(root, $"Step {step}");
+        Ring(go, buttons, look[PanelArt.Ring]);
+        StepKeys(go, buttons, look);
+        go.SetActive(false);
+        return go;
+    }
+
+    /// <summary>A ring around every button of the step, where the level canvas puts them (both move buttons for the move step).</summary>
+    private static void Ring(GameObject step, TouchButton[] buttons, Sprite? ring)
+    {
         var corner = buttons[0].Corner;
         var inwards = new Vector2(corner.X > 0f ? -1f : 1f, corner.Y > 0f ? -1f : 1f);
         var min = new Vector2(float.MaxValue);
@@ -81,8 +94,8 @@ public static class TutorialTemplate
             min = Vector2.Min(min, centre - new Vector2(b.Size * 0.5f + RingMargin));
             max = Vector2.Max(max, centre + new Vector2(b.Size * 0.5f + RingMargin));
         }
-        var go = new GameObject($"Step {step}");
-        go.Transform.SetParent(root.Transform, false);
+        var go = new GameObject("Ring");
+        go.Transform.SetParent(step.Transform, false);
         var rect = go.AddComponent<RectTransform>();
         rect.AnchorMin = rect.AnchorMax = corner;
         rect.Pivot = new Vector2(0.5f, 0.5f);
@@ -91,8 +104,15 @@ public static class TutorialTemplate
         PanelLook.Sliced(HudNodes.Picture(go, ring));
         // the buttons show only to fingers, and so does what points at them
         go.AddComponent<ShowForInput>().Mode = InputMode.Touch;
-        go.SetActive(false);
-        return go;
+    }
+
+    /// <summary>Over the description, while keys are in use, the keys that press the step's buttons.</summary>
+    private static void StepKeys(GameObject step, TouchButton[] buttons, PanelLook look)
+    {
+        var go = HudNodes.Pinned(step, "Keys", HudNodes.TopCentre, StepKeysOffset, new Vector2(DescBox.X, StepKeysSize * 1.4f));
+        go.AddComponent<ShowForInput>().Mode = InputMode.Keys;
+        HudNodes.Outlined(HudNodes.Label(go, look.Font, StepKeysSize, HorizontalAlignment.Center)).Color = Color.White;
+        go.AddComponent<KeyPrompt>().Keys = buttons.SelectMany(b => b.Keys).ToArray();
     }
 
     /// <summary>Under the OK control, while keys are in use, the key that presses it.</summary>
