@@ -113,26 +113,17 @@ internal sealed class ColliderGrid
             Insert(collider);
     }
 
-    /// <summary>Starts a query: every collider is gathered at most once until the next one starts.</summary>
+    /// <summary>Starts a query: every collider is met at most once until the next one starts.</summary>
     public void BeginQuery() => _stamp++;
 
-    /// <summary>A new query gathering every collider whose cells meet the area, and the overflow.</summary>
-    public void Gather(Bounds2D area, List<Collider2D> into)
+    /// <summary>A new query over every collider whose cells meet the area, and the overflow.</summary>
+    public GridArea Near(Bounds2D area)
     {
         BeginQuery();
-        if (HasCells)
-        {
-            var x0 = Math.Max(CellOf(area.Min.X), _minX);
-            var y0 = Math.Max(CellOf(area.Min.Y), _minY);
-            var x1 = Math.Min(CellOf(area.Max.X), MaxX);
-            var y1 = Math.Min(CellOf(area.Max.Y), MaxY);
-            for (var y = y0; y <= y1; y++)
-            {
-                for (var x = x0; x <= x1; x++)
-                    AddFirstVisits(Cell(x, y), into);
-            }
-        }
-        AddFirstVisits(Overflow, into);
+        if (!HasCells)
+            return new GridArea(this, 0, 0, -1, -1);
+        return new GridArea(this, Math.Max(CellOf(area.Min.X), _minX), Math.Max(CellOf(area.Min.Y), _minY),
+            Math.Min(CellOf(area.Max.X), MaxX), Math.Min(CellOf(area.Max.Y), MaxY));
     }
 
     /// <summary>The colliders filed in one cell (grid coordinates within range), read in place while nothing is refiled.</summary>
@@ -148,15 +139,6 @@ internal sealed class ColliderGrid
             return false;
         collider.QueryStamp = _stamp;
         return true;
-    }
-
-    private void AddFirstVisits(ReadOnlySpan<Collider2D> colliders, List<Collider2D> into)
-    {
-        foreach (var collider in colliders)
-        {
-            if (FirstVisit(collider))
-                into.Add(collider);
-        }
     }
 
     private int Index(int x, int y) => (y - _minY) * _width + (x - _minX);

@@ -19,7 +19,6 @@ internal sealed class DynamicSolver
 
     private readonly ColliderGrid _grid;
     private readonly LayerCollisionMatrix _matrix;
-    private readonly List<Collider2D> _candidates = [];
 
     public DynamicSolver(ColliderGrid grid, LayerCollisionMatrix matrix)
     {
@@ -89,10 +88,8 @@ internal sealed class DynamicSolver
     {
         var layer = c.Layer;
         var area = c.WorldBounds.Translated(offset).Expanded(Slop);
-        _candidates.Clear();
-        _grid.Gather(area, _candidates);
         var pushed = false;
-        foreach (var s in _candidates)
+        foreach (var s in _grid.Near(area))
         {
             if (s.IsTrigger || s.IsEmpty || ReferenceEquals(s.Body, body) || s.Body is { Simulated: false }
                 || !_matrix.Collide(layer, s.Layer) || !area.Intersects(s.WorldBounds))

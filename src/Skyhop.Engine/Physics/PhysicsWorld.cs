@@ -30,7 +30,6 @@ public sealed class PhysicsWorld : EngineSystem
     private readonly List<Collider2D> _tracked = [];
     private readonly List<Collider2D> _moved = [];
     private readonly List<Rigidbody2D> _bodies = [];
-    private readonly List<Collider2D> _candidates = [];
     private int _bodyEpoch;
     private int _resolvedEpoch;
 
@@ -264,9 +263,7 @@ public sealed class PhysicsWorld : EngineSystem
                 continue;
             var layer = c.Layer;
             var area = c.WorldBounds.Expanded(Physics2D.ContactOffset);
-            _candidates.Clear();
-            _grid.Gather(area, _candidates);
-            foreach (var s in _candidates)
+            foreach (var s in _grid.Near(area))
             {
                 if (ReferenceEquals(s, c) || !IsLive(s) || ReferenceEquals(s.Body, c.Body))
                     continue;
@@ -343,10 +340,8 @@ public sealed class PhysicsWorld : EngineSystem
         if (!IsFinite(point))
             return 0;
         PollMoved();
-        _candidates.Clear();
-        _grid.Gather(new Bounds2D(point, Vector2.Zero), _candidates);
         var count = 0;
-        foreach (var c in _candidates)
+        foreach (var c in _grid.Near(new Bounds2D(point, Vector2.Zero)))
         {
             if (InMask(c, layerMask) && IsLive(c) && Convex.Contains(c.WorldPoints, c.WorldNormals, point))
                 InsertById(results, ref count, c);
@@ -376,10 +371,8 @@ public sealed class PhysicsWorld : EngineSystem
         var min = Vector2.Min(Vector2.Min(points[0], points[1]), Vector2.Min(points[2], points[3]));
         var max = Vector2.Max(Vector2.Max(points[0], points[1]), Vector2.Max(points[2], points[3]));
 
-        _candidates.Clear();
-        _grid.Gather(Bounds2D.FromMinMax(min, max), _candidates);
         var count = 0;
-        foreach (var c in _candidates)
+        foreach (var c in _grid.Near(Bounds2D.FromMinMax(min, max)))
         {
             if (InMask(c, layerMask) && IsLive(c) && Convex.Separation(points, normals, c.WorldPoints, c.WorldNormals) <= 0f)
                 InsertById(results, ref count, c);
