@@ -5,27 +5,39 @@ namespace Skyhop.Desktop;
 
 /// <summary>
 /// Draws draw-list quads through raylib's immediate batch, one texture run at a time, with the exact
-/// corners the engine computed (so mirrored and rotated sprites come out right).
+/// corners the engine computed (so mirrored and rotated sprites come out right). Opaque quads are written
+/// without blending: nothing under them shows through anyway, and software OpenGL then neither reads the
+/// pixels under them nor draws what they wholly hide.
 /// </summary>
 internal sealed class QuadPainter(TextureCache textures)
 {
     /// <summary>Hue-cycling quads run through the rainbow this many times a second.</summary>
     private const float HueCyclesPerSecond = 1.5f;
 
-    public void Draw(ReadOnlySpan<DrawQuad> quads, PixelMapping mapping, double seconds)
+    // GL's blend factors and equation: what is drawn replaces the pixels under it instead of blending with them
+    private const int One = 1;
+    private const int Zero = 0;
+    private const int Add = 0x8006;
+
+    /// <summary>Draws the quads in order; with <paramref name="blendAll"/> opaque ones are blended too, the plain way.</summary>
+    public void Draw(ReadOnlySpan<DrawQuad> quads, PixelMapping mapping, double seconds, bool blendAll = false)
     {
         if (quads.IsEmpty)
             return;
         // mirrored quads wind the other way; they must not be culled
         Rlgl.DisableBackfaceCulling();
         var current = uint.MaxValue;
+        var replacing = false;
         foreach (ref readonly var q in quads)
         {
             var id = textures.IdOf(q.Texture);
-            if (id != current)
+            var opaque = q.Opaque && !blendAll;
+            if (id != current || opaque != replacing)
             {
                 if (current != uint.MaxValue)
                     Rlgl.End();
+                if (opaque != replacing)
+                    Replace(replacing = opaque);
                 Rlgl.SetTexture(id);
                 Rlgl.Begin(DrawMode.Quads);
                 current = id;
@@ -41,9 +53,23 @@ internal sealed class QuadPainter(TextureCache textures)
         }
         Rlgl.End();
         Rlgl.SetTexture(0);
-        // the batch draws when flushed, so culling may come back only after the flush
+        // the batch draws when flushed, so culling and blending may come back only after the flush
         Rlgl.DrawRenderBatchActive();
+        if (replacing)
+            Replace(false);
         Rlgl.EnableBackfaceCulling();
+    }
+
+    /// <summary>What is drawn from now on replaces the pixels under it, or (false) blends with them again; either draws what is batched so far.</summary>
+    public static void Replace(bool replacing)
+    {
+        if (!replacing)
+        {
+            Raylib.EndBlendMode();
+            return;
+        }
+        Rlgl.SetBlendFactors(One, Zero, Add);
+        Raylib.BeginBlendMode(BlendMode.Custom);
     }
 
     public static Raylib_cs.Color ToRaylib(Engine.Rendering.Color c)

@@ -6,12 +6,15 @@ namespace Skyhop.Desktop;
 
 /// <summary>
 /// Draws the frame's world into the window: straight in, at a whole number of window pixels per art pixel, with
-/// only the border around it cleared (none when the world fills the window); through <see cref="WorldTarget"/>
-/// only where the window is too small for that, or when asked (<c>--world-target</c>, to compare the two).
+/// only the border around it cleared (none when the world fills the window) and a sky of solid bands cleared
+/// band by band (<see cref="SolidBands"/>); through <see cref="WorldTarget"/> only where the window is too small
+/// for that, or when asked (<c>--world-target</c>, to compare the two).
 /// </summary>
 internal sealed class WorldPainter(QuadPainter painter, bool viaTarget) : IDisposable
 {
     private readonly WorldTarget _target = new();
+
+    private readonly SolidBands _bands = new();
 
     /// <summary>Draws the world and says where it went.</summary>
     public WorldView Draw(DrawList list, int windowWidth, int windowHeight, double seconds)
@@ -19,34 +22,30 @@ internal sealed class WorldPainter(QuadPainter painter, bool viaTarget) : IDispo
         var view = WorldView.Of(list, windowWidth, windowHeight);
         var background = QuadPainter.ToRaylib(list.Background);
         var covers = view.Covers(windowWidth, windowHeight);
-        var sky = covers && HiddenBehindTheBackmost(list);
-        // a sky drawn over the whole view hides whatever a clear would have put there
-        if (!sky)
-            Raylib.ClearBackground(covers ? background : RlColor.Black);
         if (viaTarget || view.Scale == 0)
         {
+            Raylib.ClearBackground(covers ? background : RlColor.Black);
             _target.Draw(list, painter, view, seconds);
             return view;
         }
-        if (sky)
-        {
-            // nothing lies under it to blend with, so it is written as it is, the cheaper way
-            WorldTarget.BeginReplacing();
-            painter.Draw(list.World[..1], view.Mapping, seconds);
-            Raylib.EndBlendMode();
-            painter.Draw(list.World[1..], view.Mapping, seconds);
-            return view;
-        }
+        // a sky drawn over the whole view hides whatever a clear would have put there
+        var sky = HiddenBehindTheBackmost(list);
+        if (!sky || !covers)
+            Raylib.ClearBackground(covers ? background : RlColor.Black);
+        var (x, y, w, h) = ((int)view.Rect.X, (int)view.Rect.Y, (int)view.Rect.Width, (int)view.Rect.Height);
+        if (!sky && !covers)
+            Raylib.DrawRectangle(x, y, w, h, background);
+        var world = list.World;
+        if (sky && _bands.TryClear(world[0], view.Mapping, (x, y, w, h), covers))
+            world = world[1..];
         if (covers)
         {
-            painter.Draw(list.World, view.Mapping, seconds);
+            painter.Draw(world, view.Mapping, seconds);
             return view;
         }
-        var (x, y, w, h) = ((int)view.Rect.X, (int)view.Rect.Y, (int)view.Rect.Width, (int)view.Rect.Height);
-        Raylib.DrawRectangle(x, y, w, h, background);
         // quads at the view's edge would spill into the border
         Raylib.BeginScissorMode(x, y, w, h);
-        painter.Draw(list.World, view.Mapping, seconds);
+        painter.Draw(world, view.Mapping, seconds);
         Raylib.EndScissorMode();
         return view;
     }
@@ -57,8 +56,7 @@ internal sealed class WorldPainter(QuadPainter painter, bool viaTarget) : IDispo
         if (list.World.IsEmpty)
             return false;
         ref readonly var q = ref list.World[0];
-        if (q.Texture is not { IsOpaque: true } || q.Color.A < 1f || q.Effect != DrawEffect.None
-            || q.BottomLeft.X != q.TopLeft.X || q.BottomRight.X != q.TopRight.X || q.BottomLeft.Y != q.BottomRight.Y || q.TopLeft.Y != q.TopRight.Y)
+        if (!q.Opaque || q.BottomLeft.X != q.TopLeft.X || q.BottomRight.X != q.TopRight.X || q.BottomLeft.Y != q.BottomRight.Y || q.TopLeft.Y != q.TopRight.Y)
             return false;
         var halfWidth = list.ViewHalfHeight * list.ViewAspect;
         var (left, right) = (MathF.Min(q.BottomLeft.X, q.BottomRight.X), MathF.Max(q.BottomLeft.X, q.BottomRight.X));

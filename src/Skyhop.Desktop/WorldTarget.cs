@@ -8,16 +8,12 @@ namespace Skyhop.Desktop;
 /// <summary>
 /// An offscreen picture of the world, for a window too small for one pixel per art pixel: drawn crisp (nearest)
 /// at the view's own art size, then scaled down into its place. (Larger windows get the world drawn straight
-/// into them, which costs one fill of the screen less.)
+/// into them, which costs one fill of the screen less, with shortcuts this picture does without, so the two
+/// can be compared.)
 /// </summary>
 internal sealed class WorldTarget : IDisposable
 {
     private const int MaxSide = 4096;
-
-    // GL's blend factors and equation: the picture replaces what lies under it instead of blending again
-    private const int One = 1;
-    private const int Zero = 0;
-    private const int Add = 0x8006;
 
     private RenderTexture2D _target;
 
@@ -30,22 +26,17 @@ internal sealed class WorldTarget : IDisposable
 
         Raylib.BeginTextureMode(_target);
         Raylib.ClearBackground(QuadPainter.ToRaylib(list.Background));
-        painter.Draw(list.World, PixelMapping.World(list.ViewCenter, list.ViewHalfHeight * list.ViewAspect, list.ViewHalfHeight, height), seconds);
+        // drawn the plain way, everything blended over a clear, so the quicker straight path has a picture to be compared with
+        painter.Draw(list.World, PixelMapping.World(list.ViewCenter, list.ViewHalfHeight * list.ViewAspect, list.ViewHalfHeight, height), seconds, blendAll: true);
         Raylib.EndTextureMode();
 
         // render textures are stored bottom-up, hence the negative source height
         var source = new Rectangle(0f, 0f, width, -height);
         var dest = new Rectangle(view.Rect.X, view.Rect.Y, view.Rect.Width, view.Rect.Height);
-        BeginReplacing();
+        // the picture replaces what lies under it instead of blending again
+        QuadPainter.Replace(true);
         Raylib.DrawTexturePro(_target.Texture, source, dest, Vector2.Zero, 0f, RlColor.White);
-        Raylib.EndBlendMode();
-    }
-
-    /// <summary>What is drawn until <c>Raylib.EndBlendMode</c> replaces the pixels under it instead of blending with them.</summary>
-    public static void BeginReplacing()
-    {
-        Rlgl.SetBlendFactors(One, Zero, Add);
-        Raylib.BeginBlendMode(BlendMode.Custom);
+        QuadPainter.Replace(false);
     }
 
     private void Resize(int width, int height)

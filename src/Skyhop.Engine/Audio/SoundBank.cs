@@ -17,7 +17,8 @@ public static class SoundBank
 
     /// <summary>
     /// Reads a definition into a clip named <paramref name="name"/>; errors name <paramref name="file"/>, or the
-    /// clip's name when it is null. An effect is rendered at once; music, long and often never heard, when first needed.
+    /// clip's name when it is null. An effect starts rendering on a worker at once (loading waits for none, and it is
+    /// ready long before anyone can hear it); music, long and often never heard, is rendered when first needed.
     /// </summary>
     /// <exception cref="ContentException">The definition breaks a rule; the message gives file, line and column.</exception>
     public static AudioClip LoadFromText(string name, string text, string? file = null)
@@ -30,7 +31,10 @@ public static class SoundBank
         switch (header.Name)
         {
             case "effect":
-                return new AudioClip(name, EffectDefinition.Parse(directives).Render());
+                var effect = EffectDefinition.Parse(directives);
+                var clip = new AudioClip(name, effect.SampleCount, effect.Render);
+                clip.Prepare();
+                return clip;
             case "music":
                 var music = MusicDefinition.Parse(directives);
                 return new AudioClip(name, music.SampleCount, music.Render);

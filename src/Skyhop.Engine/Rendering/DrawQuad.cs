@@ -20,6 +20,9 @@ public struct DrawQuad
     public DrawEffect Effect;
     public int SortingOrder;
 
+    /// <summary>True when the quad hides whatever lies under it (its sprite and tint are opaque), so the host may write it without blending.</summary>
+    public bool Opaque;
+
     /// <summary>Distance from the camera: among equal sorting orders the farther quad is drawn first.</summary>
     public float Depth;
 }

@@ -92,6 +92,7 @@ public static class FrameRenderer
             quad.Color *= material.GetColor(BaseColorProperty);
             quad.Effect = EffectOf(material, system.KeywordEffects);
         }
+        quad.Opaque = quad.Color.A >= 1f && sprite.IsOpaque;
         if (view.Sees(quad))
             Add(list, system, quad, renderer.InstanceId);
     }

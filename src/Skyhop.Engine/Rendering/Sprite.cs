@@ -32,6 +32,24 @@ public sealed class Sprite
     /// <summary>Nine-slice insets in pixels; zero for plain sprites.</summary>
     public BorderInt Border { get; }
 
+    // the texture version the opacity was checked at, plus one (0: never checked)
+    private int _opaqueChecked;
+    private bool _opaque;
+
+    /// <summary>True when none of the sprite's pixels lets what lies behind show through; checked again only after its texture changes.</summary>
+    public bool IsOpaque
+    {
+        get
+        {
+            if (_opaqueChecked != Texture.Version + 1)
+            {
+                _opaque = Texture.IsOpaqueIn(Rect);
+                _opaqueChecked = Texture.Version + 1;
+            }
+            return _opaque;
+        }
+    }
+
     /// <summary>Size in world units.</summary>
     public Vector2 Size => new(Rect.Width / PixelsPerUnit, Rect.Height / PixelsPerUnit);
 

@@ -19,10 +19,6 @@ public sealed class Texture2D
         Id = Interlocked.Increment(ref _nextId);
     }
 
-    // the version the opacity was checked at, plus one (0: never checked)
-    private int _opaqueChecked;
-    private bool _opaque;
-
     public int Id { get; }
 
     public string Name { get; }
@@ -42,17 +38,17 @@ public sealed class Texture2D
 
     public void MarkChanged() => Version++;
 
-    /// <summary>True when no pixel lets what lies behind show through; checked again only after <see cref="MarkChanged"/>.</summary>
-    public bool IsOpaque
+    /// <summary>True when no pixel of <paramref name="area"/> lets what lies behind show through.</summary>
+    public bool IsOpaqueIn(RectInt area)
     {
-        get
+        for (var y = area.Y; y < area.Y + area.Height; y++)
         {
-            if (_opaqueChecked != Version + 1)
+            foreach (var p in Pixels.AsSpan(y * Width + area.X, area.Width))
             {
-                _opaque = Array.TrueForAll(Pixels, p => (p & 0xFF) == 0xFF);
-                _opaqueChecked = Version + 1;
+                if ((p & 0xFF) != 0xFF)
+                    return false;
             }
-            return _opaque;
         }
+        return true;
     }
 }

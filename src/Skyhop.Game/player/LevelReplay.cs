@@ -13,6 +13,9 @@ public static class LevelReplay
     /// <summary>Seconds of play in one frame of a recorded run: one physics step, so a run is the same at any window rate.</summary>
     public const float FrameSeconds = 0.02f;
 
+    // the first replay of a process reads the level files on workers while the content is made, as the desktop does
+    private static readonly Lazy<Task> Preparing = new(SkyhopGame.PrepareAhead);
+
     /// <summary>
     /// The header of a new recording of <paramref name="level"/> (1 to 30): the saved values as they stand,
     /// with the progress as the game holds it now (coins taken since the last save point included).
@@ -52,6 +55,7 @@ public static class LevelReplay
     {
         if (Mismatch(recording) is { } why)
             throw new InvalidOperationException($"the recording cannot be replayed: {why}");
+        _ = Preparing.Value;
         using var context = new EngineContext(new EngineSettings
         {
             Seed = recording.Seed,

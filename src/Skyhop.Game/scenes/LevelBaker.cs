@@ -76,40 +76,72 @@ public static class LevelBaker
                 for (var y = 0; y < level.Height; y++)
                     drawCell(texture, x, y, (x - start) * Px, (level.Height - 1 - y) * Px);
             }
-            var bands = Bands(texture);
-            if (bands.Count > 0)
-                chunks.Add(new BakedChunk(texture, start, bands));
+            var pieces = Pieces(texture);
+            if (pieces.Count > 0)
+                chunks.Add(new BakedChunk(texture, start, pieces));
         }
         return chunks;
     }
 
-    private static bool HasInk(ReadOnlySpan<uint> pixels)
+    /// <summary>
+    /// The rectangles of whole tiles worth drawing, from the top: runs of tiles alike along a row, grown down
+    /// over the rows that repeat them. Empty tiles are left out; wholly opaque runs come first, apart from the
+    /// tiles that let something show through, so they can be drawn without blending.
+    /// </summary>
+    private static List<RectInt> Pieces(Texture2D texture)
     {
-        foreach (var p in pixels)
+        var pieces = new List<(RectInt Rect, Cover Cover)>();
+        // the runs of the row above, to the piece each one grows
+        var above = new Dictionary<(int From, int To, Cover Cover), int>();
+        var here = new Dictionary<(int From, int To, Cover Cover), int>();
+        for (var top = 0; top < texture.Height; top += Px)
         {
-            if ((p & 0xFF) != 0)
-                return true;
+            for (var from = 0; from < texture.Width;)
+            {
+                var cover = CoverOf(texture, from, top);
+                var to = from + Px;
+                while (to < texture.Width && CoverOf(texture, to, top) == cover)
+                    to += Px;
+                if (cover != Cover.Empty)
+                {
+                    var key = (from, to, cover);
+                    if (above.TryGetValue(key, out var piece))
+                        pieces[piece] = (pieces[piece].Rect with { Height = pieces[piece].Rect.Height + Px }, cover);
+                    else
+                    {
+                        piece = pieces.Count;
+                        pieces.Add((new RectInt(from, top, to - from, Px), cover));
+                    }
+                    here[key] = piece;
+                }
+                from = to;
+            }
+            (above, here) = (here, above);
+            here.Clear();
         }
-        return false;
+        return [.. pieces.Where(p => p.Cover == Cover.Opaque).Select(p => p.Rect), .. pieces.Where(p => p.Cover == Cover.Partial).Select(p => p.Rect)];
     }
 
-    /// <summary>The runs of whole tile rows with at least one pixel that is not clear, from the top.</summary>
-    private static List<RectInt> Bands(Texture2D texture)
+    private static Cover CoverOf(Texture2D texture, int left, int top)
     {
-        var bands = new List<RectInt>();
-        var from = -1;
-        for (var row = 0; row <= texture.Height; row += Px)
+        var (clear, opaque) = (true, true);
+        for (var row = top; row < top + Px; row++)
         {
-            var filled = row < texture.Height && HasInk(texture.Pixels.AsSpan(row * texture.Width, Px * texture.Width));
-            if (filled && from < 0)
-                from = row;
-            else if (!filled && from >= 0)
+            foreach (var p in texture.Pixels.AsSpan(row * texture.Width + left, Px))
             {
-                bands.Add(new RectInt(0, from, texture.Width, row - from));
-                from = -1;
+                var alpha = p & 0xFF;
+                clear &= alpha == 0;
+                opaque &= alpha == 0xFF;
             }
         }
-        return bands;
+        return clear ? Cover.Empty : opaque ? Cover.Opaque : Cover.Partial;
+    }
+
+    private enum Cover
+    {
+        Empty,
+        Partial,
+        Opaque,
     }
 
     private static Dictionary<(int X, int Y), SlopeRun> SlopeLookup(LevelData level)

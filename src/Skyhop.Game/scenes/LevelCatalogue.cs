@@ -114,11 +114,15 @@ public static class LevelCatalogue
         Word("color", "green", [.. PipeTemplate.Colours]),
     ];
 
-    public static LevelTile? FindTile(char symbol) => Tiles.FirstOrDefault(t => t.Symbol == symbol);
+    // asked for every cell of every level read: looked up by symbol, not searched (after the rows they index)
+    private static readonly Dictionary<char, LevelTile> TileBySymbol = Tiles.ToDictionary(t => t.Symbol);
+    private static readonly Dictionary<char, PieceKind> PieceBySymbol = Pieces.ToDictionary(p => p.Symbol);
+
+    public static LevelTile? FindTile(char symbol) => TileBySymbol.GetValueOrDefault(symbol);
 
     public static LevelTile TileOf(TileKind kind) => Tiles.First(t => t.Kind == kind);
 
-    public static PieceKind? FindPiece(char symbol) => Pieces.FirstOrDefault(p => p.Symbol == symbol);
+    public static PieceKind? FindPiece(char symbol) => PieceBySymbol.GetValueOrDefault(symbol);
 
     public static LevelObjectKind? FindObject(string name) => Objects.FirstOrDefault(k => k.Name == name);
 }

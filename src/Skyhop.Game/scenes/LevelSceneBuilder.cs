@@ -134,13 +134,13 @@ public static class LevelSceneBuilder
         foreach (var chunk in chunks)
         {
             var texture = chunk.Texture;
-            foreach (var band in chunk.Bands)
+            foreach (var piece in chunk.Pieces)
             {
                 var go = new GameObject($"{name} {chunk.X}");
                 go.Transform.SetParent(layer.Transform, false);
-                go.Transform.LocalPosition = new Vector3(chunk.X, (texture.Height - band.Y - band.Height) / (float)TileArt.Size, 0f);
+                go.Transform.LocalPosition = new Vector3(chunk.X + piece.X / (float)TileArt.Size, (texture.Height - piece.Y - piece.Height) / (float)TileArt.Size, 0f);
                 var renderer = go.AddComponent<SpriteRenderer>();
-                renderer.Sprite = new Sprite(texture.Name, texture, band, Vector2.Zero, TileArt.Size);
+                renderer.Sprite = new Sprite(texture.Name, texture, piece, Vector2.Zero, TileArt.Size);
                 renderer.SortingOrder = order;
                 renderer.Color = color;
                 Offstage.LetRest(go);

@@ -88,6 +88,29 @@ public sealed class FrameRendererTests : RenderTest
     }
 
     [Fact]
+    public void A_quad_is_opaque_only_while_every_pixel_of_its_sprite_and_its_tint_are()
+    {
+        // the test texture starts clear; its left half becomes solid, its right half keeps one clear pixel
+        for (var y = 0; y < 16; y++)
+        {
+            for (var x = 0; x < 32; x++)
+                Texture.SetPixel(x, y, x == 31 && y == 15 ? 0x11223300u : 0x112233FFu);
+        }
+        Texture.MarkChanged();
+        var solid = AddSprite("solid", Vector3.Zero);
+        var tinted = AddSprite("tinted", new Vector3(2f, 0f, 0f));
+        tinted.Color = new Color(1f, 1f, 1f, 0.9f);
+        AddSprite("holed", new Vector3(-2f, 0f, 0f), new Sprite("holed", Texture, new RectInt(16, 0, 16, 16), new Vector2(0.5f, 0.5f)));
+
+        bool[] Opaque() => Build().World.ToArray().OrderBy(q => q.BottomLeft.X).Select(q => q.Opaque).ToArray();
+
+        Assert.Equal([false, true, false], Opaque());
+        Texture.SetPixel(5, 5, 0x11223380u);
+        Texture.MarkChanged();
+        Assert.Equal([false, false, false], Opaque());
+    }
+
+    [Fact]
     public void Only_enabled_renderers_on_active_objects_inside_the_view_are_drawn()
     {
         var shown = AddSprite("shown", Vector3.Zero);

@@ -38,14 +38,15 @@ public sealed class LevelBakerTests
     }
 
     [Fact]
-    public void Only_the_rows_that_hold_tiles_are_drawn_so_the_sky_between_costs_nothing()
+    public void Only_tiles_that_hold_anything_are_drawn_in_rectangles_the_wholly_opaque_ones_first()
     {
-        var level = Level("....", "@.==", "....", "....", "####");
+        var level = Level("....", "@.==", "....", "//##", "####", "####");
 
         var chunk = Assert.Single(LevelBaker.Terrain(level, Art));
 
-        // rows from the top of the texture: the blocks two tiles up, then the ground
-        Assert.Equal([new RectInt(0, 16, 64, 16), new RectInt(0, 64, 64, 16)], chunk.Bands);
+        // texture pixels from the top: the blocks two tiles up, the ground beside the slopes, the two rows of
+        // ground under both as one, then the slopes, which let the sky show above their surface
+        Assert.Equal([new RectInt(32, 16, 32, 16), new RectInt(32, 48, 32, 16), new RectInt(0, 64, 64, 32), new RectInt(0, 48, 32, 16)], chunk.Pieces);
     }
 
     [Fact]

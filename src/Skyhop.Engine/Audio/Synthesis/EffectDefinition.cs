@@ -30,9 +30,12 @@ internal sealed class EffectDefinition
         return new EffectDefinition(layers);
     }
 
+    /// <summary>The effect's length in samples, known before it is rendered.</summary>
+    public int SampleCount => _layers.Max(layer => layer.EndSample);
+
     public float[] Render()
     {
-        var samples = new float[_layers.Max(layer => layer.EndSample)];
+        var samples = new float[SampleCount];
         foreach (var layer in _layers)
             layer.Render(samples);
         return samples;
