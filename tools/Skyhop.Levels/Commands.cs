@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.RegularExpressions;
 using System.Numerics;
+using Skyhop.Engine.Content;
 using Skyhop.Engine.Core;
 using Skyhop.Game.Enemies;
 using Skyhop.Game.Level;
@@ -122,7 +123,16 @@ public static partial class Commands
     {
         if (!File.Exists(routeFile))
             return "—";
-        var recording = InputRecording.Parse(routeFile, File.ReadAllText(routeFile));
+        InputRecording recording;
+        try
+        {
+            recording = InputRecording.Parse(routeFile, File.ReadAllText(routeFile));
+        }
+        catch (ContentException e)
+        {
+            // one broken route spoils its own cell, not the table
+            return $"unreadable: {e.Message}";
+        }
         if (LevelReplay.Mismatch(recording) is not null)
             return "stale (--restamp)";
         var result = LevelReplay.Run(recording);

@@ -5,9 +5,12 @@ public abstract class Component : EngineObject
 {
     private GameObject? _gameObject;
 
+    // kept at attachment: asked for everywhere, every step, and it never changes
+    private Transform? _transform;
+
     public GameObject GameObject => _gameObject ?? throw new InvalidOperationException("the component is not attached to an object");
 
-    public Transform Transform => GameObject.Transform;
+    public Transform Transform => _transform ?? GameObject.Transform;
 
     public override string Name
     {
@@ -38,7 +41,11 @@ public abstract class Component : EngineObject
     public T? GetComponentInParent<T>(bool includeInactive = false) where T : class
         => GameObject.GetComponentInParent<T>(includeInactive);
 
-    internal void Attach(GameObject gameObject) => _gameObject = gameObject;
+    internal void Attach(GameObject gameObject)
+    {
+        _gameObject = gameObject;
+        _transform = gameObject.Transform;
+    }
 
     /// <summary>Called once when the component is destroyed, before it is marked so; lets plain components (bodies) unregister.</summary>
     internal virtual void OnRemoved()

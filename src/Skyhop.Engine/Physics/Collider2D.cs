@@ -32,9 +32,6 @@ public abstract class Collider2D : Behaviour, ITransformWatcher
     /// <summary>Moved since the world last brought it up to date: it waits in the world's list of moved colliders.</summary>
     internal bool Moved;
     internal int QueryStamp;
-
-    /// <summary>Counts the refreshes of the world shape: while it stands still, the shape is what it was.</summary>
-    internal int ShapeVersion;
     internal GridPlace Place;
     internal int CellMinX, CellMinY, CellMaxX, CellMaxY;
     internal int OverflowIndex = -1;
@@ -125,7 +122,6 @@ public abstract class Collider2D : Behaviour, ITransformWatcher
         var m = transform.WorldMatrix;
         _syncedVersion = transform.Version;
         _shapeDirty = false;
-        ShapeVersion++;
 
         var count = LocalPointCount;
         if (_points.Length < count)

@@ -27,11 +27,6 @@ internal sealed class ContactRecord
     /// <summary>Position in the tracker's list of active contacts.</summary>
     public int Index;
 
-    /// <summary>The side the pair was last tested from, and both shapes' versions then.</summary>
-    public Collider2D TestedFrom = null!;
-    public int VersionA;
-    public int VersionB;
-
     public readonly Collision2D ForA = new();
     public readonly Collision2D ForB = new();
 

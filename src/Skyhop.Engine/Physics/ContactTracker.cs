@@ -5,8 +5,7 @@ namespace Skyhop.Engine.Physics;
 
 /// <summary>
 /// The touching pairs between contact passes, and the enters and exits waiting to be told. Each pass marks
-/// the pairs it finds; pairs no longer found end. A pair found touching stays without a new test while neither
-/// shape changes, as a body resting on the ground does. Ended pairs go back to a pool once their exit is told, so
+/// the pairs it finds; pairs no longer found end. Ended pairs go back to a pool once their exit is told, so
 /// steady play makes no garbage.
 /// </summary>
 internal sealed class ContactTracker
@@ -23,32 +22,18 @@ internal sealed class ContactTracker
 
     public void BeginPass() => _pass++;
 
-    /// <summary>
-    /// The pair touched when last tested, from the same side, with neither shape changed since and of the same kind:
-    /// it still touches without a new test, and stays in this pass.
-    /// </summary>
-    public bool Confirm(Collider2D source, Collider2D other)
+    /// <summary>The pair touches in this pass: a new pair enters (told after this pass's exits).</summary>
+    public void Touch(Collider2D a, Collider2D b)
     {
-        var (a, b) = Ordered(source, other);
-        if (!_byPair.TryGetValue(Key(a, b), out var found) || !ReferenceEquals(found.TestedFrom, source)
-            || found.VersionA != a.ShapeVersion || found.VersionB != b.ShapeVersion || found.IsTrigger != (a.IsTrigger || b.IsTrigger))
-            return false;
-        found.Pass = _pass;
-        return true;
-    }
-
-    /// <summary>The pair, tested from the source's side, touches in this pass: a new pair enters (told after this pass's exits).</summary>
-    public void Touch(Collider2D source, Collider2D other)
-    {
-        var (a, b) = Ordered(source, other);
-        var key = Key(a, b);
+        if (a.InstanceId > b.InstanceId)
+            (a, b) = (b, a);
+        var key = ((long)a.InstanceId << 32) | (uint)b.InstanceId;
         var trigger = a.IsTrigger || b.IsTrigger;
         if (_byPair.TryGetValue(key, out var found))
         {
             if (found.IsTrigger == trigger)
             {
                 found.Pass = _pass;
-                Tested(found, source);
                 return;
             }
             // a side turned trigger (or solid): the old kind of contact ends, the new one begins
@@ -56,7 +41,6 @@ internal sealed class ContactTracker
         }
         var record = _spare.Count > 0 ? _spare.Pop() : new ContactRecord();
         record.Begin(a, b, trigger, key, _pass, Physics2D.ContactOffset);
-        Tested(record, source);
         record.Index = _active.Count;
         _active.Add(record);
         _byPair.Add(key, record);
@@ -107,17 +91,6 @@ internal sealed class ContactTracker
             if (!e.Enter)
                 _spare.Push(r);
         }
-    }
-
-    private static (Collider2D A, Collider2D B) Ordered(Collider2D x, Collider2D y) => x.InstanceId > y.InstanceId ? (y, x) : (x, y);
-
-    private static long Key(Collider2D a, Collider2D b) => ((long)a.InstanceId << 32) | (uint)b.InstanceId;
-
-    private static void Tested(ContactRecord record, Collider2D source)
-    {
-        record.TestedFrom = source;
-        record.VersionA = record.A.ShapeVersion;
-        record.VersionB = record.B.ShapeVersion;
     }
 
     private void End(ContactRecord record)

@@ -272,8 +272,7 @@ public sealed class PhysicsWorld : EngineSystem
                     continue;
                 if (!_matrix.Collide(layer, s.Layer) || !area.Intersects(s.WorldBounds))
                     continue;
-                if (!_contacts.Confirm(c, s)
-                    && Convex.Touching(c.WorldPoints, c.WorldNormals, s.WorldPoints, s.WorldNormals, Physics2D.ContactOffset))
+                if (Convex.Touching(c.WorldPoints, c.WorldNormals, s.WorldPoints, s.WorldNormals, Physics2D.ContactOffset))
                     _contacts.Touch(c, s);
             }
         }

@@ -1,6 +1,4 @@
-using System.Globalization;
 using System.Numerics;
-using System.Text;
 using Skyhop.Engine.Rendering;
 
 namespace Skyhop.Engine.UI;
@@ -10,7 +8,7 @@ namespace Skyhop.Engine.UI;
 /// <see cref="Icons"/>) and line breaks; anything else between angle brackets shows as written. Lines break
 /// only where the text says so. Sizes are canvas units. Labels let pointers through unless made a raycast target.
 /// An outline rims every letter so the text reads over light and dark backgrounds alike.
-/// A label keeps its characters in a buffer of its own: <see cref="SetText{TArg}"/> writes a changing number
+/// A label keeps its characters in a buffer of its own: <see cref="SetText{T}"/> writes a changing number
 /// into it without making a string, and a change costs no allocation once the buffer is big enough.
 /// </summary>
 public class TextLabel : Graphic
@@ -52,13 +50,13 @@ public class TextLabel : Graphic
         }
     }
 
-    /// <summary>Shows <paramref name="format"/> filled in with <paramref name="arg"/> (invariant culture), without a new string.</summary>
-    public void SetText<TArg>(CompositeFormat format, TArg arg)
+    /// <summary>Shows <paramref name="format"/> filled in with <paramref name="value"/> (invariant culture), without a new string.</summary>
+    public void SetText<T>(NumberFormat format, T value) where T : ISpanFormattable
     {
         Span<char> buffer = stackalloc char[FormatBuffer];
-        if (!buffer.TryWrite(CultureInfo.InvariantCulture, format, out var written, arg))
+        if (!format.TryWrite(buffer, value, out var written))
         {
-            Text = string.Format(CultureInfo.InvariantCulture, format, arg);
+            Text = format.Format(value);
             return;
         }
         if (Store(buffer[..written]))

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Text;
 using Skyhop.Engine.App;
 using Skyhop.Engine.Content;
 using Skyhop.Engine.Core;
@@ -21,7 +20,7 @@ public sealed class FloatingText : HumbleSingleton<FloatingText>
     /// <summary>The label copied for each text; its root carries a rect transform and a text label.</summary>
     public Template textTemplate = null!;
 
-    private static readonly CompositeFormat Number = CompositeFormat.Parse("{0}");
+    private static readonly NumberFormat Number = NumberFormat.Parse("{0}");
 
     /// <summary>Shows <paramref name="text"/> rising 100 canvas units in half a second from the screen point of a world position.</summary>
     public void Spawn(string text, Vector3 position)

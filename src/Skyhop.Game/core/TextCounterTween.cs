@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Text;
 using Skyhop.Engine.Tweening;
 using Skyhop.Engine.UI;
 
@@ -13,8 +12,8 @@ namespace Skyhop.Game.Core;
 public static class TextCounterTween
 {
     // the default forms are written into the label's own buffer, so a count makes no string per step
-    private static readonly CompositeFormat Plain = CompositeFormat.Parse("{0}");
-    private static readonly CompositeFormat OneDigit = CompositeFormat.Parse("{0:F1}");
+    private static readonly NumberFormat Plain = NumberFormat.Parse("{0}");
+    private static readonly NumberFormat OneDigit = NumberFormat.Parse("{0:F1}");
 
     private static Action<TextLabel, int>? _plainInt;
     private static Action<TextLabel, float>? _plainFloat;
@@ -112,7 +111,7 @@ public static class TextCounterTween
     }
 
     /// <summary>Writes a value in <paramref name="format"/> (invariant culture) into a label's own buffer.</summary>
-    private static Action<TextLabel, T> Write<T>(CompositeFormat format) => (label, v) => label.SetText(format, v);
+    private static Action<TextLabel, T> Write<T>(NumberFormat format) where T : ISpanFormattable => (label, v) => label.SetText(format, v);
 
     private static string Decimal(int v) => v.ToString(CultureInfo.InvariantCulture);
 

@@ -1,7 +1,6 @@
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
-using System.Text;
 using Skyhop.Engine.Core;
 using Skyhop.Engine.Rendering;
 using Skyhop.Engine.Timing;
@@ -33,8 +32,8 @@ public sealed class GameMenu : HumbleSingleton<GameMenu>
     private const float FinishPanelDelay = 1.75f;
 
     // parsed once, so the lines are rewritten in their labels' own buffers, with no string per change
-    private static readonly CompositeFormat PointFormat = CompositeFormat.Parse(POINT_FORMAT);
-    private static readonly CompositeFormat CoinFormat = CompositeFormat.Parse(COIN_FORMAT);
+    private static readonly NumberFormat PointFormat = NumberFormat.Parse(POINT_FORMAT);
+    private static readonly NumberFormat CoinFormat = NumberFormat.Parse(COIN_FORMAT);
 
     /// <summary>The tutorial waits for the start countdown to uncover the level.</summary>
     private const float TutorialDelay = 1.25f;

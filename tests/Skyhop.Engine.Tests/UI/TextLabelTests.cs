@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using System.Text;
 using Skyhop.Engine.Rendering;
 using Skyhop.Engine.UI;
 
@@ -68,21 +67,31 @@ public sealed class TextLabelTests : UiTest
     public void A_formatted_text_shows_as_the_same_text_set_as_a_string(string format, int value, string text, string runs)
     {
         var label = new TextLabel { Text = "old", Icons = [Coin] };
-        label.SetText(CompositeFormat.Parse(format), value);
+        label.SetText(NumberFormat.Parse(format), value);
         Assert.Equal(text, label.Text);
         Assert.Equal(runs, string.Join(" | ", label.Runs.Select(Describe)));
         label.Text = "old";
         Assert.Equal("'old' 100%", string.Join(" | ", label.Runs.Select(Describe)));
     }
 
+    [Theory]
+    [InlineData("points")]
+    [InlineData("{1}")]
+    [InlineData("{0} of {0}")]
+    [InlineData("} {0}")]
+    [InlineData("{0")]
+    [InlineData("{00}")]
+    public void A_number_format_without_exactly_one_number_is_refused(string format)
+        => Assert.Throws<FormatException>(() => NumberFormat.Parse(format));
+
     [Fact]
     public void A_formatted_text_longer_than_the_buffer_still_shows_whole()
     {
         var label = new TextLabel();
         var longText = new string('x', 300);
-        label.SetText(CompositeFormat.Parse("{0}"), longText);
-        Assert.Equal(longText, label.Text);
-        Assert.Equal(300, Assert.Single(label.Runs).Text.Length);
+        label.SetText(NumberFormat.Parse(longText + "{0}"), 7);
+        Assert.Equal(longText + "7", label.Text);
+        Assert.Equal(301, Assert.Single(label.Runs).Text.Length);
     }
 
     [Fact]

@@ -92,7 +92,7 @@ public class LevelFrameBenchmarks
     private EngineContext _context = null!;
     private BusyPlayer _player = null!;
 
-    [Params("1", "2", "3", "4", "5", "6", "7", "8", "9", "10", "11", "16", "17", "18", "19", "20", "21", "22", "1 x25", "1 x100", "yard", "course")]
+    [Params("1", "2", "3", "4", "5", "6", "7", "8", "9", "10", "11", "12", "13", "14", "15", "16", "17", "18", "19", "20", "21", "22", "23", "24", "25", "26", "27", "28", "29", "30", "1 x25", "1 x100", "yard", "course")]
     public string Level { get; set; } = "1";
 
     [GlobalSetup]
