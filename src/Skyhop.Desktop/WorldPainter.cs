@@ -7,12 +7,14 @@ namespace Skyhop.Desktop;
 /// <summary>
 /// Draws the frame's world into the window: straight in, at a whole number of window pixels per art pixel, with
 /// only the border around it cleared (none when the world fills the window, nor under a sky that fills the
-/// view); through <see cref="WorldTarget"/> only where the window is too small for that, or when asked
+/// view) and that sky drawn only where the ground drawn over it leaves it showing (<see cref="SkyPieces"/>); through <see cref="WorldTarget"/> only where the window is too small for that, or when asked
 /// (<c>--world-target</c>, to compare the two).
 /// </summary>
 internal sealed class WorldPainter(QuadPainter painter, bool viaTarget) : IDisposable
 {
     private readonly WorldTarget _target = new();
+
+    private readonly SkyPieces _sky = new();
 
     /// <summary>Draws the world and says where it went.</summary>
     public WorldView Draw(DrawList list, int windowWidth, int windowHeight, double seconds)
@@ -33,14 +35,25 @@ internal sealed class WorldPainter(QuadPainter painter, bool viaTarget) : IDispo
         var (x, y, w, h) = ((int)view.Rect.X, (int)view.Rect.Y, (int)view.Rect.Width, (int)view.Rect.Height);
         if (!sky && !covers)
             Raylib.DrawRectangle(x, y, w, h, background);
+        var world = list.World;
+        if (sky && _sky.Cut(world[1..], view.Mapping, new PixelRect(x, y, x + w, y + h)))
+        {
+            foreach (var piece in _sky.Pieces)
+            {
+                Raylib.BeginScissorMode(piece.Left, piece.Top, piece.Width, piece.Height);
+                painter.Draw(world[..1], view.Mapping, seconds);
+                Raylib.EndScissorMode();
+            }
+            world = world[1..];
+        }
         if (covers)
         {
-            painter.Draw(list.World, view.Mapping, seconds);
+            painter.Draw(world, view.Mapping, seconds);
             return view;
         }
         // quads at the view's edge would spill into the border
         Raylib.BeginScissorMode(x, y, w, h);
-        painter.Draw(list.World, view.Mapping, seconds);
+        painter.Draw(world, view.Mapping, seconds);
         Raylib.EndScissorMode();
         return view;
     }
