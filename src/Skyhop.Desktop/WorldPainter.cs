@@ -6,15 +6,13 @@ namespace Skyhop.Desktop;
 
 /// <summary>
 /// Draws the frame's world into the window: straight in, at a whole number of window pixels per art pixel, with
-/// only the border around it cleared (none when the world fills the window) and a sky of solid bands cleared
-/// band by band (<see cref="SolidBands"/>); through <see cref="WorldTarget"/> only where the window is too small
-/// for that, or when asked (<c>--world-target</c>, to compare the two).
+/// only the border around it cleared (none when the world fills the window, nor under a sky that fills the
+/// view); through <see cref="WorldTarget"/> only where the window is too small for that, or when asked
+/// (<c>--world-target</c>, to compare the two).
 /// </summary>
 internal sealed class WorldPainter(QuadPainter painter, bool viaTarget) : IDisposable
 {
     private readonly WorldTarget _target = new();
-
-    private readonly SolidBands _bands = new();
 
     /// <summary>Draws the world and says where it went.</summary>
     public WorldView Draw(DrawList list, int windowWidth, int windowHeight, double seconds)
@@ -35,17 +33,14 @@ internal sealed class WorldPainter(QuadPainter painter, bool viaTarget) : IDispo
         var (x, y, w, h) = ((int)view.Rect.X, (int)view.Rect.Y, (int)view.Rect.Width, (int)view.Rect.Height);
         if (!sky && !covers)
             Raylib.DrawRectangle(x, y, w, h, background);
-        var world = list.World;
-        if (sky && _bands.TryClear(world[0], view.Mapping, (x, y, w, h), covers))
-            world = world[1..];
         if (covers)
         {
-            painter.Draw(world, view.Mapping, seconds);
+            painter.Draw(list.World, view.Mapping, seconds);
             return view;
         }
         // quads at the view's edge would spill into the border
         Raylib.BeginScissorMode(x, y, w, h);
-        painter.Draw(world, view.Mapping, seconds);
+        painter.Draw(list.World, view.Mapping, seconds);
         Raylib.EndScissorMode();
         return view;
     }
