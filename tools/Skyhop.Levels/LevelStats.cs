@@ -17,8 +17,12 @@ public sealed record LevelStats(
     IReadOnlyDictionary<string, int> Blocks,
     IReadOnlyDictionary<string, int> Objects)
 {
-    /// <summary>Tiles a held jump at full run carries the player while its feet rise and come back to the take-off height.</summary>
-    public const float JumpLength = PlayerTuning.RunSpeed * 2f * PlayerTuning.TimeToApex;
+    /// <summary>
+    /// The widest pit a held jump at full run clears, in tiles: the way it carries the player at the air's share
+    /// of the run speed while its feet rise and come back to the take-off height, plus the body's width, since it
+    /// leaves one edge with its back foot and lands on the other with its front one.
+    /// </summary>
+    public static readonly float JumpLength = PlayerTuning.RunSpeed * PlayerTuning.AirControl * 2f * PlayerTuning.TimeToApex + PlayerTuning.ShortSize.X;
 
     private static readonly HashSet<char> EnemySymbols = ['<', '>', '(', ')', '{', '}', 'p'];
 

@@ -9,12 +9,12 @@ public sealed class LevelStatsTests
     /// <summary>The rows of each level, top first, split at '|'; the last is the level's bottom row.</summary>
     public static TheoryData<string, float, string> Levels => new()
     {
-        // a pit of 4 leaves the held jump's 5.46 less 4
-        { ".@..........|#####....###", 1.46f, "a pit of 4 at x 5" },
-        // a rise of 3 leaves 4.25 less 3, tighter than the pit of 2 before it (3.46)
+        // a pit of 4 leaves the held jump's 5.34 less 4
+        { ".@..........|#####....###", 1.34f, "a pit of 4 at x 5" },
+        // a rise of 3 leaves 4.25 less 3, tighter than the pit of 2 before it (3.34)
         { "........====|........====|.@......====|####..######", 1.25f, "a rise of 3 at x 8" },
         // the pit of 4 is ridden on a platform, so the pit of 3 is the tightest plain jump
-        { ".@..A.......|###....#...#", 2.46f, "a pit of 3 at x 8" },
+        { ".@..A.......|###....#...#", 2.34f, "a pit of 3 at x 8" },
         // a pit of 7 is beyond a held jump (a spring's throw or a lift's), so it is no plain jump
         { ".@......====|###.......##", 3.25f, "a rise of 1 at x 10" },
     };
