@@ -7,7 +7,8 @@ namespace Skyhop.Desktop;
 /// <summary>
 /// Draws the frame's world into the window: straight in, at a whole number of window pixels per art pixel, with
 /// only the border around it cleared (none when the world fills the window, nor under a sky that fills the
-/// view) and that sky drawn only where the ground drawn over it leaves it showing (<see cref="SkyPieces"/>); through <see cref="WorldTarget"/> only where the window is too small for that, or when asked
+/// view) and that sky drawn only where the ground drawn over it leaves it showing (<see cref="SkyPieces"/>);
+/// through <see cref="WorldTarget"/> only where the window is too small for that, or when asked
 /// (<c>--world-target</c>, to compare the two).
 /// </summary>
 internal sealed class WorldPainter(QuadPainter painter, bool viaTarget) : IDisposable
