@@ -30,6 +30,11 @@ public sealed class InputReplayer(IReadOnlyList<InputFrame> frames)
             {
                 button.Release();
             }
+            else if (frame.IsHeld(type) && !_last.IsHeld(type))
+            {
+                // held and not held before: it went down in this frame, though the text (written by hand) marks no press
+                button.Press();
+            }
         }
         _last = frame;
     }

@@ -124,4 +124,22 @@ public sealed class InputRecordingTests : GameTest
         Assert.Equal(seen, played);
         Assert.Contains((1f, false, false, true), seen);
     }
+
+    [Fact]
+    public void A_button_held_from_a_frame_without_a_marked_press_goes_down_in_that_frame()
+    {
+        // "+JR" presses the jump button again and holds the right one, which was not held before
+        var recording = InputRecording.Parse("run.txt", string.Join('\n', Sample().ToText().Split('\n')[..5]) + "\nframes 5\n1 .\n1 +J\n1 +JR\n2 JR\n");
+        var replayer = new InputReplayer(recording.Frames);
+        var axis = new List<float>();
+        while (!replayer.Done)
+        {
+            replayer.Apply(Buttons.System);
+            Frames(1, Frame);
+            axis.Add(Buttons.System.GetAxis01());
+            Buttons.System.ProcessDone();
+        }
+
+        Assert.Equal([0f, 0f, 1f, 1f, 1f], axis);
+    }
 }
