@@ -1,5 +1,6 @@
 using Raylib_cs;
-using Skyhop.Game.Scenes;
+using Skyhop.Game.Scenes.Building;
+using Skyhop.Game.Scenes.Reading;
 using RlColor = Raylib_cs.Color;
 
 namespace Skyhop.Desktop;

@@ -2,7 +2,7 @@ using System.Globalization;
 using Skyhop.Engine.Content;
 using Skyhop.Engine.Core;
 using Skyhop.Game.Player;
-using Skyhop.Game.Scenes;
+using Skyhop.Game.Scenes.Reading;
 
 namespace Skyhop.Desktop;
 

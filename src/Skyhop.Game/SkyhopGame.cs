@@ -4,8 +4,9 @@ using Skyhop.Game.Core;
 using Skyhop.Game.Menu;
 using Skyhop.Game.Physics;
 using Skyhop.Game.Progress;
-using Skyhop.Game.Scenes;
+using Skyhop.Game.Scenes.Building;
 using Skyhop.Game.Scenes.Menus;
+using Skyhop.Game.Scenes.Reading;
 using Skyhop.Game.Ui;
 
 namespace Skyhop.Game;

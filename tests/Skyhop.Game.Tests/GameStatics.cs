@@ -2,7 +2,7 @@ using System.Reflection;
 using System.Runtime.CompilerServices;
 using Skyhop.Engine.Core;
 using Skyhop.Game.Core;
-using Skyhop.Game.Scenes;
+using Skyhop.Game.Scenes.Building;
 using Skyhop.Game.Services;
 using Skyhop.Game.Ui;
 

@@ -7,6 +7,7 @@ using Skyhop.Engine.Rendering;
 using Skyhop.Game.Core;
 using Skyhop.Game.Physics;
 using Skyhop.Game.Player;
+using Skyhop.Game.Scenes.Art;
 using Skyhop.Game.Scenes.Templates;
 using Skyhop.Game.Tests.Player;
 using Skyhop.Testing;

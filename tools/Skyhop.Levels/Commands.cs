@@ -1,13 +1,13 @@
 using System.Globalization;
-using System.Text.RegularExpressions;
 using System.Numerics;
+using System.Text.RegularExpressions;
 using Skyhop.Engine.Content;
 using Skyhop.Engine.Core;
 using Skyhop.Game.Enemies;
 using Skyhop.Game.Level;
 using Skyhop.Game.Player;
-using Skyhop.Game.Scenes;
-using Skyhop.Game.Scenes.Templates;
+using Skyhop.Game.Scenes.Reading;
+using Skyhop.Game.Scenes.Tuning;
 using Skyhop.Game.Ui;
 
 namespace Skyhop.Levels;

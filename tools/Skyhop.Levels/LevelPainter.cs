@@ -1,6 +1,6 @@
 using Skyhop.Engine.Rendering;
-using Skyhop.Game.Scenes;
-using Skyhop.Game.Scenes.Templates;
+using Skyhop.Game.Scenes.Art;
+using Skyhop.Game.Scenes.Reading;
 
 namespace Skyhop.Levels;
 

@@ -1,5 +1,6 @@
 using Skyhop.Game.Scenes;
-using Skyhop.Game.Scenes.Templates;
+using Skyhop.Game.Scenes.Reading;
+using Skyhop.Game.Scenes.Tuning;
 
 namespace Skyhop.Levels;
 

@@ -1,7 +1,7 @@
 using Skyhop.Engine.App;
 using Skyhop.Game;
 using Skyhop.Game.Player;
-using Skyhop.Game.Scenes;
+using Skyhop.Game.Scenes.Reading;
 
 namespace Skyhop.Soak;
 

@@ -1,5 +1,5 @@
 using System.Globalization;
-using Skyhop.Game.Scenes;
+using Skyhop.Game.Scenes.Reading;
 using Skyhop.Soak;
 
 // a long random-input soak over every level: finds what nobody thought to script

@@ -2,7 +2,7 @@ using Skyhop.Engine.App;
 using Skyhop.Engine.Core;
 using Skyhop.Engine.Storage;
 using Skyhop.Game.Progress;
-using Skyhop.Game.Scenes;
+using Skyhop.Game.Scenes.Reading;
 using Skyhop.Game.Ui;
 
 namespace Skyhop.Game.Player;

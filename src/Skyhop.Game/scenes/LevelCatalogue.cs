@@ -1,4 +1,6 @@
 using Skyhop.Game.Level;
+using Skyhop.Game.Scenes.Art;
+using Skyhop.Game.Scenes.Reading;
 using Skyhop.Game.Scenes.Templates;
 using static Skyhop.Game.Scenes.LevelSetting;
 using static Skyhop.Game.Scenes.PieceStand;

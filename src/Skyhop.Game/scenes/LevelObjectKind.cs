@@ -1,4 +1,5 @@
 using Skyhop.Engine.Core;
+using Skyhop.Game.Scenes.Building;
 
 namespace Skyhop.Game.Scenes;
 

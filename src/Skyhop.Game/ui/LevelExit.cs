@@ -1,7 +1,7 @@
 using Skyhop.Engine.App;
 using Skyhop.Engine.Core;
 using Skyhop.Game.Progress;
-using Skyhop.Game.Scenes;
+using Skyhop.Game.Scenes.Reading;
 using Skyhop.Game.Services;
 
 namespace Skyhop.Game.Ui;

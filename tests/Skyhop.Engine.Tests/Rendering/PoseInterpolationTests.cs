@@ -1,9 +1,9 @@
 using System.Numerics;
+using Skyhop.Engine.App;
 using Skyhop.Engine.Content;
 using Skyhop.Engine.Core;
 using Skyhop.Engine.Physics;
 using Skyhop.Engine.Rendering;
-using Skyhop.Engine.App;
 using Skyhop.Engine.Timing;
 
 namespace Skyhop.Engine.Tests.Rendering;

@@ -3,8 +3,8 @@ using Skyhop.Engine.App;
 using Skyhop.Engine.Content;
 using Skyhop.Engine.Core;
 using Skyhop.Engine.Rendering;
-using Skyhop.Game.Scenes;
-using Skyhop.Game.Scenes.Templates;
+using Skyhop.Game.Scenes.Art;
+using Skyhop.Game.Scenes.Building;
 
 namespace Skyhop.Game.Tests.Content;
 

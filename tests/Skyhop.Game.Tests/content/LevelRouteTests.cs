@@ -1,6 +1,6 @@
 using Skyhop.Engine.App;
 using Skyhop.Game.Player;
-using Skyhop.Game.Scenes;
+using Skyhop.Game.Scenes.Reading;
 
 namespace Skyhop.Game.Tests.Content;
 

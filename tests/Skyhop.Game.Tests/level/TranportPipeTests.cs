@@ -2,7 +2,7 @@ using System.Numerics;
 using Skyhop.Engine.Core;
 using Skyhop.Engine.Rendering;
 using Skyhop.Game.Player;
-using Skyhop.Game.Scenes;
+using Skyhop.Game.Scenes.Building;
 using Skyhop.Game.Scenes.Templates;
 
 namespace Skyhop.Game.Tests.Level;

@@ -3,7 +3,7 @@ using Skyhop.Engine.Core;
 using Skyhop.Engine.UI;
 using Skyhop.Game.Menu;
 using Skyhop.Game.Progress;
-using Skyhop.Game.Scenes.Templates;
+using Skyhop.Game.Scenes.Art;
 
 namespace Skyhop.Game.Tests.Menu;
 

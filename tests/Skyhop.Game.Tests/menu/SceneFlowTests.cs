@@ -3,7 +3,7 @@ using Skyhop.Engine.Core;
 using Skyhop.Engine.Storage;
 using Skyhop.Game.Menu;
 using Skyhop.Game.Progress;
-using Skyhop.Game.Scenes;
+using Skyhop.Game.Scenes.Building;
 using Skyhop.Game.Scenes.Menus;
 
 namespace Skyhop.Game.Tests.Menu;

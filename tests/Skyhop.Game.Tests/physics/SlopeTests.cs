@@ -3,7 +3,7 @@ using Skyhop.Engine.Core;
 using Skyhop.Engine.Physics;
 using Skyhop.Game.Physics;
 using Skyhop.Game.Player;
-using Skyhop.Game.Scenes.Templates;
+using Skyhop.Game.Scenes.Tuning;
 
 namespace Skyhop.Game.Tests.Physics;
 

@@ -5,8 +5,10 @@ using Skyhop.Engine.Core;
 using Skyhop.Engine.Rendering;
 using Skyhop.Game.Physics;
 using Skyhop.Game.Player;
-using Skyhop.Game.Scenes;
+using Skyhop.Game.Scenes.Art;
+using Skyhop.Game.Scenes.Reading;
 using Skyhop.Game.Scenes.Templates;
+using Skyhop.Game.Scenes.Tuning;
 
 namespace Skyhop.Game.Tests.Player;
 

@@ -1,5 +1,6 @@
 using System.Runtime.CompilerServices;
 using Skyhop.Game.Scenes;
+using Skyhop.Game.Scenes.Reading;
 
 namespace Skyhop.Game.Tests.Scenes;
 

@@ -1,7 +1,7 @@
 using Skyhop.Engine.App;
 using Skyhop.Engine.Core;
 using Skyhop.Engine.UI;
-using Skyhop.Game.Scenes;
+using Skyhop.Game.Scenes.Building;
 using Skyhop.Game.Services;
 
 namespace Skyhop.Game.Tests.Services;

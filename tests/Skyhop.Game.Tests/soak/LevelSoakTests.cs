@@ -1,4 +1,4 @@
-using Skyhop.Game.Scenes;
+using Skyhop.Game.Scenes.Reading;
 using Skyhop.Soak;
 
 namespace Skyhop.Game.Tests.Soak;

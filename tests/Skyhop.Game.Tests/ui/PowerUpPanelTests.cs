@@ -1,5 +1,5 @@
 using Skyhop.Engine.Core;
-using Skyhop.Game.Scenes.Templates;
+using Skyhop.Game.Scenes.Art;
 using Skyhop.Game.Ui;
 
 namespace Skyhop.Game.Tests.Ui;

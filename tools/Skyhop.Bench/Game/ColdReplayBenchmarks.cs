@@ -5,7 +5,7 @@ using BenchmarkDotNet.Engines;
 using BenchmarkDotNet.Jobs;
 using BenchmarkDotNet.Toolchains.NativeAot;
 using Skyhop.Game.Player;
-using Skyhop.Game.Scenes;
+using Skyhop.Game.Scenes.Reading;
 
 namespace Skyhop.Bench.Game;
 

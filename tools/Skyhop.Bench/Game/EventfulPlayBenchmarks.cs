@@ -5,7 +5,7 @@ using Skyhop.Engine.Rendering;
 using Skyhop.Engine.UI;
 using Skyhop.Game;
 using Skyhop.Game.Player;
-using Skyhop.Game.Scenes;
+using Skyhop.Game.Scenes.Reading;
 
 namespace Skyhop.Bench.Game;
 

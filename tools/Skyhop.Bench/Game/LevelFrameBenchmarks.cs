@@ -5,7 +5,8 @@ using Skyhop.Engine.App;
 using Skyhop.Engine.Core;
 using Skyhop.Game;
 using Skyhop.Game.Player;
-using Skyhop.Game.Scenes;
+using Skyhop.Game.Scenes.Building;
+using Skyhop.Game.Scenes.Reading;
 
 namespace Skyhop.Bench.Game;
 

@@ -2,7 +2,8 @@ using System.Numerics;
 using Skyhop.Engine.Core;
 using Skyhop.Engine.UI;
 using Skyhop.Game.Menu;
-using Skyhop.Game.Scenes.Templates;
+using Skyhop.Game.Scenes.Building;
+using Skyhop.Game.Scenes.Overlay;
 
 namespace Skyhop.Game.Scenes.Menus;
 

@@ -1,5 +1,6 @@
 using Skyhop.Engine.Content;
 using Skyhop.Engine.Rendering;
+using Skyhop.Game.Scenes.Reading;
 
 namespace Skyhop.Game.Scenes.Menus;
 

@@ -4,7 +4,8 @@ using Skyhop.Engine.Core;
 using Skyhop.Engine.Rendering;
 using Skyhop.Engine.UI;
 using Skyhop.Game.Core;
-using Skyhop.Game.Scenes.Templates;
+using Skyhop.Game.Scenes.Art;
+using Skyhop.Game.Scenes.Building;
 
 namespace Skyhop.Game.Scenes.Menus;
 

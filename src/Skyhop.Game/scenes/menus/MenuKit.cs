@@ -2,7 +2,7 @@ using System.Numerics;
 using Skyhop.Engine.Core;
 using Skyhop.Engine.Rendering;
 using Skyhop.Engine.UI;
-using Skyhop.Game.Scenes.Templates;
+using Skyhop.Game.Scenes.Overlay;
 
 namespace Skyhop.Game.Scenes.Menus;
 

@@ -3,7 +3,9 @@ using Skyhop.Engine.Content;
 using Skyhop.Engine.Core;
 using Skyhop.Engine.UI;
 using Skyhop.Game.Menu;
-using Skyhop.Game.Scenes.Templates;
+using Skyhop.Game.Scenes.Art;
+using Skyhop.Game.Scenes.Building;
+using Skyhop.Game.Scenes.Overlay;
 using Skyhop.Game.Services;
 using Skyhop.Game.Ui;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Skyhop.Engine.Core;
 using Skyhop.Engine.Rendering;
-using Skyhop.Game.Scenes.Templates;
+using Skyhop.Game.Scenes.Overlay;
 using Skyhop.Game.Ui;
 
 namespace Skyhop.Game.Scenes.Menus;

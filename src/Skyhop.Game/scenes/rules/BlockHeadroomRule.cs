@@ -1,4 +1,5 @@
-using Skyhop.Game.Scenes.Templates;
+using Skyhop.Game.Scenes.Reading;
+using Skyhop.Game.Scenes.Tuning;
 
 namespace Skyhop.Game.Scenes.Rules;
 

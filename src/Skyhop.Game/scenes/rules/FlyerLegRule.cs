@@ -1,4 +1,5 @@
 using System.Globalization;
+using Skyhop.Game.Scenes.Reading;
 
 namespace Skyhop.Game.Scenes.Rules;
 

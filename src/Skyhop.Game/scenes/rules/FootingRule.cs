@@ -1,3 +1,5 @@
+using Skyhop.Game.Scenes.Reading;
+
 namespace Skyhop.Game.Scenes.Rules;
 
 /// <summary>A piece that stands on its cell's floor (a walker) starts on something solid, or it would fall at once.</summary>

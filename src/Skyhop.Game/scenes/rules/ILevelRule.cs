@@ -1,3 +1,5 @@
+using Skyhop.Game.Scenes.Reading;
+
 namespace Skyhop.Game.Scenes.Rules;
 
 /// <summary>One rule a parsed level must keep; it reports every place that breaks it.</summary>

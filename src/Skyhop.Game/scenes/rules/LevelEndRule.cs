@@ -1,3 +1,4 @@
+using Skyhop.Game.Scenes.Reading;
 using Skyhop.Game.Scenes.Templates;
 
 namespace Skyhop.Game.Scenes.Rules;

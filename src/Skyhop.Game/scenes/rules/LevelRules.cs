@@ -1,3 +1,5 @@
+using Skyhop.Game.Scenes.Reading;
+
 namespace Skyhop.Game.Scenes.Rules;
 
 /// <summary>Every rule a level is checked against once its file is parsed. A new rule is one file and one entry here.</summary>

@@ -1,3 +1,5 @@
+using Skyhop.Game.Scenes.Reading;
+
 namespace Skyhop.Game.Scenes.Rules;
 
 /// <summary>An object with a width (a platform) fits in its row from its cell: inside the level and clear of solid tiles.</summary>

@@ -1,3 +1,5 @@
+using Skyhop.Game.Scenes.Reading;
+
 namespace Skyhop.Game.Scenes.Rules;
 
 /// <summary>A plant grows in the mouth of a pipe facing up, its letter in the cell right above the pipe's, where it is drawn.</summary>

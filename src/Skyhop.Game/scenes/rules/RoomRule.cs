@@ -1,3 +1,5 @@
+using Skyhop.Game.Scenes.Reading;
+
 namespace Skyhop.Game.Scenes.Rules;
 
 /// <summary>

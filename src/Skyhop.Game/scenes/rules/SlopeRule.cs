@@ -1,3 +1,5 @@
+using Skyhop.Game.Scenes.Reading;
+
 namespace Skyhop.Game.Scenes.Rules;
 
 /// <summary>A slope drawn over nothing would float: the cell below each slope tile is ground or a block.</summary>

@@ -1,3 +1,6 @@
+using Skyhop.Game.Scenes.Building;
+using Skyhop.Game.Scenes.Reading;
+
 namespace Skyhop.Game.Scenes.Rules;
 
 /// <summary>Each body of water is one trigger box, so nothing but its own water and solid tiles may lie in that box.</summary>

@@ -2,6 +2,9 @@ using System.Numerics;
 using Skyhop.Engine.Core;
 using Skyhop.Engine.Rendering;
 using Skyhop.Game.Core;
+using Skyhop.Game.Scenes.Art;
+using Skyhop.Game.Scenes.Building;
+using Skyhop.Game.Scenes.Reading;
 
 namespace Skyhop.Game.Scenes.Templates;
 

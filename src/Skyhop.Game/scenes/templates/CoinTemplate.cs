@@ -3,6 +3,7 @@ using Skyhop.Engine.Core;
 using Skyhop.Engine.Rendering;
 using Skyhop.Engine.Tweening;
 using Skyhop.Game.Level;
+using Skyhop.Game.Scenes.Art;
 
 namespace Skyhop.Game.Scenes.Templates;
 

@@ -3,6 +3,8 @@ using Skyhop.Engine.Content;
 using Skyhop.Engine.Core;
 using Skyhop.Engine.Rendering;
 using Skyhop.Game.Level;
+using Skyhop.Game.Scenes.Art;
+using Skyhop.Game.Scenes.Building;
 
 namespace Skyhop.Game.Scenes.Templates;
 

@@ -1,6 +1,7 @@
 using Skyhop.Engine.Content;
 using Skyhop.Engine.Core;
 using Skyhop.Engine.Rendering;
+using Skyhop.Game.Scenes.Tuning;
 
 namespace Skyhop.Game.Scenes.Templates;
 

@@ -3,8 +3,10 @@ using Skyhop.Engine.Core;
 using Skyhop.Engine.Physics;
 using Skyhop.Engine.Rendering;
 using Skyhop.Game.Core;
-using Skyhop.Game.Physics;
 using Skyhop.Game.Level;
+using Skyhop.Game.Physics;
+using Skyhop.Game.Scenes.Art;
+using Skyhop.Game.Scenes.Building;
 
 namespace Skyhop.Game.Scenes.Templates;
 

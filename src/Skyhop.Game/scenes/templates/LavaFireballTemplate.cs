@@ -4,6 +4,9 @@ using Skyhop.Engine.Physics;
 using Skyhop.Engine.Rendering;
 using Skyhop.Game.Core;
 using Skyhop.Game.Level;
+using Skyhop.Game.Scenes.Art;
+using Skyhop.Game.Scenes.Building;
+using Skyhop.Game.Scenes.Tuning;
 
 namespace Skyhop.Game.Scenes.Templates;
 

@@ -4,6 +4,7 @@ using Skyhop.Engine.Physics;
 using Skyhop.Engine.Rendering;
 using Skyhop.Game.Level;
 using Skyhop.Game.Physics;
+using Skyhop.Game.Scenes.Art;
 
 namespace Skyhop.Game.Scenes.Templates;
 

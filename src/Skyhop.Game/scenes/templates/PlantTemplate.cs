@@ -5,6 +5,8 @@ using Skyhop.Engine.Physics;
 using Skyhop.Engine.Rendering;
 using Skyhop.Game.Enemies;
 using Skyhop.Game.Level;
+using Skyhop.Game.Scenes.Art;
+using Skyhop.Game.Scenes.Building;
 
 namespace Skyhop.Game.Scenes.Templates;
 

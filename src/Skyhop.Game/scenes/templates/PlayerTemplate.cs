@@ -6,6 +6,8 @@ using Skyhop.Engine.Rendering;
 using Skyhop.Game.Core;
 using Skyhop.Game.Physics;
 using Skyhop.Game.Player;
+using Skyhop.Game.Scenes.Art;
+using Skyhop.Game.Scenes.Tuning;
 
 namespace Skyhop.Game.Scenes.Templates;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Skyhop.Engine.Core;
 using Skyhop.Engine.Rendering;
 using Skyhop.Game.Level;
+using Skyhop.Game.Scenes.Art;
 
 namespace Skyhop.Game.Scenes.Templates;
 

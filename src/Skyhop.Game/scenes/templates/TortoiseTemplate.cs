@@ -5,6 +5,7 @@ using Skyhop.Engine.Physics;
 using Skyhop.Engine.Rendering;
 using Skyhop.Game.Enemies;
 using Skyhop.Game.Level;
+using Skyhop.Game.Scenes.Art;
 
 namespace Skyhop.Game.Scenes.Templates;
 

@@ -6,6 +6,7 @@ using Skyhop.Engine.Rendering;
 using Skyhop.Game.Enemies;
 using Skyhop.Game.Level;
 using Skyhop.Game.Physics;
+using Skyhop.Game.Scenes.Art;
 
 namespace Skyhop.Game.Scenes.Templates;
 

@@ -1,0 +1,127 @@
+using System.Numerics;
+using Skyhop.Engine.Core;
+using Skyhop.Engine.Rendering;
+using Skyhop.Engine.UI;
+using Skyhop.Game.Player;
+using Skyhop.Game.Scenes.Art;
+using Skyhop.Game.Ui;
+
+namespace Skyhop.Game.Scenes.Overlay;
+
+/// <summary>
+/// "UI/[Tutorial]": over the level without covering it, a framed description under the display, an OK
+/// control (Enter presses it too) and, for each step, a ring around the buttons the step explains or,
+/// while keys are in use and the buttons are not drawn, the names of the keys that press them.
+/// The arrows never reach the OK control: the level goes on around the tutorial and they steer the player.
+/// </summary>
+public static class TutorialTemplate
+{
+    public const string Path = "UI/[Tutorial]";
+
+    private const float DescSize = 44f;
+    private const float RingMargin = 26f;
+    private const float KeyHintSize = 40f;
+    private const float StepKeysSize = 48f;
+
+    private static readonly Vector2 DescOffset = new(0f, -300f);
+    private static readonly Vector2 DescBox = new(1340f, 190f);
+    private static readonly Vector2 OkOffset = new(0f, -470f);
+    private static readonly Vector2 OkSize = new(240f, 120f);
+    private static readonly Vector2 StepKeysOffset = new(0f, -160f);
+    private static readonly Color DescColor = Color.FromRgba(0x1B2438FF);
+
+    /// <summary>The step texts, broken into lines that fit a screen as narrow as 4:3.</summary>
+    private static readonly string[] Descs =
+    [
+        "Touch (hold) the navigation buttons\nto move left and right",
+        "Hold the jump button for higher jump",
+        "Activated skill.\nShoot at enemies with fireball",
+        "Down to the pipe to explore",
+    ];
+
+    internal static Template Create(PanelLook look) => new("[Tutorial]", root =>
+    {
+        root.AddComponent<RectTransform>().Stretch();
+        var tutorial = root.AddComponent<Tutorial>();
+        tutorial.Descs = Descs;
+
+        var desc = HudNodes.Pinned(root, "Description", HudNodes.TopCentre, DescOffset, DescBox);
+        PanelLook.Sliced(HudNodes.Picture(desc, look[PanelArt.Frame]));
+        tutorial._txtDesc = HudNodes.Label(desc, look.Font, DescSize, HorizontalAlignment.Center);
+        tutorial._txtDesc.Color = DescColor;
+        desc.SetActive(false);
+
+        var ok = HudNodes.Pinned(root, "Verify", HudNodes.TopCentre, OkOffset, OkSize);
+        var face = PanelLook.Sliced(ok.AddComponent<Image>());
+        face.Sprite = look[PanelArt.Button];
+        face.Color = PanelLook.Continue;
+        var button = ok.AddComponent<Button>();
+        button.Navigable = false;
+        button.OnClick += tutorial.VerifyStep;
+        ok.AddComponent<KeyShortcut>().Keys = [Key.Enter];
+        var label = HudNodes.Label(HudNodes.Pinned(ok, "Label", HudNodes.Centre, Vector2.Zero, OkSize), look.Font, PanelLook.TitleSize * 0.75f, HorizontalAlignment.Center);
+        label.Text = "OK";
+        label.Color = DescColor;
+        KeyHint(ok, look);
+        tutorial._verifyObject = ok;
+        ok.SetActive(false);
+
+        tutorial.StepObjects = new GameObject[TutorialServices.NumberSteps];
+        for (var step = 0; step < TutorialServices.NumberSteps; step++)
+            tutorial.StepObjects[step] = Step(root, step, look);
+    });
+
+    /// <summary>What points at the step's buttons: a ring to fingers, the keys' names to keys.</summary>
+    private static GameObject Step(GameObject root, int step, PanelLook look)
+    {
+        var buttons = LevelCanvasTemplate.Buttons.Where(b => Tutorial.StepOf(b.Type == InputType.MoveRight ? InputType.MoveLeft : b.Type) == step).ToArray();
+        var go = LevelCanvasTemplate.Stretched(root, $"Step {step}");
+        Ring(go, buttons, look[PanelArt.Ring]);
+        StepKeys(go, buttons, look);
+        go.SetActive(false);
+        return go;
+    }
+
+    /// <summary>A ring around every button of the step, where the level canvas puts them (both move buttons for the move step).</summary>
+    private static void Ring(GameObject step, TouchButton[] buttons, Sprite? ring)
+    {
+        var corner = buttons[0].Corner;
+        var inwards = new Vector2(corner.X > 0f ? -1f : 1f, corner.Y > 0f ? -1f : 1f);
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        foreach (var b in buttons)
+        {
+            var centre = b.Position * inwards;
+            min = Vector2.Min(min, centre - new Vector2(b.Size * 0.5f + RingMargin));
+            max = Vector2.Max(max, centre + new Vector2(b.Size * 0.5f + RingMargin));
+        }
+        var go = new GameObject("Ring");
+        go.Transform.SetParent(step.Transform, false);
+        var rect = go.AddComponent<RectTransform>();
+        rect.AnchorMin = rect.AnchorMax = corner;
+        rect.Pivot = new Vector2(0.5f, 0.5f);
+        rect.AnchoredPosition = (min + max) * 0.5f;
+        rect.SizeDelta = max - min;
+        PanelLook.Sliced(HudNodes.Picture(go, ring));
+        // the buttons show only to fingers, and so does what points at them
+        go.AddComponent<ShowForInput>().Mode = InputMode.Touch;
+    }
+
+    /// <summary>Over the description, while keys are in use, the keys that press the step's buttons.</summary>
+    private static void StepKeys(GameObject step, TouchButton[] buttons, PanelLook look)
+    {
+        var go = HudNodes.Pinned(step, "Keys", HudNodes.TopCentre, StepKeysOffset, new Vector2(DescBox.X, StepKeysSize * 1.4f));
+        go.AddComponent<ShowForInput>().Mode = InputMode.Keys;
+        HudNodes.Outlined(HudNodes.Label(go, look.Font, StepKeysSize, HorizontalAlignment.Center)).Color = Color.White;
+        go.AddComponent<KeyPrompt>().Keys = buttons.SelectMany(b => b.Keys).ToArray();
+    }
+
+    /// <summary>Under the OK control, while keys are in use, the key that presses it.</summary>
+    private static void KeyHint(GameObject ok, PanelLook look)
+    {
+        var hint = HudNodes.Pinned(ok, "Key", new Vector2(0.5f, 0f), new Vector2(0f, -KeyHintSize * 1.1f), new Vector2(OkSize.X * 2f, KeyHintSize * 1.4f));
+        hint.AddComponent<ShowForInput>().Mode = InputMode.Keys;
+        HudNodes.Label(hint, look.Font, KeyHintSize, HorizontalAlignment.Center).Color = Color.White;
+        hint.AddComponent<KeyPrompt>();
+    }
+}
