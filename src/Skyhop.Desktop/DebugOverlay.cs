@@ -58,7 +58,7 @@ internal sealed class DebugOverlay
         [
             $"frame {_smoothedMs:0.0} ms  ({Raylib.GetFPS()} fps)",
             $"world quads {list.World.Length}  ui quads {list.Ui.Length}",
-            $"textures {textures.Count}  view {view.Rect.Width}x{view.Rect.Height} ({view.Scale}x)",
+            $"textures {textures.Count}  view {view.Rect.Width}x{view.Rect.Height} ({(view.Scale > 0 ? $"{view.Scale}x" : $"{view.TargetScale}x scaled")})",
             $"colliders {debug.ColliderCount}  rays {rays}",
             PlayerContacts(),
             "dashed: trigger, filled: in use",

@@ -178,7 +178,7 @@ internal static class DesktopHost
 
             var seconds = Raylib.GetTime();
             Raylib.BeginDrawing();
-            var view = world.Draw(list, width, height, seconds);
+            var view = world.Draw(list, width, height, Screen.PixelPerfect, seconds);
             painter.Draw(list.Ui, PixelMapping.Identity, seconds);
             watch?.DrawError(width);
             overlay.Draw(list, realSeconds, textures, view);

@@ -5,11 +5,10 @@ using RlColor = Raylib_cs.Color;
 namespace Skyhop.Desktop;
 
 /// <summary>
-/// Draws the frame's world into the window: straight in, at a whole number of window pixels per art pixel, with
-/// only the border around it cleared (none when the world fills the window, nor under a sky that fills the
-/// view) and that sky drawn only where the ground drawn over it leaves it showing (<see cref="SkyPieces"/>);
-/// through <see cref="WorldTarget"/> only where the window is too small for that, or when asked
-/// (<c>--world-target</c>, to compare the two).
+/// Draws the frame's world into the window: straight in where the view is a whole number of window pixels per art
+/// pixel, with only the border around it cleared (none when the world fills the window, nor under a sky that fills
+/// the view) and that sky drawn only where the ground drawn over it leaves it showing (<see cref="SkyPieces"/>);
+/// through <see cref="WorldTarget"/> where it is not, or when asked (<c>--world-target</c>, to compare the two).
 /// </summary>
 internal sealed class WorldPainter(QuadPainter painter, bool viaTarget) : IDisposable
 {
@@ -18,9 +17,9 @@ internal sealed class WorldPainter(QuadPainter painter, bool viaTarget) : IDispo
     private readonly SkyPieces _sky = new();
 
     /// <summary>Draws the world and says where it went.</summary>
-    public WorldView Draw(DrawList list, int windowWidth, int windowHeight, double seconds)
+    public WorldView Draw(DrawList list, int windowWidth, int windowHeight, bool pixelPerfect, double seconds)
     {
-        var view = WorldView.Of(list, windowWidth, windowHeight);
+        var view = WorldView.Of(list, windowWidth, windowHeight, pixelPerfect);
         var background = QuadPainter.ToRaylib(list.Background);
         var covers = view.Covers(windowWidth, windowHeight);
         if (viaTarget || view.Scale == 0)

@@ -6,10 +6,11 @@ using RlColor = Raylib_cs.Color;
 namespace Skyhop.Desktop;
 
 /// <summary>
-/// An offscreen picture of the world, for a window too small for one pixel per art pixel: drawn crisp (nearest)
-/// at the view's own art size, then scaled down into its place. (Larger windows get the world drawn straight
-/// into them, which costs one fill of the screen less, with shortcuts this picture does without, so the two
-/// can be compared.)
+/// An offscreen picture of the world, for a window whose height is not a whole number of window pixels per art
+/// pixel: drawn crisp (nearest) at the whole multiple just above, then scaled down into the window with linear
+/// filtering, so every art pixel comes out the same width and its edges glide instead of jumping a pixel as the
+/// view scrolls. (Windows of a whole multiple get the world drawn straight into them, which costs one fill of the
+/// screen less, with shortcuts this picture does without, so the two can be compared.)
 /// </summary>
 internal sealed class WorldTarget : IDisposable
 {
@@ -17,12 +18,15 @@ internal sealed class WorldTarget : IDisposable
 
     private RenderTexture2D _target;
 
+    private TextureFilter? _filter;
+
     public void Draw(DrawList list, QuadPainter painter, WorldView view, double seconds)
     {
-        var scale = Math.Max(1, view.Scale);
-        var height = Math.Clamp((int)MathF.Round(2f * list.ViewHalfHeight * PixelArt.PixelsPerUnit * scale), 1, MaxSide);
+        var height = Math.Clamp((int)MathF.Round(2f * list.ViewHalfHeight * PixelArt.PixelsPerUnit * view.TargetScale), 1, MaxSide);
         var width = Math.Clamp((int)MathF.Round(height * list.ViewAspect), 1, MaxSide);
-        Resize(width, height);
+        // a picture the size of its place is copied pixel for pixel; any other is blended down
+        var same = width == (int)view.Rect.Width && height == (int)view.Rect.Height;
+        Resize(width, height, same ? TextureFilter.Point : TextureFilter.Bilinear);
 
         Raylib.BeginTextureMode(_target);
         Raylib.ClearBackground(QuadPainter.ToRaylib(list.Background));
@@ -39,14 +43,19 @@ internal sealed class WorldTarget : IDisposable
         QuadPainter.Replace(false);
     }
 
-    private void Resize(int width, int height)
+    private void Resize(int width, int height, TextureFilter filter)
     {
-        if (_target.Id != 0 && _target.Texture.Width == width && _target.Texture.Height == height)
+        if (_target.Id == 0 || _target.Texture.Width != width || _target.Texture.Height != height)
+        {
+            if (_target.Id != 0)
+                Raylib.UnloadRenderTexture(_target);
+            _target = Raylib.LoadRenderTexture(width, height);
+            _filter = null;
+        }
+        if (_filter == filter)
             return;
-        if (_target.Id != 0)
-            Raylib.UnloadRenderTexture(_target);
-        _target = Raylib.LoadRenderTexture(width, height);
-        Raylib.SetTextureFilter(_target.Texture, TextureFilter.Point);
+        Raylib.SetTextureFilter(_target.Texture, filter);
+        _filter = filter;
     }
 
     public void Dispose()

@@ -38,8 +38,8 @@ public sealed class WindowSmokeTests(ITestOutputHelper output) : IDisposable
     {
         using var screen = VirtualScreen.Start(1920, 1080);
         var recording = PlayedRun.Write(_dir);
-        // 720 rows hold 3 pixels per art pixel exactly; 1080 hold 4 with a border
-        foreach (var size in new[] { "1280x720", "1920x1080" })
+        // 720 rows hold 3 pixels per art pixel exactly, 960 rows 4
+        foreach (var size in new[] { "1280x720", "1280x960" })
         {
             var shots = new List<PngImage>();
             foreach (var way in new[] { "window", "target" })

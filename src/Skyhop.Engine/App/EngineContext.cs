@@ -92,6 +92,8 @@ public sealed class EngineContext : IDisposable
 
     internal int ScreenHeight { get; set; } = 720;
 
+    internal bool PixelPerfect { get; set; }
+
     internal bool QuitRequested { get; set; }
 
     /// <summary>True while <see cref="EngineLoop.RunFrame"/> runs; scene loads then wait for the frame's end.</summary>

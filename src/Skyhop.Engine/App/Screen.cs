@@ -9,6 +9,16 @@ public static class Screen
 
     public static float Aspect => Height == 0 ? 1f : Width / (float)Height;
 
+    /// <summary>
+    /// False (the default): a camera's view fills the window, its pixel art scaled by the window's height even where that
+    /// is not a whole number of window pixels per art pixel. True: the view keeps a whole number and a border around it.
+    /// </summary>
+    public static bool PixelPerfect
+    {
+        get => EngineContext.Current.PixelPerfect;
+        set => EngineContext.Current.PixelPerfect = value;
+    }
+
     public static void SetSize(int width, int height)
     {
         var context = EngineContext.Current;

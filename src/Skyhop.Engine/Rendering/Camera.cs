@@ -33,10 +33,11 @@ public sealed class Camera : Behaviour
     public void ResetAspect() => _aspect = null;
 
     /// <summary>
-    /// Where the view is shown in the window: as much of it as a whole number of window pixels per art pixel
-    /// fills (<see cref="Viewport.FitWhole"/>), less where the aspect was set apart from the window's.
+    /// Where the view is shown in the window (<see cref="Viewport.Place"/>): the whole window, less where the aspect was
+    /// set apart from the window's; with <see cref="Screen.PixelPerfect"/> as much as a whole number of window pixels
+    /// per art pixel fills.
     /// </summary>
-    public Viewport PixelRect => Viewport.FitWhole(Screen.Width, Screen.Height, Aspect, ViewPixels);
+    public Viewport PixelRect => Viewport.Place(Screen.Width, Screen.Height, Aspect, ViewPixels, Screen.PixelPerfect);
 
     /// <summary>How many art pixels tall the view is.</summary>
     public float ViewPixels => 2f * OrthographicSize * PixelArt.PixelsPerUnit;

@@ -21,6 +21,10 @@ public readonly record struct Viewport(float X, float Y, float Width, float Heig
         return new Viewport(0f, (h - tall) / 2f, w, tall);
     }
 
+    /// <summary>Where a view <paramref name="viewPixels"/> art pixels tall goes: <see cref="FitWhole"/> when kept to whole art pixels, else <see cref="Fit"/>.</summary>
+    public static Viewport Place(int windowWidth, int windowHeight, float aspect, float viewPixels, bool wholeArtPixels)
+        => wholeArtPixels ? FitWhole(windowWidth, windowHeight, aspect, viewPixels) : Fit(windowWidth, windowHeight, aspect);
+
     /// <summary>
     /// <see cref="Fit"/> shrunk to a whole number of window pixels per art pixel, for a view
     /// <paramref name="viewPixels"/> art pixels tall, and placed on whole pixels: pixel art stays even at every

@@ -4,7 +4,7 @@ using Skyhop.Game.Core;
 
 namespace Skyhop.Game.Menu;
 
-/// <summary>Sets the application up once per run, in the start-up scene: frame rate, sound switches, effects, the log.</summary>
+/// <summary>Sets the application up once per run, in the start-up scene: frame rate, sound and picture settings, effects, the log.</summary>
 public sealed class GameInit : Behaviour
 {
     private const int FrameRate = 60;
@@ -19,6 +19,7 @@ public sealed class GameInit : Behaviour
     {
         Application.TargetFrameRate = FrameRate;
         AudioHandler.InitSettings();
+        DisplaySettings.InitSettings();
         EffectSpawner.Init();
         Log.Enabled = false;
     }

@@ -5,7 +5,7 @@ using Skyhop.Game.Ui;
 
 namespace Skyhop.Game.Menu;
 
-/// <summary>Music and sound-effect switches, both saved at once, and the game's version.</summary>
+/// <summary>Music, sound-effect and pixel-perfect switches, each saved at once, and the game's version.</summary>
 public sealed class SettingsPanel : APanel
 {
     public const string VERSION_PREFIX = "VERSION: ";
@@ -15,6 +15,7 @@ public sealed class SettingsPanel : APanel
     /// <summary>The switches, set from the saved settings each time the panel opens.</summary>
     public Toggle? musicToggle;
     public Toggle? sfxToggle;
+    public Toggle? pixelPerfectToggle;
 
     // set while the switches are made to show the saved settings, so that is not taken as the player's flip
     private bool _showing;
@@ -39,6 +40,15 @@ public sealed class SettingsPanel : APanel
             AudioHandler.EnableSFX(toggle);
     }
 
+    /// <summary>The pixel-perfect switch: the world keeps whole art pixels and a border, or fills the window.</summary>
+    public void TogglePixelPerfect(bool toggle)
+    {
+        if (_showing)
+            return;
+        AudioWrapper.Instance.PlaySFX(SFX.Tap);
+        DisplaySettings.SetPixelPerfect(toggle);
+    }
+
     protected override void Awake()
     {
         if (_version)
@@ -53,6 +63,8 @@ public sealed class SettingsPanel : APanel
             musicToggle!.IsOn = AudioHandler.IsMusicEnabled();
         if (sfxToggle)
             sfxToggle!.IsOn = AudioHandler.IsSFXEnabled();
+        if (pixelPerfectToggle)
+            pixelPerfectToggle!.IsOn = DisplaySettings.IsPixelPerfect();
         _showing = false;
         base.OnEnable();
     }

@@ -8,17 +8,22 @@ namespace Skyhop.Engine.Tests.Rendering;
 public sealed class CameraTests : RenderTest
 {
     [Theory]
-    // window, camera aspect (0 = the window's), world point, expected screen point (y up from the bottom)
-    [InlineData(1280, 720, 0f, 10f, 5f, 640f, 360f)]
-    [InlineData(1280, 720, 0f, 10f + 40f / 3f, 5f + 7.5f, 1280f, 720f)]
-    [InlineData(1280, 720, 0f, 10f - 40f / 3f, 5f - 7.5f, 0f, 0f)]
-    // a square window holds 4 window pixels per art pixel of the 240-pixel view: 960 square, a 20-pixel border
-    [InlineData(1000, 1000, 0f, 10f + 7.5f, 5f + 3.75f, 980f, 740f)]
-    // a 16:9 view on a square window is letterboxed, then held to 2 pixels per art pixel: 853 by 480 at (73, 260)
-    [InlineData(1000, 1000, 16f / 9f, 10f + 40f / 3f, 5f - 7.5f, 926f, 260f)]
-    public void World_points_map_to_window_pixels(int width, int height, float aspect, float wx, float wy, float sx, float sy)
+    // window, camera aspect (0 = the window's), whole art pixels only, world point, expected screen point (y up from the bottom)
+    [InlineData(1280, 720, 0f, false, 10f, 5f, 640f, 360f)]
+    [InlineData(1280, 720, 0f, false, 10f + 40f / 3f, 5f + 7.5f, 1280f, 720f)]
+    [InlineData(1280, 720, 0f, true, 10f - 40f / 3f, 5f - 7.5f, 0f, 0f)]
+    // a square window is filled: 15 by 15 units
+    [InlineData(1000, 1000, 0f, false, 10f + 7.5f, 5f + 3.75f, 1000f, 750f)]
+    // kept to whole art pixels it holds 4 window pixels per art pixel of the 240-pixel view: 960 square, a 20-pixel border
+    [InlineData(1000, 1000, 0f, true, 10f + 7.5f, 5f + 3.75f, 980f, 740f)]
+    // a 16:9 view on a square window is letterboxed: 1000 by 562.5 at (0, 218.75)
+    [InlineData(1000, 1000, 16f / 9f, false, 10f + 40f / 3f, 5f - 7.5f, 1000f, 218.75f)]
+    // and kept to whole art pixels, held to 2 pixels per art pixel: 853 by 480 at (73, 260)
+    [InlineData(1000, 1000, 16f / 9f, true, 10f + 40f / 3f, 5f - 7.5f, 926f, 260f)]
+    public void World_points_map_to_window_pixels(int width, int height, float aspect, bool pixelPerfect, float wx, float wy, float sx, float sy)
     {
         Screen.SetSize(width, height);
+        Screen.PixelPerfect = pixelPerfect;
         MainCamera.Transform.Position = new Vector3(10f, 5f, -10f);
         if (aspect > 0f)
             MainCamera.Aspect = aspect;
@@ -42,6 +47,7 @@ public sealed class CameraTests : RenderTest
 
         MainCamera.Aspect = 2f;
         Screen.SetSize(1000, 1000);
+        Screen.PixelPerfect = true;
         Assert.Equal(2f, MainCamera.Aspect);
         // a 500-pixel band holds two window pixels per art pixel of a 240-pixel view: 480 tall, centred on whole pixels
         Assert.Equal(new Viewport(20f, 260f, 960f, 480f), MainCamera.PixelRect);

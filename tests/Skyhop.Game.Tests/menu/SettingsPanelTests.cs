@@ -45,4 +45,24 @@ public sealed class SettingsPanelTests : MenuTest
         Assert.Equal("VERSION: " + Application.Version, settings._version!.Text);
         AudioHandler.EnableSFX(true);
     }
+
+    [Fact]
+    public void The_pixel_perfect_switch_keeps_the_view_to_whole_art_pixels_and_is_read_again_at_the_next_start()
+    {
+        DisplaySettings.InitSettings();
+        OpenMenu();
+        var settings = Open<SettingsPanel>(Menu.OpenSettings);
+        Assert.False(settings.pixelPerfectToggle!.IsOn);
+        Assert.False(Screen.PixelPerfect);
+
+        settings.pixelPerfectToggle.IsOn = true;
+
+        Assert.True(Screen.PixelPerfect);
+        Assert.Equal(1, GameSaver.GetInt("Display.PixelPerfect", -1));
+        // a restart reads it back before anything is drawn
+        Screen.PixelPerfect = false;
+        DisplaySettings.InitSettings();
+        Assert.True(Screen.PixelPerfect);
+        Assert.True(Open<SettingsPanel>(Menu.OpenSettings).pixelPerfectToggle!.IsOn);
+    }
 }
