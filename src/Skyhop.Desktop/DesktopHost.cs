@@ -33,6 +33,8 @@ internal static class DesktopHost
         InputRecording? replay = null;
         if (options.Replay is { } recording && (replay = RunTape.Load(recording, Console.Error)) is null)
             return 2;
+        if (OpenGamepads() is not { } pads)
+            return 2;
         var watch = options.LevelFile is { } levelFile ? LevelFileWatch.Open(levelFile, Console.Error) : null;
         if (options.LevelFile is not null && watch is null)
             return 1;
@@ -106,7 +108,7 @@ internal static class DesktopHost
             timing.Mark("first scene built");
             try
             {
-                exit = Play(options, loop, textures, tape, folder?.Path, timing, watch);
+                exit = Play(options, loop, textures, pads, tape, folder?.Path, timing, watch);
             }
             finally
             {
@@ -125,13 +127,13 @@ internal static class DesktopHost
         return 1;
     }
 
-    private static int Play(DesktopOptions options, EngineLoop loop, TextureCache textures, RunTape tape, string? dataFolder, StartupTiming timing,
+    private static int Play(DesktopOptions options, EngineLoop loop, TextureCache textures, IGamepads pads, RunTape tape, string? dataFolder, StartupTiming timing,
         LevelFileWatch? watch)
     {
         var context = loop.Context;
         var painter = new QuadPainter(textures);
         using var world = new WorldPainter(painter, options.WorldTarget);
-        var input = new InputPump(toGame: !tape.IsReplay);
+        var input = new InputPump(pads, toGame: !tape.IsReplay);
         var clock = new StepClock(LevelReplay.FrameSeconds, MaximumFrameSeconds);
         loop.FramesAreSteps = true;
         var focus = new FocusWatcher();
@@ -189,6 +191,23 @@ internal static class DesktopHost
             textures.EndFrame();
             if (last)
                 return saved ? 0 : 1;
+        }
+    }
+
+    /// <summary>The real gamepads, or the script a test names in the environment; null (said why) when that script is broken.</summary>
+    private static IGamepads? OpenGamepads()
+    {
+        try
+        {
+            if (ScriptedGamepads.FromEnvironment() is not { } script)
+                return new RaylibGamepads();
+            Console.Error.WriteLine($"Skyhop: the gamepad plays the script {ScriptedGamepads.Variable} names, not a device");
+            return script;
+        }
+        catch (Exception e) when (e is FormatException or IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"Skyhop: {ScriptedGamepads.Variable}: {e.Message}");
+            return null;
         }
     }
 

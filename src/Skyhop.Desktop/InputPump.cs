@@ -12,20 +12,17 @@ namespace Skyhop.Desktop;
 /// finger would. Raylib's desktop backend turns the mouse into its single touch point and reports no
 /// other, so the mouse is read alone. It keeps no queue of clicks, so the mouse is read as it is at each
 /// frame, and a click the display saw between two frames is added where the window shows none; the
-/// gamepads are read as they are.
+/// gamepads are read as they are, through <see cref="IGamepads"/>.
 /// </summary>
 internal sealed class InputPump
 {
-    private const int MaxGamepads = 4;
     /// <summary>The mouse's id as the game's one touch pointer.</summary>
     public const int Pointer = 0;
 
     private static readonly Func<KeyboardKey, bool> KeyDown = k => Raylib.IsKeyDown(k);
-    private static readonly Func<int, GamepadButton, bool> ButtonDown = (pad, b) => Raylib.IsGamepadButtonDown(pad, b);
-    private static readonly Func<int, Vector2> Stick = pad => new Vector2(
-        Raylib.GetGamepadAxisMovement(pad, GamepadAxis.LeftX), Raylib.GetGamepadAxisMovement(pad, GamepadAxis.LeftY));
 
     private readonly Action<InputEvent> _post;
+    private readonly IGamepads _pads;
     private readonly KeyTracker _keys = new();
     private readonly bool[] _held = new bool[KeyMap.KeyCount];
     private readonly List<Key> _pressed = [];
@@ -36,13 +33,14 @@ internal sealed class InputPump
     private Vector2 _last;
 
     /// <summary>Devices that play the game; with <paramref name="toGame"/> false (a replay drives it) only the host's own keys are read.</summary>
-    public InputPump(bool toGame = true)
+    public InputPump(IGamepads pads, bool toGame = true)
     {
+        _pads = pads;
         _post = toGame ? InputEvents.Post : _ => { };
         _rawPresses = toGame ? RawButtonPresses.Open() : null;
     }
 
-    /// <summary>Whether one of the host's own keys (F2, F3, F11) went down since the last frame.</summary>
+    /// <summary>Whether one of the host's own keys (<see cref="KeyMap.HostKeys"/>) went down since the last frame.</summary>
     public bool WasPressed(KeyboardKey key) => _hostPressed.Contains(key);
 
     public void Poll()
@@ -68,11 +66,9 @@ internal sealed class InputPump
         }
         _last = at;
 
-        var pads = 0;
-        while (pads < MaxGamepads && Raylib.IsGamepadAvailable(pads))
-            pads++;
+        _pads.Advance();
         TakePresses();
-        KeyMap.Collect(KeyDown, pads, ButtonDown, Stick, _held);
+        KeyMap.Collect(KeyDown, _pads, _held);
         _keys.Update(CollectionsMarshal.AsSpan(_pressed), _held, _post);
     }
 
@@ -83,10 +79,9 @@ internal sealed class InputPump
         _hostPressed.Clear();
         for (var physical = (KeyboardKey)Raylib.GetKeyPressed(); physical != KeyboardKey.Null; physical = (KeyboardKey)Raylib.GetKeyPressed())
         {
-            var key = KeyMap.Of(physical);
-            if (key == Key.None)
+            if (KeyMap.HostKeys.Contains(physical))
                 _hostPressed.Add(physical);
-            else
+            else if (KeyMap.Of(physical) is var key and not Key.None)
                 _pressed.Add(key);
         }
     }

@@ -64,18 +64,10 @@ internal sealed class FocusNavigator
             Current = control;
     }
 
-    /// <summary>An arrow moves the focus; anything else is left alone. False when nothing can take the focus.</summary>
+    /// <summary>An arrow or the d-pad moves the focus; anything else is left alone. False when nothing can take the focus.</summary>
     public bool TryMove(Key key)
     {
-        var direction = key switch
-        {
-            Key.Left => -Vector2.UnitX,
-            Key.Right => Vector2.UnitX,
-            // window pixels run down
-            Key.Up => -Vector2.UnitY,
-            Key.Down => Vector2.UnitY,
-            _ => Vector2.Zero,
-        };
+        var direction = UiKeys.DirectionOf(key);
         if (direction == Vector2.Zero || !FindAll())
             return false;
         if (Current is null || !_candidates.Contains(Current))

@@ -5,7 +5,8 @@ namespace Skyhop.Engine.UI;
 /// <summary>
 /// Writes on the label of its object the names of the keys that press the control it belongs to (the
 /// nearest <see cref="KeyShortcut"/> on its object or a parent), or of the keys it is given, as the host
-/// names them, joined by " / ". Put it under a <see cref="ShowForInput"/> for keys, so it shows only
+/// names them, joined by " / ". Only keyboard keys are named: a prompt is short, and the pad's buttons
+/// are shown where the controls are listed. Put it under a <see cref="ShowForInput"/> for keys, so it shows only
 /// while keys are in use.
 /// </summary>
 public sealed class KeyPrompt : Behaviour
@@ -19,6 +20,6 @@ public sealed class KeyPrompt : Behaviour
             return;
         var keys = Keys ?? GameObject.GetComponentInParent<KeyShortcut>(true)?.Keys;
         if (keys is not null)
-            label.Text = string.Join(" / ", keys.Select(KeyNames.Of));
+            label.Text = string.Join(" / ", keys.Where(k => !KeyKind.IsPad(k)).Select(KeyNames.Of));
     }
 }

@@ -125,7 +125,7 @@ internal sealed class PointerRouter
         if (!_keysDown.Add(key))
             return;
         _canvases.Devices.Heard(InputMode.Keys);
-        if (key == Key.Back)
+        if (UiKeys.IsBack(key))
         {
             BackWentDown = true;
             EngineContext.Current.Invoke(BackPressed, "back key");
@@ -160,14 +160,14 @@ internal sealed class PointerRouter
     }
 
     /// <summary>
-    /// While some control can take the focus, the arrows move it and Enter and Space press the focused
+    /// While some control can take the focus, the arrows move it and the confirm keys press the focused
     /// control as a finger would; those keys then reach no shortcut. True when the key was used so.
     /// </summary>
     private bool Navigate(Key key)
     {
         // a click earlier in this frame may have opened or closed a panel
         _focus.Refresh();
-        if (key is Key.Enter or Key.Space)
+        if (UiKeys.IsConfirm(key))
         {
             if (_focus.Current is not { } control || !_canvases.IsReachable(control.GameObject, out var at))
                 return false;

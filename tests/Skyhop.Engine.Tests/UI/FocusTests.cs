@@ -63,9 +63,9 @@ public sealed class FocusTests : UiTest
     }
 
     [Fact]
-    public void Enter_and_space_press_the_focused_control_and_click_it_on_release()
+    public void Enter_space_and_the_pad_press_the_focused_control_and_click_it_on_release()
     {
-        Button("restart", 100f, 100f);
+        var restart = Button("restart", 100f, 100f);
         var home = Button("home", 500f, 100f);
         var clicks = 0;
         home.OnClick += () => clicks++;
@@ -77,9 +77,13 @@ public sealed class FocusTests : UiTest
         Assert.True(home.IsPressed);
         InputEvents.Post(InputEvent.KeyUp(Key.Enter));
         Tap(Key.Space);
+        Tap(Key.PadSouth);
         Frames(1);
+        Assert.Equal(3, clicks);
 
-        Assert.Equal(2, clicks);
+        Tap(Key.PadLeft);
+        Frames(1);
+        Assert.Same(restart, Focus.Current);
     }
 
     [Fact]

@@ -89,19 +89,33 @@ public sealed class KeyShortcutTests : UiTest
         Action count = () => pressed++;
         BackKey.Pressed += count;
 
-        KeyDown(Key.Back);
+        KeyDown(Key.Escape);
         Frames(1);
         Assert.True(BackKey.WentDownThisFrame);
         Frames(1);
         Assert.False(BackKey.WentDownThisFrame);
-        KeyUp(Key.Back);
-        KeyDown(Key.Back);
+        KeyUp(Key.Escape);
+        KeyDown(Key.Escape);
         Frames(1);
         BackKey.Pressed -= count;
-        KeyUp(Key.Back);
-        KeyDown(Key.Back);
+        KeyUp(Key.Escape);
+        KeyDown(Key.Escape);
         Frames(1);
 
         Assert.Equal(2, pressed);
+    }
+
+    [Theory]
+    [InlineData(Key.Escape, true)]
+    [InlineData(Key.Back, true)]
+    [InlineData(Key.PadEast, true)]
+    [InlineData(Key.PadSelect, true)]
+    [InlineData(Key.PadSouth, false)]
+    [InlineData(Key.Backspace, false)]
+    public void Each_device_has_its_back_key(Key key, bool back)
+    {
+        KeyDown(key);
+        Frames(1);
+        Assert.Equal(back, BackKey.WentDownThisFrame);
     }
 }

@@ -32,6 +32,9 @@ public sealed class ShowForInputTests : UiTest
     private string[] Drawn() => [.. Draw().Ui.ToArray()
         .Select(q => q.Texture is not null ? "prompt" : q.Color == Color.Black ? "pause" : "jump").Distinct().Order()];
 
+    /// <summary>A key presses through a pointer of its own, numbered below the fingers' by its code.</summary>
+    private static int KeyPointer(Key key) => -100 - (int)key;
+
     [Fact]
     public void Touch_shows_the_buttons_until_a_key_hides_them_and_the_key_still_presses_them()
     {
@@ -44,7 +47,8 @@ public sealed class ShowForInputTests : UiTest
 
         Assert.Equal(InputMode.Keys, ActiveInput.Mode);
         Assert.Equal(["pause", "prompt"], Drawn());
-        Assert.Equal(["jump enter -109", "jump down -109", "jump up -109", "jump exit -109"], _journal);
+        var key = KeyPointer(Key.Space);
+        Assert.Equal([$"jump enter {key}", $"jump down {key}", $"jump up {key}", $"jump exit {key}"], _journal);
     }
 
     [Fact]
@@ -70,7 +74,7 @@ public sealed class ShowForInputTests : UiTest
 
         Assert.Equal(InputMode.Touch, ActiveInput.Mode);
         Assert.Equal(["jump", "pause"], Drawn());
-        Assert.Equal(["jump enter -110", "jump down -110"], _journal);
+        Assert.Equal([$"jump enter {KeyPointer(Key.Z)}", $"jump down {KeyPointer(Key.Z)}"], _journal);
     }
 
     [Fact]

@@ -100,7 +100,7 @@ public static class HudTemplate
         var button = go.AddComponent<Button>();
         button.Navigable = false;
         button.OnClick += gameMenu.OpenPausePanel;
-        go.AddComponent<KeyShortcut>().Keys = [Key.P];
+        go.AddComponent<KeyShortcut>().Keys = [Key.P, Key.PadStart];
         HudNodes.KeyPrompt(go, font, PromptFontSize);
     }
 

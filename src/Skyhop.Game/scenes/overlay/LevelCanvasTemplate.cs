@@ -31,11 +31,11 @@ public static class LevelCanvasTemplate
 
     public static IReadOnlyList<TouchButton> Buttons { get; } =
     [
-        new(InputType.MoveLeft, "button-left", BottomLeft, new(170f, 170f), 220f, true, true, Key.Left, Key.A),
-        new(InputType.MoveRight, "button-right", BottomLeft, new(420f, 170f), 220f, true, true, Key.Right, Key.D),
-        new(InputType.GoDown, "button-down", BottomLeft, new(295f, 410f), 200f, false, false, Key.Down, Key.S),
-        new(InputType.Jump, "button-jump", BottomRight, new(190f, 190f), 260f, false, true, Key.Space, Key.Z, Key.Up, Key.W),
-        new(InputType.Shoot, "button-shoot", BottomRight, new(450f, 150f), 200f, false, false, Key.X, Key.J),
+        new(InputType.MoveLeft, "button-left", BottomLeft, new(170f, 170f), 220f, true, true, Key.Left, Key.A, Key.PadLeft),
+        new(InputType.MoveRight, "button-right", BottomLeft, new(420f, 170f), 220f, true, true, Key.Right, Key.D, Key.PadRight),
+        new(InputType.GoDown, "button-down", BottomLeft, new(295f, 410f), 200f, false, false, Key.Down, Key.S, Key.PadDown),
+        new(InputType.Jump, "button-jump", BottomRight, new(190f, 190f), 260f, false, true, Key.Space, Key.Z, Key.Up, Key.W, Key.PadSouth, Key.PadUp),
+        new(InputType.Shoot, "button-shoot", BottomRight, new(450f, 150f), 200f, false, false, Key.X, Key.J, Key.PadWest),
     ];
 
     /// <summary>Builds the canvas at the root of the scene; returns it.</summary>

@@ -58,7 +58,7 @@ public static class TutorialTemplate
         var button = ok.AddComponent<Button>();
         button.Navigable = false;
         button.OnClick += tutorial.VerifyStep;
-        ok.AddComponent<KeyShortcut>().Keys = [Key.Enter];
+        ok.AddComponent<KeyShortcut>().Keys = [Key.Enter, Key.PadNorth];
         var label = HudNodes.Label(HudNodes.Pinned(ok, "Label", HudNodes.Centre, Vector2.Zero, OkSize), look.Font, PanelLook.TitleSize * 0.75f, HorizontalAlignment.Center);
         label.Text = "OK";
         label.Color = DescColor;
