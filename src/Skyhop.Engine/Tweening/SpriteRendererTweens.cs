@@ -5,9 +5,6 @@ namespace Skyhop.Engine.Tweening;
 /// <summary>Tweens of a sprite renderer's tint, bound to it.</summary>
 public static class SpriteRendererTweens
 {
-    public static ValueTween<Color> ColorTo(this SpriteRenderer renderer, Color end, float duration)
-        => Tween.To(() => renderer.Color, c => renderer.Color = c, end, duration).Bind(renderer);
-
     /// <summary>Tweens the alpha only (0 transparent, 1 opaque).</summary>
     public static ValueTween<float> FadeTo(this SpriteRenderer renderer, float alpha, float duration)
         => Tween.Fade(() => renderer.Color, c => renderer.Color = c, alpha, duration).Bind(renderer);

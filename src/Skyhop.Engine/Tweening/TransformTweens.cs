@@ -10,12 +10,6 @@ public static class TransformTweens
     public static ValueTween<Vector3> MoveTo(this Transform transform, Vector3 end, float duration)
         => Tween.To(() => transform.Position, p => transform.Position = p, end, duration).Bind(transform);
 
-    public static ValueTween<float> MoveXTo(this Transform transform, float end, float duration)
-        => Tween.To(() => transform.Position.X, x => transform.Position = transform.Position with { X = x }, end, duration).Bind(transform);
-
-    public static ValueTween<float> MoveYTo(this Transform transform, float end, float duration)
-        => Tween.To(() => transform.Position.Y, y => transform.Position = transform.Position with { Y = y }, end, duration).Bind(transform);
-
     public static ValueTween<float> MoveZTo(this Transform transform, float end, float duration)
         => Tween.To(() => transform.Position.Z, z => transform.Position = transform.Position with { Z = z }, end, duration).Bind(transform);
 

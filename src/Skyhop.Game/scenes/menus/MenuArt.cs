@@ -15,7 +15,6 @@ public static class MenuArt
     public const string Card = "menu/card";
     public const string Day = "menu/day";
     public const string DayToday = "menu/day-today";
-    public const string KeyCap = "menu/key";
     public const string BarFrame = "menu/bar-frame";
     public const string BarFill = "menu/bar-fill";
     public const string LevelLocked = "menu/level-locked";
