@@ -56,7 +56,7 @@ public static class LevelCatalogue
         new('*', "star", false, Centre, StableStarTemplate.Create, "a star standing free; three per level fill the display's slots"),
         new('b', "brick", true, Centre, BrickTemplate.Create, "a brick: a tall player breaks it, a short one shakes it"),
         new('?', "coin tile", true, Centre, art => ItemTileTemplate.Create(art, ItemType.Coin, CoinTemplate.Create(art)), "an item tile holding a coin, paid at the hit"),
-        new('m', "mushroom tile", true, Centre, art => ItemTileTemplate.Create(art, ItemType.MushRoom, MushRoomTemplate.Create(art)), "an item tile holding a mushroom, which walks off to the right"),
+        new('m', "mushroom tile", true, Centre, art => ItemTileTemplate.Create(art, ItemType.MushRoom, MushroomTemplate.Create(art)), "an item tile holding a mushroom, which walks off to the right"),
         new('f', "flower tile", true, Centre, art => ItemTileTemplate.Create(art, ItemType.MushRoom, FlowerTemplate.Create(art)), "an item tile holding a flower"),
         new('g', "god-like tile", true, Centre, art => ItemTileTemplate.Create(art, ItemType.MushRoom, GodLikeItemTemplate.Create(art)), "an item tile holding the god-like item"),
         new('!', "bomb tile", true, Centre, art => ItemTileTemplate.Create(art, ItemType.Bomb, BombTemplate.Create(art)), "an item tile holding a dud bomb"),

@@ -95,7 +95,7 @@ public sealed class HitFromBelowTests : GameTest
         var content = kind switch
         {
             "flower" => FlowerTemplate.Create(art),
-            "mushroom" => MushRoomTemplate.Create(art),
+            "mushroom" => MushroomTemplate.Create(art),
             "godlike" => GodLikeItemTemplate.Create(art),
             _ => BombTemplate.Create(art),
         };

@@ -20,7 +20,7 @@ public sealed class PickUpTests : GameTest
     {
         "flower" => FlowerTemplate.Create(Art),
         "godlike" => GodLikeItemTemplate.Create(Art),
-        "mushroom" => MushRoomTemplate.Create(Art),
+        "mushroom" => MushroomTemplate.Create(Art),
         _ => BombTemplate.Create(Art),
     };
 

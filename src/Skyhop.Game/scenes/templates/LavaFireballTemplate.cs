@@ -54,7 +54,7 @@ public static class LavaFireballTemplate
     /// first just out of the rest circle, the last rising one nothing. The fall mirrors the rise and
     /// ends back on the spot.
     /// </summary>
-    public static (Vector2 StartVlocity, Vector2 Gravity) Leap(float height)
+    public static (Vector2 StartVelocity, Vector2 Gravity) Leap(float height)
     {
         // n rising steps sum to first × n / 2
         var clear = MathF.Sqrt(LavaFireball.RestDistanceSquared) * ClearMargin;

@@ -9,7 +9,7 @@ using Skyhop.Game.Scenes.Art;
 namespace Skyhop.Game.Scenes.Templates;
 
 /// <summary>The mushroom inside a tile: it walks once out, turns at walls and drops off ledges.</summary>
-public static class MushRoomTemplate
+public static class MushroomTemplate
 {
     /// <summary>Tiles per second.</summary>
     private const float WalkSpeed = 2f;

@@ -11,9 +11,9 @@ namespace Skyhop.Game.Tests.Level;
 /// Pipes on the fixture's floor: a two-tile pipe standing at x = 4–6 (its top at y = 2), its target an
 /// exit at x = −10–−8 inside a "room" of the view, and the camera following the player.
 /// </summary>
-public sealed class TranportPipeTests : GameTest
+public sealed class TransportPipeTests : GameTest
 {
-    public TranportPipeTests() => LayPlayground();
+    public TransportPipeTests() => LayPlayground();
 
     private const float PipeX = 5f;
     private const float ExitX = -9f;
