@@ -36,7 +36,17 @@ public static class LevelSceneBuilder
     /// <summary>How much of the water's colour the veil lays over the swimmer: enough to be under water, not enough to hide it.</summary>
     private const float WaterVeilAlpha = 0.45f;
 
+    /// <summary>
+    /// Places the whole scene, then adds the collider registry: it lists the colliders of the blocks and
+    /// enemies once, when it wakes, so whatever the level holds goes into <see cref="Place"/>.
+    /// </summary>
     public static void Build(LevelData level)
+    {
+        Place(level);
+        new GameObject(nameof(PhysicHelper)).AddComponent<PhysicHelper>();
+    }
+
+    private static void Place(LevelData level)
     {
         var backdrop = Backdrops.Find(level.Header.Background) ?? Backdrops.Meadow;
         var art = Resources.Load<SpriteSheet>(SceneArt.ResourcePath);
@@ -73,8 +83,6 @@ public static class LevelSceneBuilder
         new GameObject(nameof(InputSystem)).AddComponent<InputSystem>();
         AddAudio(level.Header.Music);
         new GameObject(nameof(IngameManager)).AddComponent<IngameManager>().playerController = player;
-        // it lists the colliders of the blocks and enemies when it wakes: everything must be placed by now
-        new GameObject(nameof(PhysicHelper)).AddComponent<PhysicHelper>();
     }
 
     /// <summary>The player, standing on the floor of its spawn cell, with the fireball the flower lets it throw.</summary>
