@@ -1,8 +1,9 @@
 using System.Globalization;
 using Skyhop.Engine.Content;
 using Skyhop.Engine.Core;
+using Skyhop.Game;
+using Skyhop.Game.Menu;
 using Skyhop.Game.Player;
-using Skyhop.Game.Scenes.Reading;
 
 namespace Skyhop.Desktop;
 
@@ -96,8 +97,8 @@ internal sealed class RunTape : IDisposable
 
     private void OnSceneLoaded(Scene scene)
     {
-        if (!scene.Name.StartsWith(LevelFiles.ScenePrefix, StringComparison.Ordinal)
-            || !int.TryParse(scene.Name.AsSpan(LevelFiles.ScenePrefix.Length), NumberStyles.None, CultureInfo.InvariantCulture, out var index))
+        if (!scene.Name.StartsWith(SceneNames.LevelPrefix, StringComparison.Ordinal)
+            || !int.TryParse(scene.Name.AsSpan(SceneNames.LevelPrefix.Length), NumberStyles.None, CultureInfo.InvariantCulture, out var index))
             return;
         _tape?.Dispose();
         _attempts++;

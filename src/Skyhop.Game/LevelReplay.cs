@@ -1,11 +1,12 @@
 using Skyhop.Engine.App;
 using Skyhop.Engine.Core;
 using Skyhop.Engine.Storage;
+using Skyhop.Game.Player;
 using Skyhop.Game.Progress;
 using Skyhop.Game.Scenes.Reading;
 using Skyhop.Game.Ui;
 
-namespace Skyhop.Game.Player;
+namespace Skyhop.Game;
 
 /// <summary>Starts recordings and plays them back headless, as fast as the machine runs.</summary>
 public static class LevelReplay

@@ -48,12 +48,12 @@ public static class SkyhopGame
         var progress = GameDataHandler.Instance;
         var first = StartupScene.Name;
         var index = asked - 1;
-        if (SceneManager.IsRegistered(LevelFiles.SceneName(index)))
+        if (SceneManager.IsRegistered(SceneNames.Level(index)))
         {
             // the level played is the current one, with its entry open so its stars and points can be kept
             progress.SelectLevel(index);
             progress.OpenCurrentLevel();
-            first = LevelFiles.SceneName(index);
+            first = SceneNames.Level(index);
         }
         else
         {

@@ -4,7 +4,7 @@ using Skyhop.Game.Player;
 using Skyhop.Game.Progress;
 using Skyhop.Game.Ui;
 
-namespace Skyhop.Game.Tests.Player;
+namespace Skyhop.Game.Tests;
 
 public sealed class LevelReplayTests : GameTest
 {

@@ -3,6 +3,7 @@ using System.Numerics;
 using System.Text.RegularExpressions;
 using Skyhop.Engine.Content;
 using Skyhop.Engine.Core;
+using Skyhop.Game;
 using Skyhop.Game.Enemies;
 using Skyhop.Game.Level;
 using Skyhop.Game.Player;

@@ -1,4 +1,5 @@
 using Skyhop.Engine.Rendering;
+using Skyhop.Game.Core;
 using Skyhop.Game.Scenes.Art;
 using Skyhop.Game.Scenes.Reading;
 

@@ -1,6 +1,6 @@
 using Skyhop.Engine.Content;
 
-namespace Skyhop.Game.Scenes.Reading;
+namespace Skyhop.Game.Core;
 
 /// <summary>Text files embedded in the game under content/, by their path below it ("levels/level01.txt").</summary>
 public static class EmbeddedText

@@ -48,6 +48,6 @@ public sealed class LevelItem : Behaviour
         AudioWrapper.Instance.PlaySFX(SFX.Tap);
         var progress = GameDataHandler.Instance;
         progress.SelectLevel(_level);
-        SceneManager.LoadScene(string.Format(CultureInfo.InvariantCulture, "Level{0}", progress.GetCurrentLevel()));
+        SceneManager.LoadScene(SceneNames.Level(progress.GetCurrentLevel()));
     }
 }

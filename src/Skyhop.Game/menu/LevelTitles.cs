@@ -1,4 +1,4 @@
-namespace Skyhop.Game.Scenes.Reading;
+namespace Skyhop.Game.Menu;
 
 /// <summary>The titles of the levels in the build, by level index, for screens that name a level before its scene exists.</summary>
 public static class LevelTitles

@@ -2,7 +2,6 @@ using System.Globalization;
 using Skyhop.Engine.Core;
 using Skyhop.Engine.UI;
 using Skyhop.Game.Progress;
-using Skyhop.Game.Scenes.Reading;
 
 namespace Skyhop.Game.Menu;
 

@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 using Skyhop.Engine.App;
 using Skyhop.Engine.Core;
 using Skyhop.Engine.Timing;
@@ -15,8 +14,6 @@ public sealed class SceneLoading : Behaviour
 {
     /// <summary>What a held-back load reports once the scene is ready to activate.</summary>
     public const float READY_PROGRESS = 0.9f;
-
-    private const string LevelPrefix = "Level";
 
     /// <summary>The part of the bar the load itself fills when the screen waits on after it.</summary>
     private const float ReadyShare = 0.5f;
@@ -40,8 +37,8 @@ public sealed class SceneLoading : Behaviour
 
     protected override void Start()
     {
-        if (_scene.StartsWith(LevelPrefix, StringComparison.Ordinal))
-            _scene = string.Format(CultureInfo.InvariantCulture, "Level{0}", GameDataHandler.Instance.GetCurrentLevel());
+        if (_scene.StartsWith(SceneNames.LevelPrefix, StringComparison.Ordinal))
+            _scene = SceneNames.Level(GameDataHandler.Instance.GetCurrentLevel());
         StartCoroutine(CoLoading());
     }
 

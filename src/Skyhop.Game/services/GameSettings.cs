@@ -1,6 +1,6 @@
 using Skyhop.Engine.App;
 using Skyhop.Engine.Content;
-using Skyhop.Game.Scenes.Reading;
+using Skyhop.Game.Core;
 
 namespace Skyhop.Game.Services;
 

@@ -2,6 +2,7 @@ using System.Globalization;
 using Skyhop.Engine.Rendering;
 using Skyhop.Engine.UI;
 using Skyhop.Game.Core;
+using Skyhop.Game.Menu;
 using Skyhop.Game.Progress;
 
 namespace Skyhop.Game.Ui;
@@ -25,7 +26,7 @@ public sealed class FinishPanel : APanel
         AudioWrapper.Instance.PlaySFX(SFX.Tap);
         Close();
         GameDataHandler.Instance.SaveGameProgress();
-        LevelExit.LoadWithAdvert(LevelExit.LOADING);
+        LevelExit.LoadWithAdvert(SceneNames.Loading);
     }
 
     public void NextLevel()
@@ -34,7 +35,7 @@ public sealed class FinishPanel : APanel
         Close();
         GameDataHandler.Instance.NextLevel();
         GameDataHandler.Instance.SaveGameProgress();
-        LevelExit.LoadWithAdvert(LevelExit.LOADING_LEVEL);
+        LevelExit.LoadWithAdvert(SceneNames.LoadingLevel);
     }
 
     protected override void OnEnable()

@@ -1,7 +1,7 @@
 using Skyhop.Engine.App;
 using Skyhop.Engine.Core;
+using Skyhop.Game.Menu;
 using Skyhop.Game.Progress;
-using Skyhop.Game.Scenes.Reading;
 using Skyhop.Game.Services;
 
 namespace Skyhop.Game.Ui;
@@ -13,9 +13,6 @@ namespace Skyhop.Game.Ui;
 /// </summary>
 public static class LevelExit
 {
-    public const string LOADING = "Loading";
-    public const string LOADING_LEVEL = "LoadingLevel";
-
     /// <summary>Leaves for the scene, then asks for an interstitial advert once the fourth level is unlocked.</summary>
     public static void LoadWithAdvert(string sceneName)
     {
@@ -31,7 +28,7 @@ public static class LevelExit
             SceneManager.LoadScene(sceneName);
             return;
         }
-        var level = LevelFiles.SceneName(GameDataHandler.Instance.GetCurrentLevel());
+        var level = SceneNames.Level(GameDataHandler.Instance.GetCurrentLevel());
         var fallback = SceneManager.IsRegistered(level) ? level : SceneManager.GetActiveScene().Name;
         Log.Info($"no scene \"{sceneName}\" in this build: starting \"{fallback}\" again");
         SceneManager.LoadScene(fallback);

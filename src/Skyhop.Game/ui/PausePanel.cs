@@ -1,5 +1,6 @@
 using Skyhop.Engine.Timing;
 using Skyhop.Game.Core;
+using Skyhop.Game.Menu;
 using Skyhop.Game.Progress;
 
 namespace Skyhop.Game.Ui;
@@ -18,7 +19,7 @@ public sealed class PausePanel : APanel
     {
         AudioWrapper.Instance.PlaySFX(SFX.Tap);
         Close();
-        LevelExit.Load(LevelExit.LOADING_LEVEL);
+        LevelExit.Load(SceneNames.LoadingLevel);
     }
 
     public void Home()
@@ -26,7 +27,7 @@ public sealed class PausePanel : APanel
         AudioWrapper.Instance.PlaySFX(SFX.Tap);
         Close();
         GameDataHandler.Instance.SaveGameProgress();
-        LevelExit.LoadWithAdvert(LevelExit.LOADING);
+        LevelExit.LoadWithAdvert(SceneNames.Loading);
     }
 
     protected override void OnEnable()

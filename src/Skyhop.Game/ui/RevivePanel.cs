@@ -4,6 +4,7 @@ using Skyhop.Engine.Core;
 using Skyhop.Engine.Timing;
 using Skyhop.Engine.UI;
 using Skyhop.Game.Core;
+using Skyhop.Game.Menu;
 using Skyhop.Game.Player;
 using Skyhop.Game.Progress;
 
@@ -57,7 +58,7 @@ public sealed class RevivePanel : APanel
         AudioWrapper.Instance.PlaySFX(SFX.Tap);
         StopAllCoroutines();
         Close();
-        LevelExit.Load(LevelExit.LOADING);
+        LevelExit.Load(SceneNames.Loading);
     }
 
     protected override void Awake()
@@ -117,7 +118,7 @@ public sealed class RevivePanel : APanel
         }
         yield return null;
         Close();
-        LevelExit.Load(LevelExit.LOADING);
+        LevelExit.Load(SceneNames.Loading);
     }
 
     private void ShowCount(int count) => counterText.Text = count.ToString(CultureInfo.InvariantCulture);

@@ -1,4 +1,5 @@
 using Skyhop.Engine.App;
+using Skyhop.Game.Core;
 using Skyhop.Game.Player;
 using Skyhop.Game.Scenes.Reading;
 

@@ -25,7 +25,7 @@ public sealed class SceneFlowTests : GameTest
         }
         Frames(2);
 
-        Assert.Equal([StartupScene.Name, LoadingScenes.MenuLoadingName], seen);
+        Assert.Equal([StartupScene.Name, SceneNames.Loading], seen);
         Assert.Equal(MenuScene.Name, SceneManager.GetActiveScene().Name);
         Assert.Equal("42", EngineObject.FindObjectOfType<MenuManager>()!._coinText!.Text);
         Assert.Equal(60, Application.TargetFrameRate);

@@ -27,7 +27,7 @@ public sealed class SceneLoadingTests : GameTest
         SceneManager.Register("Level7", () => new GameObject("level 8"));
         GameDataHandler.Instance.SelectLevel(7);
 
-        SceneManager.LoadScene(LoadingScenes.LevelLoadingName);
+        SceneManager.LoadScene(SceneNames.LoadingLevel);
         RunUntil("Level7");
     }
 
@@ -38,7 +38,7 @@ public sealed class SceneLoadingTests : GameTest
         SceneManager.Register(MenuScene.Name, () => new GameObject("menu"));
         GameDataHandler.Instance.SelectLevel(20);
 
-        SceneManager.LoadScene(LoadingScenes.LevelLoadingName);
+        SceneManager.LoadScene(SceneNames.LoadingLevel);
         RunUntil(MenuScene.Name);
         Assert.Contains(Logged, l => l.Line.Contains("\"Level20\" is not in this build", StringComparison.Ordinal));
     }

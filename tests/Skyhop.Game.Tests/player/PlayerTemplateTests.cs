@@ -3,10 +3,10 @@ using Skyhop.Engine.Animation;
 using Skyhop.Engine.App;
 using Skyhop.Engine.Core;
 using Skyhop.Engine.Rendering;
+using Skyhop.Game.Core;
 using Skyhop.Game.Physics;
 using Skyhop.Game.Player;
 using Skyhop.Game.Scenes.Art;
-using Skyhop.Game.Scenes.Reading;
 using Skyhop.Game.Scenes.Templates;
 using Skyhop.Game.Scenes.Tuning;
 

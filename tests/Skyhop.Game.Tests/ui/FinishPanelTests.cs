@@ -1,5 +1,6 @@
 using System.Numerics;
 using Skyhop.Engine.UI;
+using Skyhop.Game.Menu;
 using Skyhop.Game.Player;
 using Skyhop.Game.Progress;
 using Skyhop.Game.Ui;
@@ -100,7 +101,7 @@ public sealed class FinishPanelTests : PanelTest
 
         Tap(ButtonOf(Finish, "Next"));
 
-        Assert.Equal([LevelExit.LOADING_LEVEL], Loaded);
+        Assert.Equal([SceneNames.LoadingLevel], Loaded);
         Assert.Equal(1, Data.GetCurrentLevel());
         Assert.Contains("\"currentLevel\":1,\"reachedLevel\":1", Context.Store.GetString(GameConst.KEY_GAME_PROGRESS, ""), StringComparison.Ordinal);
     }
@@ -113,7 +114,7 @@ public sealed class FinishPanelTests : PanelTest
         Tap(ButtonOf(Finish, "Next"));
 
         Assert.Equal(29, Data.GetCurrentLevel());
-        Assert.Equal([LevelExit.LOADING_LEVEL], Loaded);
+        Assert.Equal([SceneNames.LoadingLevel], Loaded);
     }
 
     [Theory]
@@ -130,7 +131,7 @@ public sealed class FinishPanelTests : PanelTest
         else
             Tap(ButtonOf(Finish, "Home"));
 
-        Assert.Equal([LevelExit.LOADING], Loaded);
+        Assert.Equal([SceneNames.Loading], Loaded);
         Assert.Contains("{\"point\":900,\"numberOfStarsGot\":1}", Context.Store.GetString(GameConst.KEY_GAME_PROGRESS, ""), StringComparison.Ordinal);
     }
 

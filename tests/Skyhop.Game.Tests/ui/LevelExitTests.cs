@@ -1,4 +1,5 @@
 using Skyhop.Engine.Core;
+using Skyhop.Game.Menu;
 using Skyhop.Game.Progress;
 using Skyhop.Game.Services;
 using Skyhop.Game.Tests.Services;
@@ -11,8 +12,8 @@ public sealed class LevelExitTests : GameTest
     private readonly List<string> _loaded = [];
 
     [Theory]
-    [InlineData(LevelExit.LOADING)]
-    [InlineData(LevelExit.LOADING_LEVEL)]
+    [InlineData(SceneNames.Loading)]
+    [InlineData(SceneNames.LoadingLevel)]
     public void A_build_without_the_loading_scene_starts_the_current_level_again(string scene)
     {
         SceneManager.Register("Level0", () => _loaded.Add("Level0"));
@@ -31,7 +32,7 @@ public sealed class LevelExitTests : GameTest
         SceneManager.LoadScene("Test Level");
         GameDataHandler.Instance.SelectLevel(7);
 
-        LevelExit.Load(LevelExit.LOADING);
+        LevelExit.Load(SceneNames.Loading);
 
         Assert.Equal(["Test Level", "Test Level"], _loaded);
     }
@@ -41,7 +42,7 @@ public sealed class LevelExitTests : GameTest
     [InlineData(3, true)]
     public void An_advert_is_asked_for_on_the_way_out_once_the_fourth_level_is_unlocked(int highest, bool asked)
     {
-        SceneManager.Register(LevelExit.LOADING, () => _loaded.Add(LevelExit.LOADING));
+        SceneManager.Register(SceneNames.Loading, () => _loaded.Add(SceneNames.Loading));
         FakeAdNetwork? sdk = null;
         AdNetworks.Create = owner => sdk = owner.AddComponent<FakeAdNetwork>();
         var data = GameDataHandler.Instance;
@@ -52,9 +53,9 @@ public sealed class LevelExitTests : GameTest
             data.SetStarsAtLevel(level, 0);
         }
 
-        LevelExit.LoadWithAdvert(LevelExit.LOADING);
+        LevelExit.LoadWithAdvert(SceneNames.Loading);
 
-        Assert.Equal([LevelExit.LOADING], _loaded);
+        Assert.Equal([SceneNames.Loading], _loaded);
         Assert.Equal(highest, data.GetHighestLevel());
         // the network loads one when it starts; a request with none ready loads another
         Assert.Equal(asked ? 2 : 0, sdk?.Loads ?? 0);

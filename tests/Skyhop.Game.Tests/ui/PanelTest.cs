@@ -1,6 +1,7 @@
 using Skyhop.Engine.Core;
 using Skyhop.Engine.UI;
 using Skyhop.Game.Core;
+using Skyhop.Game.Menu;
 using Skyhop.Game.Progress;
 using Skyhop.Game.Ui;
 
@@ -18,8 +19,8 @@ public abstract class PanelTest : GameTest
         SceneManager.Register("Level1", () => Loaded.Add("Level1"));
         if (loadingScenes)
         {
-            SceneManager.Register(LevelExit.LOADING, () => Loaded.Add(LevelExit.LOADING));
-            SceneManager.Register(LevelExit.LOADING_LEVEL, () => Loaded.Add(LevelExit.LOADING_LEVEL));
+            SceneManager.Register(SceneNames.Loading, () => Loaded.Add(SceneNames.Loading));
+            SceneManager.Register(SceneNames.LoadingLevel, () => Loaded.Add(SceneNames.LoadingLevel));
         }
         SceneManager.LoadScene("Level0");
         Loaded.Clear();

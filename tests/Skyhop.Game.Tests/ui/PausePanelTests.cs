@@ -1,5 +1,6 @@
 using Skyhop.Engine.Timing;
 using Skyhop.Engine.UI;
+using Skyhop.Game.Menu;
 using Skyhop.Game.Progress;
 using Skyhop.Game.Ui;
 
@@ -30,8 +31,8 @@ public sealed class PausePanelTests : PanelTest
     }
 
     [Theory]
-    [InlineData("Restart", LevelExit.LOADING_LEVEL)]
-    [InlineData("Home", LevelExit.LOADING)]
+    [InlineData("Restart", SceneNames.LoadingLevel)]
+    [InlineData("Home", SceneNames.Loading)]
     public void Restart_and_home_leave_through_their_loading_scene_with_time_running_again(string button, string scene)
     {
         Open(coins: 12);
@@ -79,7 +80,7 @@ public sealed class PausePanelTests : PanelTest
         Press(Key.Right);
         Assert.Same(ButtonOf(Pause, "Restart"), Focus.Current);
         Press(Key.Enter);
-        Assert.Equal([LevelExit.LOADING_LEVEL], Loaded);
+        Assert.Equal([SceneNames.LoadingLevel], Loaded);
     }
 
     [Fact]

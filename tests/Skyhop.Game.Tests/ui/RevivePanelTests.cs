@@ -1,5 +1,6 @@
 using System.Numerics;
 using Skyhop.Engine.Timing;
+using Skyhop.Game.Menu;
 using Skyhop.Game.Player;
 using Skyhop.Game.Progress;
 using Skyhop.Game.Scenes.Templates;
@@ -45,7 +46,7 @@ public sealed class RevivePanelTests : PanelTest
         Assert.Equal(["5", "4", "3", "2", "1", "0"], shown.Select(s => s.Text).Distinct());
         Assert.Equal(0.8f, shown.First(s => s.Text == "4").At, 3);
         Assert.Equal(4f, shown.First(s => s.Text == "0").At, 3);
-        Assert.Equal([LevelExit.LOADING], Loaded);
+        Assert.Equal([SceneNames.Loading], Loaded);
         Assert.Equal(1f, Time.TimeScale);
     }
 
@@ -100,7 +101,7 @@ public sealed class RevivePanelTests : PanelTest
 
         Assert.Equal(50, GameDataHandler.Instance.GetCoin());
         Assert.Equal(0, Taps.Played);
-        Assert.Equal([LevelExit.LOADING], Loaded);
+        Assert.Equal([SceneNames.Loading], Loaded);
     }
 
     [Fact]
@@ -147,7 +148,7 @@ public sealed class RevivePanelTests : PanelTest
             Press(Engine.UI.Key.Back);
         else
             Tap(ButtonOf(Revive, "Home"));
-        Assert.Equal([LevelExit.LOADING], Loaded);
+        Assert.Equal([SceneNames.Loading], Loaded);
         Assert.Equal(20, GameDataHandler.Instance.GetCoin());
     }
 }

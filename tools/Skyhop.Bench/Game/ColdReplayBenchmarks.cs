@@ -4,6 +4,8 @@ using BenchmarkDotNet.Configs;
 using BenchmarkDotNet.Engines;
 using BenchmarkDotNet.Jobs;
 using BenchmarkDotNet.Toolchains.NativeAot;
+using Skyhop.Game;
+using Skyhop.Game.Core;
 using Skyhop.Game.Player;
 using Skyhop.Game.Scenes.Reading;
 

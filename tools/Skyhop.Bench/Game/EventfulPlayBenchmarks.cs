@@ -4,8 +4,8 @@ using Skyhop.Engine.Core;
 using Skyhop.Engine.Rendering;
 using Skyhop.Engine.UI;
 using Skyhop.Game;
+using Skyhop.Game.Menu;
 using Skyhop.Game.Player;
-using Skyhop.Game.Scenes.Reading;
 
 namespace Skyhop.Bench.Game;
 
@@ -49,7 +49,7 @@ public class EventfulPlayBenchmarks
     public void StartLevel()
     {
         InputEvents.Post(InputEvent.KeyUp(_right ? Key.Right : Key.Left));
-        SceneManager.LoadScene(LevelFiles.SceneName(0));
+        SceneManager.LoadScene(SceneNames.Level(0));
         // drawn as the host draws them, so the display's labels are laid out before the measured frames
         for (var i = 0; i < CountdownFrames; i++)
             RunAndDraw();

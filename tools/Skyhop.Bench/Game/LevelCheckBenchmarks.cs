@@ -1,4 +1,5 @@
 using BenchmarkDotNet.Attributes;
+using Skyhop.Game.Core;
 using Skyhop.Game.Scenes.Reading;
 
 namespace Skyhop.Bench.Game;

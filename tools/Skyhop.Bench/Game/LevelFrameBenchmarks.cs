@@ -4,6 +4,7 @@ using BenchmarkDotNet.Attributes;
 using Skyhop.Engine.App;
 using Skyhop.Engine.Core;
 using Skyhop.Game;
+using Skyhop.Game.Core;
 using Skyhop.Game.Player;
 using Skyhop.Game.Scenes.Building;
 using Skyhop.Game.Scenes.Reading;

@@ -32,7 +32,7 @@ public class MenuFrameBenchmarks
         _context = new EngineContext(new EngineSettings { LogSink = (_, _) => { }, RethrowHookExceptions = false });
         _loop = new EngineLoop(_context);
         SkyhopGame.Start(null);
-        SceneManager.LoadScene(Screen == "Loading" ? LoadingScenes.MenuLoadingName : MenuScene.Name);
+        SceneManager.LoadScene(Screen == "Loading" ? SceneNames.Loading : MenuScene.Name);
         _loop.RunFrame(FrameSeconds);
         if (Screen == "Loading")
             EngineObject.FindObjectOfType<SceneLoading>()!._fakeTime = float.MaxValue;

@@ -3,7 +3,7 @@ using Skyhop.Engine.Animation;
 using Skyhop.Engine.Core;
 using Skyhop.Engine.Physics;
 using Skyhop.Engine.Rendering;
-using Skyhop.Game.Scenes.Reading;
+using Skyhop.Game.Core;
 
 namespace Skyhop.Game.Scenes.Art;
 

@@ -1,7 +1,7 @@
 using Skyhop.Engine.Content;
 using Skyhop.Engine.Rendering;
+using Skyhop.Game.Core;
 using Skyhop.Game.Scenes.Overlay;
-using Skyhop.Game.Scenes.Reading;
 using Skyhop.Game.Ui;
 
 namespace Skyhop.Game.Scenes.Art;

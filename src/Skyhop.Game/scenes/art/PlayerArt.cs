@@ -1,6 +1,6 @@
 using Skyhop.Engine.Animation;
 using Skyhop.Engine.Rendering;
-using Skyhop.Game.Scenes.Reading;
+using Skyhop.Game.Core;
 using Skyhop.Game.Scenes.Templates;
 
 namespace Skyhop.Game.Scenes.Art;

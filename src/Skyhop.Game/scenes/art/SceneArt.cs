@@ -1,5 +1,5 @@
 using Skyhop.Engine.Rendering;
-using Skyhop.Game.Scenes.Reading;
+using Skyhop.Game.Core;
 
 namespace Skyhop.Game.Scenes.Art;
 

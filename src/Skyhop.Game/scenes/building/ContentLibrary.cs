@@ -2,10 +2,10 @@ using Skyhop.Engine.App;
 using Skyhop.Engine.Audio;
 using Skyhop.Engine.Content;
 using Skyhop.Engine.Rendering;
+using Skyhop.Game.Core;
 using Skyhop.Game.Scenes.Art;
 using Skyhop.Game.Scenes.Menus;
 using Skyhop.Game.Scenes.Overlay;
-using Skyhop.Game.Scenes.Reading;
 using Skyhop.Game.Scenes.Templates;
 
 namespace Skyhop.Game.Scenes.Building;

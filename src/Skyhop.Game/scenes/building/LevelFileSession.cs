@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Skyhop.Engine.Core;
+using Skyhop.Game.Menu;
 using Skyhop.Game.Player;
 using Skyhop.Game.Progress;
 using Skyhop.Game.Scenes.Reading;
@@ -67,7 +68,7 @@ public sealed class LevelFileSession
         }
         var stood = GameObject.FindObjectOfType<PlayerController>()?.Transform.Position;
         LevelScenes.Register(Number - 1, Level);
-        SceneManager.LoadScene(LevelFiles.SceneName(Number - 1));
+        SceneManager.LoadScene(SceneNames.Level(Number - 1));
         if (stood is { } place && IsFree(Level, place) && GameObject.FindObjectOfType<PlayerController>() is { } player)
             player.Transform.Position = place;
         return true;

@@ -2,6 +2,7 @@ using System.Collections.Concurrent;
 using Skyhop.Engine.App;
 using Skyhop.Engine.Content;
 using Skyhop.Engine.Core;
+using Skyhop.Game.Menu;
 using Skyhop.Game.Scenes.Reading;
 
 namespace Skyhop.Game.Scenes.Building;
@@ -14,7 +15,7 @@ public static class LevelScenes
 
     /// <summary>Reads every embedded level file (once per process); returns the scenes registered.</summary>
     public static IReadOnlyList<string> RegisterAll()
-        => LevelFiles.All.Where(file => Register(file, ReadOnce)).Select(file => LevelFiles.SceneName(LevelFiles.IndexOf(file))).ToArray();
+        => LevelFiles.All.Where(file => Register(file, ReadOnce)).Select(file => SceneNames.Level(LevelFiles.IndexOf(file))).ToArray();
 
     /// <summary>Reads every embedded level file side by side on worker threads, so <see cref="RegisterAll"/> finds them read.</summary>
     public static Task PrepareAhead() => Task.Run(() => Parallel.ForEach(LevelFiles.All, file =>
@@ -34,7 +35,7 @@ public static class LevelScenes
     /// <summary>Registers the scene of level <paramref name="index"/>, built from <paramref name="level"/>, in place of any before it.</summary>
     public static void Register(int index, LevelData level)
     {
-        SceneManager.Register(LevelFiles.SceneName(index), () => LevelSceneBuilder.Build(level));
+        SceneManager.Register(SceneNames.Level(index), () => LevelSceneBuilder.Build(level));
         LevelTitles.Register(index, level.Header.Name);
     }
 

@@ -2,9 +2,9 @@ using System.Numerics;
 using Skyhop.Engine.Core;
 using Skyhop.Engine.Rendering;
 using Skyhop.Engine.Timing;
+using Skyhop.Game.Core;
 using Skyhop.Game.Menu;
 using Skyhop.Game.Progress;
-using Skyhop.Game.Scenes.Reading;
 using Skyhop.Game.Services;
 
 namespace Skyhop.Game.Scenes.Building;
@@ -24,7 +24,7 @@ public static class StartupScene
     private static SpriteSheet? _art;
 
     /// <summary>Where the start-up scene leads: the loading screen on the way to the main menu.</summary>
-    public const string NextScene = Menus.LoadingScenes.MenuLoadingName;
+    public const string NextScene = SceneNames.Loading;
 
     /// <summary>How long the logo stays up once the next scene is ready.</summary>
     private const float LogoSeconds = 1.5f;

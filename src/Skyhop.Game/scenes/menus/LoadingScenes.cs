@@ -13,11 +13,8 @@ namespace Skyhop.Game.Scenes.Menus;
 /// </summary>
 public static class LoadingScenes
 {
-    public const string MenuLoadingName = "Loading";
-    public const string LevelLoadingName = "LoadingLevel";
-
     /// <summary>Stands for the current level's scene.</summary>
-    private const string CurrentLevel = "Level";
+    private const string CurrentLevel = SceneNames.LevelPrefix;
 
     private static readonly Vector2 BarSize = new(1000f, 90f);
     private static readonly Vector2 BarOffset = new(0f, 300f);
@@ -25,8 +22,8 @@ public static class LoadingScenes
 
     public static void Register()
     {
-        SceneManager.Register(MenuLoadingName, () => Build(MenuScene.Name, "", false));
-        SceneManager.Register(LevelLoadingName, () => Build(CurrentLevel, MenuScene.Name, true));
+        SceneManager.Register(SceneNames.Loading, () => Build(MenuScene.Name, "", false));
+        SceneManager.Register(SceneNames.LoadingLevel, () => Build(CurrentLevel, MenuScene.Name, true));
     }
 
     private static void Build(string next, string fallback, bool namesLevel)

@@ -1,6 +1,6 @@
 using Skyhop.Engine.Content;
 using Skyhop.Engine.Rendering;
-using Skyhop.Game.Scenes.Reading;
+using Skyhop.Game.Core;
 
 namespace Skyhop.Game.Scenes.Menus;
 

@@ -1,14 +1,14 @@
 using System.Globalization;
 using Skyhop.Engine.Content;
+using Skyhop.Game.Core;
 using Skyhop.Game.Scenes.Art;
 
 namespace Skyhop.Game.Scenes.Reading;
 
-/// <summary>The level files embedded in the game (content/levels/levelNN.txt) and their scene names.</summary>
+/// <summary>The level files embedded in the game (content/levels/levelNN.txt).</summary>
 public static class LevelFiles
 {
     public const string Folder = "levels/";
-    public const string ScenePrefix = "Level";
 
     private const string Prefix = Folder + "level";
     private const string Extension = ".txt";
@@ -48,8 +48,6 @@ public static class LevelFiles
 
     /// <summary>The route of a 0-based level index: 4 is "levels/level05.route.txt".</summary>
     public static string RouteOf(int index) => $"{Prefix}{index + 1:00}{RouteExtension}";
-
-    public static string SceneName(int index) => ScenePrefix + index.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>The file in the source tree an embedded level is made from: "levels/level01.txt" is "src/Skyhop.Game/content/levels/level01.txt".</summary>
     public static string SourcePath(string resource) => SourceFolder + resource;

@@ -2,9 +2,9 @@ using Skyhop.Engine.Core;
 using Skyhop.Engine.Rendering;
 using Skyhop.Engine.Storage;
 using Skyhop.Engine.UI;
+using Skyhop.Game.Menu;
 using Skyhop.Game.Player;
 using Skyhop.Game.Progress;
-using Skyhop.Game.Scenes.Reading;
 using Skyhop.Game.Ui;
 
 namespace Skyhop.Game.Tests.Scenes.Building;
@@ -48,7 +48,7 @@ public sealed class EventfulPlayAllocationTests : GameTest
     /// <summary>Level 1 from its countdown, with the flower: running right, hopping and throwing; the bytes allocated meanwhile.</summary>
     private long Attempt()
     {
-        SceneManager.LoadScene(LevelFiles.SceneName(0));
+        SceneManager.LoadScene(SceneNames.Level(0));
         for (var i = 0; i < CountdownFrames; i++)
             FrameAsShown();
         GameObject.FindObjectOfType<PlayerController>()!.Upgrade(canShoot: true);

@@ -1,4 +1,5 @@
 using Skyhop.Engine.Content;
+using Skyhop.Game.Menu;
 using Skyhop.Game.Scenes.Building;
 using Skyhop.Game.Scenes.Reading;
 using Skyhop.Game.Ui;
@@ -66,7 +67,7 @@ public sealed class LevelFilesTests
 
         Assert.True(indices.Length >= 2);
         Assert.Equal(Enumerable.Range(0, indices.Length), indices);
-        Assert.Equal("Level0", LevelFiles.SceneName(indices[0]));
+        Assert.Equal("Level0", SceneNames.Level(indices[0]));
     }
 
     [Theory]
