@@ -13,7 +13,8 @@ namespace Skyhop.Game.Ui;
 /// <summary>
 /// Opens when the player dies: freezes the level and counts down from 5 in real time. Within the count
 /// the player may pay 20 coins to come back at the last revive milestone passed, with the attempt's
-/// points and stars kept; when the count runs out, or on home, the game goes back to the main menu.
+/// points and stars kept; retry starts the level again from a fresh attempt, as the pause panel's
+/// restart does; when the count runs out, or on home, the game goes back to the main menu.
 /// </summary>
 public sealed class RevivePanel : APanel
 {
@@ -51,6 +52,15 @@ public sealed class RevivePanel : APanel
         GameDataHandler.Instance.DecreaseCoin(REVIVE_PRICE);
         _playerController!.Revive();
         GameMenu.Instance?.Revive();
+    }
+
+    /// <summary>A death costs seconds, not menus: the same level again from its start, with a fresh attempt.</summary>
+    public void Retry()
+    {
+        AudioWrapper.Instance.PlaySFX(SFX.Tap);
+        StopAllCoroutines();
+        Close();
+        LevelExit.Load(SceneNames.LoadingLevel);
     }
 
     public void Home()

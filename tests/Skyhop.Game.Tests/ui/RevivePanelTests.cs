@@ -1,5 +1,6 @@
 using System.Numerics;
 using Skyhop.Engine.Timing;
+using Skyhop.Engine.UI;
 using Skyhop.Game.Menu;
 using Skyhop.Game.Player;
 using Skyhop.Game.Progress;
@@ -138,6 +139,61 @@ public sealed class RevivePanelTests : PanelTest
     }
 
     [Theory]
+    [InlineData(true, 20, "Revive")]
+    [InlineData(true, 19, "Retry")]
+    [InlineData(false, 50, "Retry")]
+    public void The_focus_starts_on_revive_when_it_can_be_paid_else_on_retry(bool passingMilestone, int coins, string focused)
+    {
+        DieAfter(passingMilestone, coins);
+        Frames(1, 0.1f);
+        Assert.Same(ButtonOf(Revive, focused), Focus.Current);
+    }
+
+    [Fact]
+    public void A_death_before_any_milestone_then_enter_tries_the_level_again_from_a_fresh_attempt()
+    {
+        DieAfter(passingMilestone: false, coins: 50);
+        Frames(1, 0.1f);
+
+        Press(Key.Enter);
+
+        Assert.Equal([SceneNames.LoadingLevel], Loaded);
+        Assert.Equal(50, GameDataHandler.Instance.GetCoin());
+        // the count that would have gone home is over with the panel
+        Frames(50, 0.1f);
+        Assert.Equal([SceneNames.LoadingLevel], Loaded);
+    }
+
+    [Theory]
+    [InlineData(Key.Space)]
+    [InlineData(Key.Enter)]
+    [InlineData(Key.Back)]
+    public void A_key_held_from_before_the_death_neither_pays_nor_leaves_when_let_go(Key key)
+    {
+        LayPlayground();
+        Place(MilestoneTemplate.Create(Art, "100M"), MilestoneAt.X, MilestoneAt.Y - 1f);
+        Open(20);
+        Spawn();
+        Player.Teleport(new Vector3(MilestoneAt.X, Position.Y, 0f));
+        Steps(2);
+        InputEvents.Post(InputEvent.KeyDown(key));
+        Frames(1, 0.1f);
+        Player.ForceDead(true);
+        Frames(2, 0.1f);
+
+        InputEvents.Post(InputEvent.KeyUp(key));
+        Frames(2, 0.1f);
+
+        Assert.True(IsOpen("RevivePanel"));
+        Assert.Equal(20, GameDataHandler.Instance.GetCoin());
+        Assert.Empty(Loaded);
+        // a press begun on the open panel is the player's answer
+        Press(Key.Space);
+        Assert.False(IsOpen("RevivePanel"));
+        Assert.Equal(0, GameDataHandler.Instance.GetCoin());
+    }
+
+    [Theory]
     [InlineData(false)]
     [InlineData(true)]
     public void Home_and_the_back_key_leave_for_the_menu(bool backKey)
@@ -145,7 +201,7 @@ public sealed class RevivePanelTests : PanelTest
         DieAfter(passingMilestone: true, coins: 20);
         Frames(1, 0.1f);
         if (backKey)
-            Press(Engine.UI.Key.Back);
+            Press(Key.Back);
         else
             Tap(ButtonOf(Revive, "Home"));
         Assert.Equal([SceneNames.Loading], Loaded);

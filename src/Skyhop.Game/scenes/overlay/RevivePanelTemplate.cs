@@ -8,8 +8,9 @@ using Skyhop.Game.Ui;
 namespace Skyhop.Game.Scenes.Overlay;
 
 /// <summary>
-/// "UI/RevivePanel": the countdown in a ring, the revive button with its coin price, and home. Stored
-/// hidden: opening it at a death freezes the game and starts the count.
+/// "UI/RevivePanel": the countdown in a ring, the revive button with its coin price, and retry beside
+/// home under it. Stored hidden: opening it at a death freezes the game and starts the count. The revive
+/// button comes first and retry second, so the focus starts on revive when it can be paid, else on retry.
 /// </summary>
 public static class RevivePanelTemplate
 {
@@ -20,14 +21,15 @@ public static class RevivePanelTemplate
     private const float CostSize = 48f;
     private const float NoReviveSize = 52f;
     private const float ReviveRow = -70f;
-    private const float HomeRow = -272f;
+    private const float BottomRow = -272f;
+    private const float BottomSpacing = 170f;
 
     private static readonly Vector2 FrameSize = new(1000f, 760f);
     private static readonly Vector2 CounterBox = new(220f, 220f);
     private static readonly Vector2 ReviveSize = new(780f, 170f);
     private static readonly Vector2 ReviveIcon = new(110f, 110f);
     private static readonly Vector2 CostBox = new(600f, 120f);
-    private static readonly Vector2 HomeSize = new(260f, 190f);
+    private static readonly Vector2 BottomSize = new(260f, 190f);
     private static readonly Color CounterColor = Color.FromRgba(0xE8475AFF);
     private static readonly Color RingTint = new(1f, 0.45f, 0.5f);
     private static readonly Color CostColor = Color.FromRgba(0x1E2A1EFF);
@@ -49,7 +51,8 @@ public static class RevivePanelTemplate
         none.Text = "NO REVIVE POINT\nPASSED YET";
         none.Color = CostColor;
         panel.noRevive = none.GameObject;
-        look.IconButton(frame, "Home", new Vector2(0f, HomeRow), HomeSize, PanelLook.Warm, PanelArt.Home, "HOME", panel.Home);
+        look.IconButton(frame, "Retry", new Vector2(-BottomSpacing, BottomRow), BottomSize, PanelLook.Neutral, PanelArt.Restart, "RETRY", panel.Retry);
+        look.IconButton(frame, "Home", new Vector2(BottomSpacing, BottomRow), BottomSize, PanelLook.Warm, PanelArt.Home, "HOME", panel.Home);
         root.SetActive(false);
     });
 
