@@ -10,7 +10,9 @@ namespace Skyhop.Engine.UI;
 /// up through its parents, that has an enabled behaviour handling it; every such behaviour on that
 /// object hears it. A pointer that slides from one object onto another sends exit to the first and enter
 /// to the second. Up goes to the object that heard the down. Keys bound by a <see cref="KeyShortcut"/>
-/// press their control through the same path, with a pointer of their own.
+/// press their control through the same path, with a pointer of their own. A key already held when its
+/// control comes within reach (a new scene, a panel closed over it) holds it as a finger sliding onto it
+/// would: a hold, never a press, so a held Right walks on and the Space that chose the level never jumps.
 /// </summary>
 internal sealed class PointerRouter
 {
@@ -69,6 +71,8 @@ internal sealed class PointerRouter
                     break;
             }
         }
+        if (_keysDown.Count > 0)
+            SlideHeldKeysOn();
     }
 
     public void ForgetDestroyed()
@@ -125,24 +129,72 @@ internal sealed class PointerRouter
         if (!_keysDown.Add(key))
             return;
         _canvases.Devices.Heard(InputMode.Keys);
-        if (UiKeys.IsBack(key))
-        {
-            BackWentDown = true;
-            EngineContext.Current.Invoke(BackPressed, "back key");
-        }
         if (Navigate(key))
+        {
+            RaiseBack(key);
             return;
-        // pressing may show or hide other shortcuts, so press from a copy
+        }
+        // the shortcuts a finger could press before the back key's handlers ran: a panel the back key closes
+        // uncovers nothing that the same press then presses. Pressing may show or hide others, so from a copy.
         _shortcutsToPress.Clear();
-        _shortcutsToPress.AddRange(_shortcuts);
+        foreach (var shortcut in _shortcuts)
+        {
+            if (shortcut && shortcut.IsActiveAndEnabled && shortcut.Binds(key) && _canvases.IsReachable(shortcut.GameObject, out _))
+                _shortcutsToPress.Add(shortcut);
+        }
+        RaiseBack(key);
         foreach (var shortcut in _shortcutsToPress)
         {
-            if (!shortcut || !shortcut.IsActiveAndEnabled || !shortcut.Binds(key) || !_canvases.IsReachable(shortcut.GameObject, out var at))
+            if (!shortcut || !shortcut.IsActiveAndEnabled || !_canvases.IsReachable(shortcut.GameObject, out var at))
                 continue;
             var p = Rent(KeyPointerIdBase - (int)key, at, key);
+            p.Control = shortcut.GameObject;
             _keyPresses.Add(p);
             Press(p, shortcut.GameObject);
         }
+    }
+
+    /// <summary>Every held key's reachable controls that it neither pressed nor holds yet hear an enter, as from a sliding finger.</summary>
+    private void SlideHeldKeysOn()
+    {
+        // entering may show or hide other shortcuts, so from a copy; indexed, so a held key makes no garbage
+        _shortcutsToPress.Clear();
+        _shortcutsToPress.AddRange(_shortcuts);
+        for (var s = 0; s < _shortcutsToPress.Count; s++)
+        {
+            var shortcut = _shortcutsToPress[s];
+            if (!shortcut || !shortcut.IsActiveAndEnabled)
+                continue;
+            var keys = shortcut.Keys;
+            for (var k = 0; k < keys.Count; k++)
+            {
+                var key = keys[k];
+                if (!_keysDown.Contains(key) || HoldsAlready(key, shortcut.GameObject) || !_canvases.IsReachable(shortcut.GameObject, out var at))
+                    continue;
+                var p = Rent(KeyPointerIdBase - (int)key, at, key);
+                p.Control = shortcut.GameObject;
+                _keyPresses.Add(p);
+                Hover(p, FindHover(shortcut.GameObject));
+            }
+        }
+    }
+
+    private bool HoldsAlready(Key key, GameObject control)
+    {
+        for (var i = 0; i < _keyPresses.Count; i++)
+        {
+            if (_keyPresses[i].Key == key && ReferenceEquals(_keyPresses[i].Control, control))
+                return true;
+        }
+        return false;
+    }
+
+    private void RaiseBack(Key key)
+    {
+        if (!UiKeys.IsBack(key))
+            return;
+        BackWentDown = true;
+        EngineContext.Current.Invoke(BackPressed, "back key");
     }
 
     private void KeyUp(Key key)
@@ -173,6 +225,7 @@ internal sealed class PointerRouter
                 return false;
             var p = Rent(KeyPointerIdBase - (int)key, at, key);
             _keyPresses.Add(p);
+            p.Control = control.GameObject;
             Press(p, control.GameObject);
             return true;
         }

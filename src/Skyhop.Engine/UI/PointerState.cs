@@ -22,6 +22,9 @@ internal sealed class PointerState
     /// <summary>The key behind a press a key made.</summary>
     public Key Key { get; set; }
 
+    /// <summary>The control a key press is for: the one its key holds, whether it went down on it or slid onto it.</summary>
+    public GameObject? Control { get; set; }
+
     public void Reset(int id, Vector2 position, Key key)
     {
         Data.PointerId = id;
@@ -29,7 +32,7 @@ internal sealed class PointerState
         Data.PressPosition = position;
         Data.IsFromKey = key != Key.None;
         Key = key;
-        Hovered = Pressed = DragTarget = null;
+        Hovered = Pressed = DragTarget = Control = null;
         Dragging = false;
     }
 
@@ -39,6 +42,7 @@ internal sealed class PointerState
         Hovered = Alive(Hovered);
         Pressed = Alive(Pressed);
         DragTarget = Alive(DragTarget);
+        Control = Alive(Control);
     }
 
     private static GameObject? Alive(GameObject? go) => go ? go : null;

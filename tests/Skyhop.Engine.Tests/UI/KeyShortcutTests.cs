@@ -118,4 +118,48 @@ public sealed class KeyShortcutTests : UiTest
         Frames(1);
         Assert.Equal(back, BackKey.WentDownThisFrame);
     }
+
+    [Fact]
+    public void A_panel_the_back_key_closes_uncovers_nothing_that_the_same_press_presses()
+    {
+        Bound("pause", 0f, Key.Escape);
+        var panel = MakeCanvas("pause panel", sortOrder: 5);
+        Box(panel.GameObject, "backdrop", 0f, 0f, 1920f, 1080f);
+        Action close = () => panel.GameObject.SetActive(false);
+        BackKey.Pressed += close;
+
+        KeyDown(Key.Escape);
+        KeyUp(Key.Escape);
+        Frames(1);
+        BackKey.Pressed -= close;
+        Assert.Empty(_journal);
+
+        KeyDown(Key.Escape);
+        Frames(1);
+        Assert.Contains($"pause down {PointerOf(Key.Escape)}", _journal);
+    }
+
+    [Fact]
+    public void A_key_held_before_its_control_could_be_pressed_holds_it_as_a_sliding_finger_never_a_press()
+    {
+        var panel = MakeCanvas("countdown", sortOrder: 5);
+        Box(panel.GameObject, "cover", 0f, 0f, 1920f, 1080f);
+        KeyDown(Key.Right);
+        Frames(1);
+        var right = Bound("right", 0f, Key.Right);
+        right.GameObject.SetActive(false);
+        Frames(1);
+        Assert.Empty(_journal);
+
+        right.GameObject.SetActive(true);
+        Frames(1);
+        Assert.Empty(_journal);
+        panel.GameObject.SetActive(false);
+        Frames(3);
+        KeyUp(Key.Right);
+        Frames(1);
+
+        var id = PointerOf(Key.Right);
+        Assert.Equal([$"right enter {id}", $"right exit {id}"], _journal);
+    }
 }

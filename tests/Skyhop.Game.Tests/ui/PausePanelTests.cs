@@ -83,6 +83,45 @@ public sealed class PausePanelTests : PanelTest
         Assert.Equal([SceneNames.LoadingLevel], Loaded);
     }
 
+    [Theory]
+    [InlineData(Key.P, Key.P, false)]
+    [InlineData(Key.Escape, Key.Escape, false)]
+    [InlineData(Key.PadStart, Key.PadEast, false)]
+    [InlineData(Key.PadEast, Key.PadStart, true)]
+    [InlineData(Key.P, Key.Escape, true)]
+    [InlineData(Key.Escape, Key.P, true)]
+    public void The_pause_key_and_the_back_key_each_pause_and_continue_tapped_or_held(Key pause, Key resume, bool held)
+    {
+        Open();
+        Frames(100);
+
+        PressKey(pause, held);
+        Assert.True(IsOpen("PausePanel"));
+        Assert.Equal(0f, Time.TimeScale);
+        Frames(3);
+        Assert.True(IsOpen("PausePanel"));
+
+        PressKey(resume, held);
+        Assert.False(IsOpen("PausePanel"));
+        Assert.Equal(1f, Time.TimeScale);
+        Frames(3);
+        Assert.False(IsOpen("PausePanel"));
+        Assert.Empty(Loaded);
+    }
+
+    private void PressKey(Key key, bool held)
+    {
+        if (!held)
+        {
+            Press(key);
+            return;
+        }
+        InputEvents.Post(InputEvent.KeyDown(key));
+        Frames(5);
+        InputEvents.Post(InputEvent.KeyUp(key));
+        Frames(1);
+    }
+
     [Fact]
     public void Going_to_the_background_opens_it_frozen_and_coming_back_leaves_it_open()
     {

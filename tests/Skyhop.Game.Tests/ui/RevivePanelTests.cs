@@ -167,7 +167,8 @@ public sealed class RevivePanelTests : PanelTest
     [Theory]
     [InlineData(Key.Space)]
     [InlineData(Key.Enter)]
-    [InlineData(Key.Back)]
+    [InlineData(Key.Escape)]
+    [InlineData(Key.PadSouth)]
     public void A_key_held_from_before_the_death_neither_pays_nor_leaves_when_let_go(Key key)
     {
         LayPlayground();

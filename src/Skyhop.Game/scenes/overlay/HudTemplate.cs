@@ -90,8 +90,8 @@ public static class HudTemplate
     }
 
     /// <summary>
-    /// The pause button, pressed by a finger or the desktop's pause key alike. The arrows never reach it:
-    /// during play they steer the player.
+    /// The pause button, pressed by a finger, the pause key or the back key alike (a phone's back, Escape,
+    /// a pad's Start and B). The arrows never reach it: during play they steer the player.
     /// </summary>
     private static void PauseButton(GameObject hud, Sprite sprite, GameMenu gameMenu, BitmapFont? font)
     {
@@ -100,8 +100,9 @@ public static class HudTemplate
         var button = go.AddComponent<Button>();
         button.Navigable = false;
         button.OnClick += gameMenu.OpenPausePanel;
-        go.AddComponent<KeyShortcut>().Keys = [Key.P, Key.PadStart];
-        HudNodes.KeyPrompt(go, font, PromptFontSize);
+        go.AddComponent<KeyShortcut>().Keys = [Key.P, Key.PadStart, Key.Escape, Key.PadEast, Key.Back];
+        // the pause key alone: the back key's name would run off the corner, and Escape pausing is what a player tries first
+        HudNodes.KeyPrompt(go, font, PromptFontSize).GetComponent<KeyPrompt>()!.Keys = [Key.P];
     }
 
     /// <summary>A dark cover over the whole level with the start text; stored shown, so the level never flashes before it starts.</summary>

@@ -1,12 +1,14 @@
 using System.Numerics;
 using Skyhop.Engine.Core;
+using Skyhop.Engine.UI;
 using Skyhop.Game.Scenes.Art;
 using Skyhop.Game.Ui;
 
 namespace Skyhop.Game.Scenes.Overlay;
 
 /// <summary>
-/// "UI/PausePanel": continue, restart and home in a row under the title. The back key continues; a tap
+/// "UI/PausePanel": continue, restart and home in a row under the title. The keys that pause also
+/// continue (the pause key presses continue, the back key closes the panel); a tap
 /// beside the buttons does nothing, so a stray finger never unfreezes the level. Stored hidden: opening it freezes the game.
 /// </summary>
 public static class PausePanelTemplate
@@ -27,7 +29,8 @@ public static class PausePanelTemplate
         back.allowTouchBack = false;
         var frame = look.Frame(root, FrameSize, "PAUSED");
         // continue first: it takes the focus when the panel opens
-        look.IconButton(frame, "Continue", new Vector2(-ButtonSpacing, ButtonRow), ButtonSize, PanelLook.Continue, PanelArt.Continue, "CONTINUE", panel.Continue);
+        var resume = look.IconButton(frame, "Continue", new Vector2(-ButtonSpacing, ButtonRow), ButtonSize, PanelLook.Continue, PanelArt.Continue, "CONTINUE", panel.Continue);
+        resume.GameObject.AddComponent<KeyShortcut>().Keys = [Key.P, Key.PadStart];
         look.IconButton(frame, "Restart", new Vector2(0f, ButtonRow), ButtonSize, PanelLook.Neutral, PanelArt.Restart, "RESTART", panel.Restart);
         look.IconButton(frame, "Home", new Vector2(ButtonSpacing, ButtonRow), ButtonSize, PanelLook.Warm, PanelArt.Home, "HOME", panel.Home);
         root.SetActive(false);

@@ -156,6 +156,29 @@ public sealed class LevelSceneBuilderTests : GameTest
     }
 
     [Fact]
+    public void Keys_held_across_a_scene_change_hold_the_new_buttons_so_right_walks_and_the_space_never_jumps()
+    {
+        InputEvents.Post(InputEvent.KeyDown(Key.Space));
+        InputEvents.Post(InputEvent.KeyDown(Key.Right));
+        Frames(1);
+        Load("Level0");
+        var player = GameObject.FindObjectOfType<PlayerController>()!;
+        var startX = player.Transform.Position.X;
+        Frames(180);
+
+        var buttons = GameObject.FindObjectsOfType<InputComponent>(true).ToDictionary(b => b.type);
+        Assert.True(buttons[InputType.MoveRight].IsHold);
+        Assert.Equal(0, buttons[InputType.MoveRight].Presses);
+        Assert.Equal(0, buttons[InputType.Jump].Presses);
+        Assert.False(buttons[InputType.Jump].IsHold);
+        Assert.True(player.Transform.Position.X > startX + 2f, $"the player stayed at x {player.Transform.Position.X}");
+
+        InputEvents.Post(InputEvent.KeyUp(Key.Right));
+        Frames(1);
+        Assert.False(buttons[InputType.MoveRight].IsHold);
+    }
+
+    [Fact]
     public void A_lake_shows_its_colour_behind_the_ground_and_lays_a_faint_veil_over_the_swimmer()
     {
         Load(LakeLevel);
