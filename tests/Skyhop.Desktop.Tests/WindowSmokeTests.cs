@@ -56,5 +56,19 @@ public sealed class WindowSmokeTests(ITestOutputHelper output) : IDisposable
         }
     }
 
+    [XvfbFact]
+    public void A_display_with_an_older_OpenGL_is_named_with_exit_1_before_the_window_can_crash()
+    {
+        using var screen = VirtualScreen.Start(1280, 720);
+        // Mesa offers what this variable says, as an older driver would
+        using var game = GameProcess.Start(screen.Display, ["--level", "1", "--mute", "--frames", "5", "--data-dir", _dir],
+            new Dictionary<string, string?> { ["MESA_GL_VERSION_OVERRIDE"] = "3.0" });
+
+        var (exit, log) = game.WaitForExit(output);
+
+        Assert.Equal(1, exit);
+        Assert.Contains("the display offers OpenGL 3.0; Skyhop needs 3.3", log, StringComparison.Ordinal);
+    }
+
     public void Dispose() => Directory.Delete(_dir, recursive: true);
 }
