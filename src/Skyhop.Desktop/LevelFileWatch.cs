@@ -1,6 +1,8 @@
 using Raylib_cs;
+using Skyhop.Engine.Content;
 using Skyhop.Game.Scenes.Building;
 using Skyhop.Game.Scenes.Reading;
+using Skyhop.Game.Scenes.Rules;
 using RlColor = Raylib_cs.Color;
 
 namespace Skyhop.Desktop;
@@ -30,7 +32,7 @@ internal sealed class LevelFileWatch
     {
         try
         {
-            return new LevelFileWatch(LevelFileSession.Open(path, File.ReadAllText));
+            return new LevelFileWatch(LevelFileSession.Open(path, file => RegularFile.ReadAllText(file, LevelSizeRule.MaxFileBytes)));
         }
         catch (LevelException e)
         {

@@ -45,7 +45,7 @@ internal sealed class RunTape : IDisposable
     {
         try
         {
-            var recording = InputRecording.Parse(file, File.ReadAllText(file));
+            var recording = InputRecording.Load(file);
             if (LevelReplay.Mismatch(recording) is not { } why)
                 return recording;
             messages.WriteLine($"Skyhop: {file} cannot be replayed: {why}");

@@ -50,16 +50,8 @@ public static partial class Commands
         var files = LevelSources.Resolve(args);
         foreach (var file in files)
         {
-            try
-            {
-                LevelSources.Load(file);
-            }
-            catch (LevelException e)
-            {
+            if (Load(file, Console.Out) is null)
                 faulty++;
-                foreach (var line in e.Lines)
-                    Console.WriteLine(line);
-            }
         }
         Console.Error.WriteLine(faulty == 0 ? $"{files.Count} levels pass" : $"{faulty} of {files.Count} levels break rules");
         return faulty == 0 ? 0 : 1;
@@ -77,22 +69,18 @@ public static partial class Commands
         var faulty = false;
         foreach (var file in LevelSources.Resolve(args.Where(a => a != "--balance").ToArray()))
         {
-            try
-            {
-                var level = LevelSources.Load(file);
-                var s = LevelStats.Of(level);
-                var jump = s.TightestJump is { } j ? $"{Margin(j.Margin)}: {j.What}" : "-";
-                var route = RouteTime(Path.ChangeExtension(file, RouteExtension));
-                rows.Add(balance
-                    ? [N(LevelNumber(file)), s.Name, level.Header.Background, N(s.Width), N(s.EnemyCount), jump, route]
-                    : [Path.GetFileName(file), s.Name, N(s.Width), N(s.Coins), N(s.Stars), N(s.Milestones), N(s.LongestGap), N(s.HighestStep),
-                        jump, Kinds(s.Enemies), Kinds(s.Blocks), Kinds(s.Objects), route]);
-            }
-            catch (LevelException e)
+            if (Load(file, Console.Error) is not { } level)
             {
                 faulty = true;
-                Console.Error.WriteLine(e.Message);
+                continue;
             }
+            var s = LevelStats.Of(level);
+            var jump = s.TightestJump is { } j ? $"{Margin(j.Margin)}: {j.What}" : "-";
+            var route = RouteTime(Path.ChangeExtension(file, RouteExtension));
+            rows.Add(balance
+                ? [N(LevelNumber(file)), s.Name, level.Header.Background, N(s.Width), N(s.EnemyCount), jump, route]
+                : [Path.GetFileName(file), s.Name, N(s.Width), N(s.Coins), N(s.Stars), N(s.Milestones), N(s.LongestGap), N(s.HighestStep),
+                    jump, Kinds(s.Enemies), Kinds(s.Blocks), Kinds(s.Objects), route]);
         }
         if (balance)
         {
@@ -113,6 +101,28 @@ public static partial class Commands
             => kinds.Count == 0 ? "-" : string.Join(", ", kinds.Select(k => $"{k.Key} {k.Value}"));
     }
 
+    /// <summary>
+    /// Reads and checks one level file; a file that breaks rules or cannot be read is reported on
+    /// <paramref name="faults"/>, one <c>file:line:column: rule</c> a fault, and gives null.
+    /// </summary>
+    private static LevelData? Load(string file, TextWriter faults)
+    {
+        try
+        {
+            return LevelSources.Load(file);
+        }
+        catch (LevelException e)
+        {
+            foreach (var line in e.Lines)
+                faults.WriteLine(line);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            faults.WriteLine($"{file}: {e.Message}");
+        }
+        return null;
+    }
+
     // hundredths rounded down, so a margin is never shown roomier than it is
     private static string Margin(float tiles) => (MathF.Floor(tiles * 100f + 0.001f) / 100f).ToString("0.0#", CultureInfo.InvariantCulture);
 
@@ -127,9 +137,9 @@ public static partial class Commands
         InputRecording recording;
         try
         {
-            recording = InputRecording.Parse(routeFile, File.ReadAllText(routeFile));
+            recording = InputRecording.Load(routeFile);
         }
-        catch (ContentException e)
+        catch (Exception e) when (e is ContentException or IOException or UnauthorizedAccessException)
         {
             // one broken route spoils its own cell, not the table
             return $"unreadable: {e.Message}";
@@ -151,7 +161,8 @@ public static partial class Commands
     {
         if (args.Length != 3 || args[1] != "-o")
             return Wrong("draw takes FILE -o MAP.png");
-        var level = LevelSources.Load(args[0]);
+        if (Load(args[0], Console.Out) is not { } level)
+            return 1;
         var canvas = LevelPainter.Paint(level, LevelPainter.LoadArt());
         using (var png = File.Create(args[2]))
             PngWriter.Write(png, canvas.Width, canvas.Height, canvas.Pixels);
@@ -170,9 +181,19 @@ public static partial class Commands
         if (files.Length != 1)
             return Wrong("route takes one FILE");
         var file = files[0];
-        if (restamp)
-            File.WriteAllText(file, Restamp(File.ReadAllText(file)));
-        var recording = InputRecording.Parse(file, File.ReadAllText(file));
+        InputRecording recording;
+        try
+        {
+            if (restamp)
+                File.WriteAllText(file, Restamp(RegularFile.ReadAllText(file, InputRecording.MaxFileBytes)));
+            recording = InputRecording.Load(file);
+        }
+        catch (Exception e) when (e is ContentException or IOException or UnauthorizedAccessException)
+        {
+            // a recording that cannot be played is a wrong thing to hand the tool, as it is for the game
+            Console.Error.WriteLine($"Skyhop.Levels: {file} cannot be replayed: {e.Message}");
+            return 2;
+        }
         if (LevelReplay.Mismatch(recording) is { } why)
         {
             Console.WriteLine($"{file}: {why}; after a layout change, --restamp writes the new hash");

@@ -1,4 +1,6 @@
+using Skyhop.Engine.Content;
 using Skyhop.Game.Scenes.Reading;
+using Skyhop.Game.Scenes.Rules;
 
 namespace Skyhop.Levels;
 
@@ -22,8 +24,8 @@ public static class LevelSources
 
     /// <summary>Reads and checks one file; faults name it as it was given.</summary>
     /// <exception cref="LevelException">It breaks rules of the level format.</exception>
-    /// <exception cref="IOException">It cannot be read.</exception>
-    public static LevelData Load(string file) => LevelFiles.Parse(file, File.ReadAllText(file));
+    /// <exception cref="IOException">It cannot be read, or is no regular file (a folder, a pipe) or too big.</exception>
+    public static LevelData Load(string file) => LevelFiles.Parse(file, RegularFile.ReadAllText(file, LevelSizeRule.MaxFileBytes));
 
     private static string? Root()
     {

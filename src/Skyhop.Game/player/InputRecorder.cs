@@ -9,7 +9,7 @@ public sealed class InputRecorder
 {
     private readonly int[] _presses = new int[InputTypes.Count];
 
-    public List<InputFrame> Frames { get; } = [];
+    public FrameRuns Frames { get; } = [];
 
     /// <summary>After a frame: appends what the buttons of <paramref name="buttons"/> did in it.</summary>
     public void Sample(InputSystem buttons)

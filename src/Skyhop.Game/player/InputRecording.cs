@@ -1,6 +1,8 @@
 using System.Globalization;
 using System.Text;
+using System.Text.Json;
 using Skyhop.Engine.Content;
+using Skyhop.Engine.Storage;
 
 namespace Skyhop.Game.Player;
 
@@ -33,7 +35,19 @@ public sealed class InputRecording
     /// <summary>The saved values the run started with, as the store's JSON.</summary>
     public required string Store { get; init; }
 
-    public List<InputFrame> Frames { get; init; } = [];
+    /// <summary>A day of frames: the longest run a recording may hold, so a header cannot ask for hours of replay or gigabytes.</summary>
+    public const int MaxFrames = 50 * 60 * 60 * 24;
+
+    /// <summary>The most a recording file may hold: a day of the busiest input, with room for its saved values.</summary>
+    public const long MaxFileBytes = 96L * 1024 * 1024;
+
+    // what the header of each format holds, line by line after the first; a newer format lists its lines here
+    private static readonly Dictionary<int, string[]> HeaderLines = new()
+    {
+        [1] = ["game", "level", "seed", "store", "frames"],
+    };
+
+    public FrameRuns Frames { get; init; } = [];
 
     public string ToText()
     {
@@ -44,26 +58,33 @@ public sealed class InputRecording
         text.Append(CultureInfo.InvariantCulture, $"seed {Seed}\n");
         text.Append(CultureInfo.InvariantCulture, $"store {Store}\n");
         text.Append(CultureInfo.InvariantCulture, $"frames {Frames.Count}\n");
-        for (var i = 0; i < Frames.Count;)
-        {
-            var run = 1;
-            while (i + run < Frames.Count && Frames[i + run] == Frames[i])
-                run++;
-            text.Append(CultureInfo.InvariantCulture, $"{run} {Word(Frames[i])}\n");
-            i += run;
-        }
+        foreach (var (length, frame) in Frames.Runs)
+            text.Append(CultureInfo.InvariantCulture, $"{length} {Word(frame)}\n");
         return text.ToString();
+    }
+
+    /// <summary>Reads a recording file: a regular file of at most <see cref="MaxFileBytes"/>.</summary>
+    /// <exception cref="ContentException">The text breaks the format; the message names the line and the rule.</exception>
+    /// <exception cref="IOException">The file cannot be read, or is no regular file or too big.</exception>
+    /// <exception cref="UnauthorizedAccessException">The file may not be read.</exception>
+    public static InputRecording Load(string file)
+    {
+        using var reader = new StreamReader(new MemoryStream(RegularFile.ReadAllBytes(file, MaxFileBytes)));
+        return Read(file, reader);
     }
 
     /// <summary>Reads a recording's text.</summary>
     /// <exception cref="ContentException">The text breaks the format; the message names the line and the rule.</exception>
-    public static InputRecording Parse(string file, string text)
+    public static InputRecording Parse(string file, string text) => Read(file, new StringReader(text));
+
+    /// <summary>Reads a recording line by line: nothing is set aside for frames that the lines have not yet shown.</summary>
+    /// <exception cref="ContentException">The text breaks the format; the message names the line and the rule.</exception>
+    public static InputRecording Read(string file, TextReader text)
     {
-        var lines = text.Replace("\r\n", "\n", StringComparison.Ordinal).Split('\n');
         var n = 0;
         string Header(string key)
         {
-            var line = n < lines.Length ? lines[n] : "";
+            var line = text.ReadLine() ?? "";
             n++;
             return line.StartsWith(key + " ", StringComparison.Ordinal)
                 ? line[(key.Length + 1)..]
@@ -71,35 +92,38 @@ public sealed class InputRecording
         }
 
         var format = Header(Magic);
-        if (format != FormatVersion.ToString(CultureInfo.InvariantCulture))
-            throw new ContentException(file, 1, Magic.Length + 2, $"this game reads recordings of format {FormatVersion}, not '{format}'");
-        var game = Header("game");
-        var level = Header("level").Split(' ');
-        if (level.Length != 2 || !int.TryParse(level[0], NumberStyles.None, CultureInfo.InvariantCulture, out var number) || number < 1)
-            throw new ContentException(file, n, 7, "expected 'level N HASH' with N from 1");
-        var seedText = Header("seed");
-        var seed = Whole(file, n, seedText, "seed");
-        var store = Header("store");
-        var countText = Header("frames");
-        var count = Whole(file, n, countText, "frames");
+        if (!int.TryParse(format, NumberStyles.None, CultureInfo.InvariantCulture, out var version) || !HeaderLines.TryGetValue(version, out var keys))
+            throw new ContentException(file, 1, Magic.Length + 2, $"this game reads recordings of format {string.Join(", ", HeaderLines.Keys)}, not '{format}'");
+        var header = new Dictionary<string, (string Value, int Line)>(StringComparer.Ordinal);
+        foreach (var key in keys)
+            header[key] = (Header(key), n);
 
-        var frames = new List<InputFrame>(count);
-        for (; n < lines.Length; n++)
+        var game = header["game"].Value;
+        var (levelText, levelLine) = header["level"];
+        var level = levelText.Split(' ');
+        if (level.Length != 2 || !int.TryParse(level[0], NumberStyles.None, CultureInfo.InvariantCulture, out var number) || number < 1)
+            throw new ContentException(file, levelLine, 7, "expected 'level N HASH' with N from 1");
+        var seed = Whole(file, header["seed"], "seed", int.MinValue, int.MaxValue);
+        var store = StoreJson(file, header["store"]);
+        var count = Whole(file, header["frames"], "frames", 0, MaxFrames);
+        var countLine = header["frames"].Line;
+
+        var frames = new FrameRuns();
+        for (var line = text.ReadLine(); line is not null; line = text.ReadLine())
         {
-            var line = lines[n];
+            n++;
             if (line.Length == 0 || line[0] == '#')
                 continue;
             var space = line.IndexOf(' ', StringComparison.Ordinal);
             if (space < 1 || !int.TryParse(line.AsSpan(0, space), NumberStyles.None, CultureInfo.InvariantCulture, out var run) || run < 1)
-                throw new ContentException(file, n + 1, 1, "expected 'COUNT BUTTONS' with a count from 1");
-            var frame = Frame(file, n + 1, space + 2, line[(space + 1)..]);
-            if (frames.Count + run > count)
-                throw new ContentException(file, n + 1, 1, $"the runs hold more than the {count} frames the header states");
-            for (var i = 0; i < run; i++)
-                frames.Add(frame);
+                throw new ContentException(file, n, 1, "expected 'COUNT BUTTONS' with a count from 1");
+            var frame = Frame(file, n, space + 2, line[(space + 1)..]);
+            if ((long)frames.Count + run > count)
+                throw new ContentException(file, n, 1, $"the runs hold more than the {count} frames the header states");
+            frames.Add(run, frame);
         }
         if (frames.Count != count)
-            throw new ContentException(file, lines.Length, 1, $"the runs hold {frames.Count} frames, the header states {count}");
+            throw new ContentException(file, countLine, 1, $"the runs hold {frames.Count} frames, the header states {count}");
         return new InputRecording { GameVersion = game, Level = number, LevelHash = level[1], Seed = seed, Store = store, Frames = frames };
     }
 
@@ -143,8 +167,25 @@ public sealed class InputRecording
         return new InputFrame(held, pressed);
     }
 
-    private static int Whole(string file, int line, string text, string what)
-        => int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var v) && (what == "seed" || v >= 0)
-            ? v
-            : throw new ContentException(file, line, what.Length + 2, $"expected a whole number after '{what}', found '{text}'");
+    private static int Whole(string file, (string Text, int Line) field, string what, int min, int max)
+    {
+        if (int.TryParse(field.Text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var v) && v >= min && v <= max)
+            return v;
+        var range = min == int.MinValue ? "" : $" from {min} to {max}";
+        throw new ContentException(file, field.Line, what.Length + 2, $"expected a whole number{range} after '{what}', found '{field.Text}'");
+    }
+
+    // the saved values a replay starts from: the store's own reader must take them, or the replay could not start
+    private static string StoreJson(string file, (string Json, int Line) field)
+    {
+        try
+        {
+            KeyValueStore.FromJson(field.Json);
+            return field.Json;
+        }
+        catch (JsonException e)
+        {
+            throw new ContentException(file, field.Line, "store".Length + 2, $"the saved values are not a store's JSON: {e.Message}");
+        }
+    }
 }

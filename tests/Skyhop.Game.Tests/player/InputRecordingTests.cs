@@ -39,6 +39,7 @@ public sealed class InputRecordingTests : GameTest
         var back = InputRecording.Parse("run.txt", text);
 
         Assert.Equal(frames, back.Frames);
+        Assert.Equal(frames.Reverse(), Enumerable.Range(0, frames.Length).Reverse().Select(i => back.Frames[i]));
         Assert.Equal((recording.GameVersion, recording.Level, recording.LevelHash, recording.Seed, recording.Store), (back.GameVersion, back.Level, back.LevelHash, back.Seed, back.Store));
         Assert.Contains("\n50 .\n501 R\n1 +JR\n1 *S\n", text, StringComparison.Ordinal);
     }
@@ -55,17 +56,27 @@ public sealed class InputRecordingTests : GameTest
         Assert.True(Sample(frames).ToText().Length < 100_000);
     }
 
-    /// <summary>A recording that was edited or cut is refused with its line and reason, never replayed wrongly.</summary>
+    /// <summary>A recording that was edited, cut or made by a stranger is refused with its line and reason, never replayed wrongly.</summary>
+    public static TheoryData<int, string?, int, string> BrokenRecordings => new()
+    {
+        { 1, "skyhop-recording 2", 1, "format 1" },
+        { 1, null, 1, "'skyhop-recording ...'" },
+        { 3, "level x ab12", 3, "'level N HASH'" },
+        { 4, "seed many", 4, "whole number after 'seed'" },
+        { 5, "store [1]", 5, "not a store's JSON" },
+        { 5, """store {"ints":{"AudioHandler.Music":"loud"}}""", 5, "not a store's JSON" },
+        { 5, "store " + new string('[', 100_000) + new string(']', 100_000), 5, "not a store's JSON" },
+        { 6, "frames 9", 6, "the header states 9" },
+        { 6, "frames 2", 8, "more than the 2 frames" },
+        { 6, "frames 2000000000", 6, $"from 0 to {InputRecording.MaxFrames}" },
+        { 7, "2 R?", 7, "a button letter" },
+        { 7, "2 RR", 7, "named twice" },
+        { 7, "0 R", 7, "a count from 1" },
+        { 7, "2147483647 R", 7, "more than the 3 frames" },
+    };
+
     [Theory]
-    [InlineData(1, "skyhop-recording 2", 1, "format 1")]
-    [InlineData(1, null, 1, "'skyhop-recording ...'")]
-    [InlineData(3, "level x ab12", 3, "'level N HASH'")]
-    [InlineData(4, "seed many", 4, "whole number after 'seed'")]
-    [InlineData(6, "frames 9", 9, "the header states 9")]
-    [InlineData(6, "frames 2", 8, "more than the 2 frames")]
-    [InlineData(7, "2 R?", 7, "a button letter")]
-    [InlineData(7, "2 RR", 7, "named twice")]
-    [InlineData(7, "0 R", 7, "a count from 1")]
+    [MemberData(nameof(BrokenRecordings))]
     public void A_broken_recording_is_refused_with_its_line_and_reason(int lineToChange, string? changed, int line, string reason)
     {
         var right = F((InputType.MoveRight, true, false));
@@ -80,6 +91,19 @@ public sealed class InputRecordingTests : GameTest
 
         Assert.Equal(("run.txt", line), (e.File, e.Line));
         Assert.Contains(reason, e.Rule, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_day_of_one_held_button_reads_as_one_run_without_setting_memory_aside_for_its_frames()
+    {
+        var text = string.Join('\n', Sample().ToText().Split('\n')[..5]) + $"\nframes {InputRecording.MaxFrames}\n{InputRecording.MaxFrames} R\n";
+        var before = GC.GetAllocatedBytesForCurrentThread();
+
+        var recording = InputRecording.Parse("run.txt", text);
+
+        Assert.True(GC.GetAllocatedBytesForCurrentThread() - before < 64 * 1024, "the frames were expanded in memory");
+        Assert.Equal(InputRecording.MaxFrames, recording.Frames.Count);
+        Assert.Equal(F((InputType.MoveRight, true, false)), recording.Frames[InputRecording.MaxFrames - 1]);
     }
 
     [Fact]

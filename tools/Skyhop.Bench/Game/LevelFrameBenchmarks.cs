@@ -13,8 +13,8 @@ namespace Skyhop.Bench.Game;
 
 /// <summary>
 /// A simulated frame of a real level as the host runs it, with the player alive and busy near the spawn;
-/// after warm-up it must allocate nothing. "1 x100" is the first level laid end to end a hundred times
-/// (about 20,000 tiles wide): what lies far off screen sleeps, so it must cost about what a level does.
+/// after warm-up it must allocate nothing. "1 x5" is the first level laid end to end five times
+/// (992 tiles wide, about the widest a level may be): what lies far off screen sleeps, so it must cost about what a level does.
 /// "yard" keeps every kind of enemy awake in view, walking, crawling, turning, flying and biting, out of
 /// the player's reach behind a wall. "course" keeps every course object busy in view beside a player with
 /// the flower's power throwing fireballs at its pen's wall: springs, a moving platform, leaping lava, a
@@ -94,7 +94,7 @@ public class LevelFrameBenchmarks
     private EngineContext _context = null!;
     private BusyPlayer _player = null!;
 
-    [Params("1", "2", "3", "4", "5", "6", "7", "8", "9", "10", "11", "12", "13", "14", "15", "16", "17", "18", "19", "20", "21", "22", "23", "24", "25", "26", "27", "28", "29", "30", "1 x25", "1 x100", "yard", "course")]
+    [Params("1", "2", "3", "4", "5", "6", "7", "8", "9", "10", "11", "12", "13", "14", "15", "16", "17", "18", "19", "20", "21", "22", "23", "24", "25", "26", "27", "28", "29", "30", "1 x5", "yard", "course")]
     public string Level { get; set; } = "1";
 
     [GlobalSetup]

@@ -61,7 +61,7 @@ public sealed class LevelFileSession
             Error = e.Message;
             return false;
         }
-        catch (IOException e)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Error = $"{Path}: {e.Message}";
             return false;

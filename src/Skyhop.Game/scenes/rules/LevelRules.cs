@@ -7,6 +7,7 @@ public static class LevelRules
 {
     public static IReadOnlyList<ILevelRule> All { get; } =
     [
+        new LevelSizeRule(),
         new SpawnRule(),
         new SlopeRule(),
         new WaterRule(),
