@@ -2,6 +2,7 @@ using System.Reflection;
 using System.Runtime.CompilerServices;
 using Skyhop.Engine.Core;
 using Skyhop.Game.Core;
+using Skyhop.Game.Player;
 using Skyhop.Game.Scenes.Building;
 using Skyhop.Game.Services;
 using Skyhop.Game.Ui;
@@ -19,6 +20,7 @@ public static class GameStatics
     [
         (typeof(AudioHandler), "_musicEnabled"),
         (typeof(AudioHandler), "_sfxEnabled"),
+        (typeof(ControlBindings), "_bound"),
         (typeof(EffectSpawner), "_dict"),
         (typeof(TutorialServices), "_steps"),
         (typeof(AnalyticsInit), "<Sdk>k__BackingField"),
@@ -41,6 +43,7 @@ public static class GameStatics
     {
         Clear();
         AudioHandler.InitSettings();
+        ControlBindings.Load();
         EffectSpawner.Init();
         TutorialServices.VerifyTutorial();
         AnalyticsInit.Sdk = new LocalAnalytics();

@@ -14,7 +14,10 @@ public sealed class KeyPrompt : Behaviour
     /// <summary>The keys to name when the prompt speaks of something other than its own control.</summary>
     public Key[]? Keys { get; set; }
 
-    protected override void OnEnable()
+    protected override void OnEnable() => Refresh();
+
+    /// <summary>Names the keys again, after their bindings changed.</summary>
+    public void Refresh()
     {
         if (GameObject.GetComponent<TextLabel>() is not { } label)
             return;

@@ -1,10 +1,11 @@
 using Skyhop.Engine.App;
 using Skyhop.Engine.Core;
 using Skyhop.Game.Core;
+using Skyhop.Game.Player;
 
 namespace Skyhop.Game.Menu;
 
-/// <summary>Sets the application up once per run, in the start-up scene: frame rate, sound and picture settings, effects, the log.</summary>
+/// <summary>Sets the application up once per run, in the start-up scene: frame rate, sound, picture and control settings, effects, the log.</summary>
 public sealed class GameInit : Behaviour
 {
     private const int FrameRate = 60;
@@ -20,6 +21,7 @@ public sealed class GameInit : Behaviour
         Application.TargetFrameRate = FrameRate;
         AudioHandler.InitSettings();
         DisplaySettings.InitSettings();
+        ControlBindings.Load();
         EffectSpawner.Init();
         Log.Enabled = false;
     }

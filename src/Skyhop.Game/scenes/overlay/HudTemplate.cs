@@ -100,9 +100,10 @@ public static class HudTemplate
         var button = go.AddComponent<Button>();
         button.Navigable = false;
         button.OnClick += gameMenu.OpenPausePanel;
-        go.AddComponent<KeyShortcut>().Keys = [Key.P, Key.PadStart, Key.Escape, Key.PadEast, Key.Back];
-        // the pause key alone: the back key's name would run off the corner, and Escape pausing is what a player tries first
-        HudNodes.KeyPrompt(go, font, PromptFontSize).GetComponent<KeyPrompt>()!.Keys = [Key.P];
+        go.AddComponent<KeyShortcut>();
+        BoundKeys.Attach(go, [ControlAction.Pause], Key.Escape, Key.PadEast, Key.Back);
+        // the pause keys alone: the back key's name would run off the corner, and Escape pausing is what a player tries first
+        BoundKeys.Attach(HudNodes.KeyPrompt(go, font, PromptFontSize).GameObject, [ControlAction.Pause]);
     }
 
     /// <summary>A dark cover over the whole level with the start text; stored shown, so the level never flashes before it starts.</summary>

@@ -31,11 +31,11 @@ public static class LevelCanvasTemplate
 
     public static IReadOnlyList<TouchButton> Buttons { get; } =
     [
-        new(InputType.MoveLeft, "button-left", BottomLeft, new(170f, 170f), 220f, true, true, Key.Left, Key.A, Key.PadLeft),
-        new(InputType.MoveRight, "button-right", BottomLeft, new(420f, 170f), 220f, true, true, Key.Right, Key.D, Key.PadRight),
-        new(InputType.GoDown, "button-down", BottomLeft, new(295f, 410f), 200f, false, false, Key.Down, Key.S, Key.PadDown),
-        new(InputType.Jump, "button-jump", BottomRight, new(190f, 190f), 260f, false, true, Key.Space, Key.Z, Key.Up, Key.W, Key.PadSouth, Key.PadUp),
-        new(InputType.Shoot, "button-shoot", BottomRight, new(450f, 150f), 200f, false, false, Key.X, Key.J, Key.PadWest),
+        new(InputType.MoveLeft, "button-left", BottomLeft, new(170f, 170f), 220f, true, true, ControlAction.MoveLeft),
+        new(InputType.MoveRight, "button-right", BottomLeft, new(420f, 170f), 220f, true, true, ControlAction.MoveRight),
+        new(InputType.GoDown, "button-down", BottomLeft, new(295f, 410f), 200f, false, false, ControlAction.GoDown),
+        new(InputType.Jump, "button-jump", BottomRight, new(190f, 190f), 260f, false, true, ControlAction.Jump),
+        new(InputType.Shoot, "button-shoot", BottomRight, new(450f, 150f), 200f, false, false, ControlAction.Shoot),
     ];
 
     /// <summary>Builds the canvas at the root of the scene; returns it.</summary>
@@ -79,7 +79,8 @@ public static class LevelCanvasTemplate
         var input = go.AddComponent<InputComponent>();
         input.type = button.Type;
         input.holdable = button.Holdable;
-        go.AddComponent<KeyShortcut>().Keys = button.Keys;
+        go.AddComponent<KeyShortcut>();
+        BoundKeys.Attach(go, [button.Action]);
         go.SetActive(button.ShownAtStart);
     }
 }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Skyhop.Engine.UI;
 using Skyhop.Game.Player;
 
 namespace Skyhop.Game.Scenes.Overlay;
@@ -16,5 +15,5 @@ namespace Skyhop.Game.Scenes.Overlay;
 /// <param name="Size">Width and height in canvas units.</param>
 /// <param name="Holdable">A finger sliding onto it while down holds it.</param>
 /// <param name="ShownAtStart">False for the buttons the game shows only when they can be used.</param>
-/// <param name="Keys">The keys that press it as a finger would.</param>
-public sealed record TouchButton(InputType Type, string Sprite, Vector2 Corner, Vector2 Position, float Size, bool Holdable, bool ShownAtStart, params Key[] Keys);
+/// <param name="Action">Whose bound keys press it as a finger would.</param>
+public sealed record TouchButton(InputType Type, string Sprite, Vector2 Corner, Vector2 Position, float Size, bool Holdable, bool ShownAtStart, ControlAction Action);

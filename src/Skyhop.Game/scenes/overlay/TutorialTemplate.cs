@@ -113,7 +113,8 @@ public static class TutorialTemplate
         var go = HudNodes.Pinned(step, "Keys", HudNodes.TopCentre, StepKeysOffset, new Vector2(DescBox.X, StepKeysSize * 1.4f));
         go.AddComponent<ShowForInput>().Mode = InputMode.Keys;
         HudNodes.Outlined(HudNodes.Label(go, look.Font, StepKeysSize, HorizontalAlignment.Center)).Color = Color.White;
-        go.AddComponent<KeyPrompt>().Keys = buttons.SelectMany(b => b.Keys).ToArray();
+        go.AddComponent<KeyPrompt>();
+        BoundKeys.Attach(go, buttons.Select(b => b.Action).ToArray());
     }
 
     /// <summary>Under the OK control, while keys are in use, the key that presses it.</summary>

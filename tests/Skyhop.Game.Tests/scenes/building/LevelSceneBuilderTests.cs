@@ -3,6 +3,7 @@ using Skyhop.Engine.App;
 using Skyhop.Engine.Core;
 using Skyhop.Engine.Physics;
 using Skyhop.Engine.Rendering;
+using Skyhop.Engine.Timing;
 using Skyhop.Engine.UI;
 using Skyhop.Game.Core;
 using Skyhop.Game.Physics;
@@ -102,6 +103,9 @@ public sealed class LevelSceneBuilderTests : GameTest
     [InlineData(Key.Left, InputType.MoveLeft)]
     [InlineData(Key.D, InputType.MoveRight)]
     [InlineData(Key.Right, InputType.MoveRight)]
+    [InlineData(Key.PadSouth, InputType.Jump)]
+    [InlineData(Key.PadLeft, InputType.MoveLeft)]
+    [InlineData(Key.PadRight, InputType.MoveRight)]
     public void A_key_holds_its_button_as_a_finger_would(Key key, InputType type)
     {
         InputEvents.Post(InputEvent.KeyDown(key));
@@ -111,6 +115,32 @@ public sealed class LevelSceneBuilderTests : GameTest
         InputEvents.Post(InputEvent.KeyUp(key));
         Frames(1);
         Assert.False(InputSystem.Instance.GetInputHold(type));
+    }
+
+    [Fact]
+    public void A_rebound_key_presses_its_button_at_once_and_the_pause_prompt_names_the_new_key()
+    {
+        var prompt = GameObject.Find("Canvas/Main/Hud/Pause/KeyPrompt")!.GetComponent<TextLabel>()!;
+        ControlBindings.Offer(ControlAction.Jump, Key.K);
+        ControlBindings.Offer(ControlAction.Pause, Key.Q);
+        ControlBindings.Offer(ControlAction.Pause, Key.P);
+
+        InputEvents.Post(InputEvent.KeyDown(Key.K));
+        Frames(1);
+        Assert.True(InputSystem.Instance!.GetInputHold(InputType.Jump));
+        Assert.Equal("Q", prompt.Text);
+
+        InputEvents.Post(InputEvent.KeyUp(Key.K));
+        InputEvents.Post(InputEvent.KeyDown(Key.P));
+        InputEvents.Post(InputEvent.KeyUp(Key.P));
+        Frames(1);
+        Assert.False(InputSystem.Instance.GetInputHold(InputType.Jump));
+        Assert.Equal(1f, Time.TimeScale);
+
+        InputEvents.Post(InputEvent.KeyDown(Key.Q));
+        InputEvents.Post(InputEvent.KeyUp(Key.Q));
+        Frames(1);
+        Assert.Equal(0f, Time.TimeScale);
     }
 
     [Fact]
