@@ -9,6 +9,8 @@ namespace Skyhop.Game.Scenes.Rules;
 /// </summary>
 public sealed class BlockHeadroomRule : ILevelRule
 {
+    public string Name => "block headroom";
+
     public static readonly int MinFree = (int)MathF.Ceiling(PlayerTuning.TallSize.Y) + 1;
 
     public IEnumerable<LevelFault> Check(LevelData level)

@@ -10,6 +10,8 @@ namespace Skyhop.Game.Scenes.Rules;
 /// </summary>
 public sealed class FlyerLegRule : ILevelRule
 {
+    public string Name => "flyer legs";
+
     /// <summary>How close to an end of its leg a flyer counts as arrived, in tiles.</summary>
     public const float ArrivalWindow = 0.1f;
 

@@ -10,6 +10,8 @@ namespace Skyhop.Game.Scenes.Rules;
 /// </summary>
 public sealed class JumpReachRule : ILevelRule
 {
+    public string Name => "jump reach";
+
     public static readonly int MaxFree = (int)MathF.Floor(PlayerTuning.FullJumpHeight + PlayerTuning.ShortSize.Y);
 
     public IEnumerable<LevelFault> Check(LevelData level)

@@ -10,6 +10,8 @@ namespace Skyhop.Game.Scenes.Rules;
 /// </summary>
 public sealed class LevelEndRule : ILevelRule
 {
+    public string Name => "level end";
+
     public IEnumerable<LevelFault> Check(LevelData level)
     {
         foreach (var flag in level.Objects.Where(o => o.Kind.Name == "flag"))

@@ -2,7 +2,10 @@ using Skyhop.Game.Scenes.Reading;
 
 namespace Skyhop.Game.Scenes.Rules;
 
-/// <summary>Every rule a level is checked against once its file is parsed. A new rule is one file and one entry here.</summary>
+/// <summary>
+/// Every rule a level is checked against once its file is parsed, in the order their faults are told. A new
+/// rule is one file, one entry here and one row in the level README's table; tests hold both to the rule types.
+/// </summary>
 public static class LevelRules
 {
     public static IReadOnlyList<ILevelRule> All { get; } =

@@ -9,6 +9,8 @@ namespace Skyhop.Game.Scenes.Rules;
 /// </summary>
 public sealed class ObjectPathRule : ILevelRule
 {
+    public string Name => "object paths";
+
     /// <summary>The body is looked at every quarter tile along the way: a solid tile is never stepped over.</summary>
     private const float Step = 0.25f;
 

@@ -5,6 +5,8 @@ namespace Skyhop.Game.Scenes.Rules;
 /// <summary>An object with a width (a platform) fits in its row from its cell: inside the level and clear of solid tiles.</summary>
 public sealed class ObjectWidthRule : ILevelRule
 {
+    public string Name => "object width";
+
     public IEnumerable<LevelFault> Check(LevelData level)
     {
         foreach (var obj in level.Objects.Where(o => o.Kind.FindSetting("width") is not null))

@@ -5,6 +5,8 @@ namespace Skyhop.Game.Scenes.Rules;
 /// <summary>A plant grows in the mouth of a pipe facing up, its letter in the cell right above the pipe's, where it is drawn.</summary>
 public sealed class PlantPipeRule : ILevelRule
 {
+    public string Name => "plants in pipes";
+
     public IEnumerable<LevelFault> Check(LevelData level)
     {
         foreach (var plant in level.Objects.Where(o => o.Kind.Name == "plant"))

@@ -5,6 +5,8 @@ namespace Skyhop.Game.Scenes.Rules;
 /// <summary>A reference (a pipe's target) names another declared object of a kind it allows.</summary>
 public sealed class ReferenceRule : ILevelRule
 {
+    public string Name => "references";
+
     public IEnumerable<LevelFault> Check(LevelData level)
     {
         // a letter placed many times is declared once: its references are checked once

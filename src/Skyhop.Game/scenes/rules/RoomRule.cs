@@ -8,6 +8,8 @@ namespace Skyhop.Game.Scenes.Rules;
 /// </summary>
 public sealed class RoomRule : ILevelRule
 {
+    public string Name => "rooms";
+
     public IEnumerable<LevelFault> Check(LevelData level)
     {
         var end = level.Width;

@@ -5,6 +5,8 @@ namespace Skyhop.Game.Scenes.Rules;
 /// <summary>A slope drawn over nothing would float: the cell below each slope tile is ground or a block.</summary>
 public sealed class SlopeRule : ILevelRule
 {
+    public string Name => "slopes";
+
     public IEnumerable<LevelFault> Check(LevelData level)
     {
         for (var y = 0; y < level.Height; y++)

@@ -5,6 +5,8 @@ namespace Skyhop.Game.Scenes.Rules;
 /// <summary>A level has exactly one spawn, with room above it for a player two tiles tall.</summary>
 public sealed class SpawnRule : ILevelRule
 {
+    public string Name => "spawn";
+
     public IEnumerable<LevelFault> Check(LevelData level)
     {
         if (level.Spawns.Count == 0)

@@ -6,6 +6,8 @@ namespace Skyhop.Game.Scenes.Rules;
 /// <summary>Each body of water is one trigger box, so nothing but its own water and solid tiles may lie in that box.</summary>
 public sealed class WaterRule : ILevelRule
 {
+    public string Name => "water";
+
     public IEnumerable<LevelFault> Check(LevelData level)
     {
         var region = LevelGeometry.WaterRegions(level, out var boxes);

@@ -1,4 +1,6 @@
+using System.Runtime.CompilerServices;
 using Skyhop.Game.Scenes.Reading;
+using Skyhop.Game.Scenes.Rules;
 
 namespace Skyhop.Game.Tests.Scenes.Rules;
 
@@ -196,4 +198,29 @@ public sealed class LevelRulesTests
     [Theory]
     [MemberData(nameof(Course))]
     public void Flag_castle_and_pipe_rules(string grid, string objects, string[] faults) => Check(grid, objects, faults);
+
+    [Fact]
+    public void Every_rule_type_is_checked_once()
+    {
+        var types = typeof(ILevelRule).Assembly.GetTypes()
+            .Where(t => t is { IsClass: true, IsAbstract: false } && t.IsAssignableTo(typeof(ILevelRule)))
+            .Select(t => t.Name).Order(StringComparer.Ordinal);
+
+        Assert.Equal(types, LevelRules.All.Select(r => r.GetType().Name).Order(StringComparer.Ordinal));
+    }
+
+    /// <summary>The level README's table of rules names every rule in the order the faults are told, and no other.</summary>
+    [Fact]
+    public void The_level_readme_names_every_rule()
+    {
+        var lines = File.ReadAllLines(ReadmePath());
+        var start = Array.IndexOf(lines, "| Rule | What it holds |");
+        Assert.True(start >= 0, "the README has no table of rules");
+        var named = lines.Skip(start + 2).TakeWhile(l => l.StartsWith('|')).Select(l => l.Split('|')[1].Trim());
+
+        Assert.Equal(LevelRules.All.Select(r => r.Name), named);
+    }
+
+    private static string ReadmePath([CallerFilePath] string test = "")
+        => Path.Combine(Path.GetDirectoryName(test)!, "..", "..", "..", "..", "src", "Skyhop.Game", "content", "levels", "README.md");
 }
