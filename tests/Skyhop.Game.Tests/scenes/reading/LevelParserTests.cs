@@ -1,4 +1,5 @@
 using System.Numerics;
+using Skyhop.Game.Scenes;
 using Skyhop.Game.Scenes.Building;
 using Skyhop.Game.Scenes.Reading;
 
@@ -7,6 +8,9 @@ namespace Skyhop.Game.Tests.Scenes.Reading;
 public sealed class LevelParserTests
 {
     private const string Header = "name: Test Run\nmusic: tune\nbackground: sky\n";
+
+    // the messages name what the catalogue holds, so a new row breaks none of these tests
+    private static readonly string Kinds = string.Join(", ", LevelCatalogue.Objects.Select(k => k.Name));
 
     /// <summary>Reads a file's syntax, which these tests are about; the level rules have tests of their own.</summary>
     private static LevelData Read(string text)
@@ -150,14 +154,14 @@ public sealed class LevelParserTests
         { Header, 4, 1, "the level has no [grid] rows" },
         { Header + "[grid]\n.@..\n###\n", 6, 4, "the row is 3 tiles wide, the first row 4; every row has the same width" },
         { Header + "[grid]\n.@.\n####\n", 6, 4, "the row is 4 tiles wide, the first row 3; every row has the same width" },
-        { Header + "[grid]\n.@.\n#%#\n", 6, 2, "unknown symbol '%'; the legend is .#=/\\~x@o*b?mfg!h<>(){}p A-Z" },
+        { Header + "[grid]\n.@.\n#%#\n", 6, 2, $"unknown symbol '%'; the legend is {LevelLegend.Symbols}" },
         { Header + "[grid]\n@A\n##\n", 5, 2, "object 'A' is placed but not declared under [objects]" },
         { Header + "[grid]\n@AA\n###\n[objects]\nA: exit\n", 5, 3, "object 'A' is placed twice, first at line 5, column 2; one letter places one exit" },
         { Header + "[grid]\n@.\n##\n[objects]\nA: exit\n", 8, 1, "object 'A' is declared but not placed in the grid" },
         { Header + Grid + "A: exit\nA: exit\n", 9, 1, "object 'A' is declared twice; first at line 8" },
         { Header + Grid + "A: exit\na: exit\n", 9, 1, "an object line is 'A: kind setting=value ...' with an upper-case letter A" },
-        { Header + Grid + "A:\n", 8, 3, "object 'A' needs a kind: pipe, exit, platform, flyer, plant, spring, lava, milestone, flag, castle, room" },
-        { Header + Grid + "A: tube\n", 8, 4, "unknown object kind 'tube'; the kinds are pipe, exit, platform, flyer, plant, spring, lava, milestone, flag, castle, room" },
+        { Header + Grid + "A:\n", 8, 3, $"object 'A' needs a kind: {Kinds}" },
+        { Header + Grid + "A: tube\n", 8, 4, $"unknown object kind 'tube'; the kinds are {Kinds}" },
         { Header + Grid + "A: pipe\n", 8, 4, "a pipe needs a target (target=...)" },
         { Header + Grid + "A: pipe target=bb\n", 8, 16, "target names an object by its letter, not 'bb'" },
         { Header + Grid + "A: castle size=2\n", 8, 11, "a castle has no setting 'size'; its settings are none" },
@@ -171,7 +175,7 @@ public sealed class LevelParserTests
         { Header + Grid + "A: pipe target=B entry=side\n", 8, 24, "entry is one of down, up, not 'side'" },
         { Header + Grid + "A: milestone text=Half\n", 8, 19, "text needs a text in double quotes, not 'Half'" },
         { Header + Grid + "A: milestone text=\"Half way\n", 8, 14, "a quoted text has no closing '\"'" },
-        { Header + Grid + "A: room width=2 backdrop=moon\n", 8, 26, "backdrop is one of level, meadow, downs, coast, snow, forest, fortress, cave, not 'moon'" },
+        { Header + Grid + "A: room width=2 backdrop=moon\n", 8, 26, $"backdrop is one of {string.Join(", ", LevelCatalogue.Room.FindSetting("backdrop")!.Choices)}, not 'moon'" },
     };
 
     [Theory]
@@ -198,7 +202,7 @@ public sealed class LevelParserTests
         Assert.Equal(
             [
                 "levels/test.txt:2:8: unknown music 'opera'",
-                "levels/test.txt:5:3: unknown symbol '%'; the legend is .#=/\\~x@o*b?mfg!h<>(){}p A-Z",
+                $"levels/test.txt:5:3: unknown symbol '%'; the legend is {LevelLegend.Symbols}",
                 "levels/test.txt:6:3: a second spawn '@'; the first is at line 6, column 2",
                 "levels/test.txt:8:18: launch needs a point written x,y (such as 4,-2), not 'up'",
                 "levels/test.txt:8:21: a spring has no setting 'jump'; its settings are launch",
