@@ -7,7 +7,6 @@ namespace Skyhop.Game.Level;
 /// <summary>Gives the player the god-like state; it stands still once out of its tile.</summary>
 public sealed class GodLikeItem : AConsumItem
 {
-    private const string PowerUpPanel = "PowerUp";
 
     public float maxHeight = 1f;
 
@@ -19,7 +18,7 @@ public sealed class GodLikeItem : AConsumItem
     {
         if (!TryGetPlayer(other, out var player))
             return;
-        PanelManager.Instance?.OpenPanel(PowerUpPanel);
+        PanelManager.Instance?.OpenPanel(PanelNames.PowerUp);
         player.TransformGod();
         AudioWrapper.Instance.PlaySFX(SFX.EatMushroom);
         EffectSpawner.Spawn(EFX.EatGodlike, Transform.Position);

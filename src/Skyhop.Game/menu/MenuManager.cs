@@ -10,12 +10,6 @@ namespace Skyhop.Game.Menu;
 /// <summary>The main menu: shows the coin total and opens its panels.</summary>
 public sealed class MenuManager : Behaviour
 {
-    public const string LEVEL_SELECT_PANEL = "LevelSelectPanel";
-    public const string SETTINGS_PANEL = "PanelSettings";
-    public const string DAILY_REWARDS_PANEL = "DailyRewardsPanel";
-    public const string CONTROLS_PANEL = "ControlsPanel";
-    public const string QUIT_PANEL = "QuitPanel";
-
     public TextLabel? _coinText;
 
     /// <summary>The scene's panels; the back key asks before quitting only while none is open.</summary>
@@ -30,16 +24,16 @@ public sealed class MenuManager : Behaviour
             _coinText!.Text = GameDataHandler.Instance.GetCoin().ToString(CultureInfo.InvariantCulture);
     }
 
-    public void OpenSettings() => Open(SETTINGS_PANEL);
+    public void OpenSettings() => Open(PanelNames.Settings);
 
-    public void OpenLevelSelect() => Open(LEVEL_SELECT_PANEL);
+    public void OpenLevelSelect() => Open(PanelNames.LevelSelect);
 
-    public void OpenDailyRewards() => Open(DAILY_REWARDS_PANEL);
+    public void OpenDailyRewards() => Open(PanelNames.DailyRewards);
 
-    public void OpenControls() => Open(CONTROLS_PANEL);
+    public void OpenControls() => Open(PanelNames.Controls);
 
     /// <summary>The quit button asks first; the question's yes ends the run.</summary>
-    public void AskQuit() => Open(QUIT_PANEL);
+    public void AskQuit() => Open(PanelNames.Quit);
 
     protected override void Start()
     {

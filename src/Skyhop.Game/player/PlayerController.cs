@@ -26,7 +26,6 @@ public sealed partial class PlayerController : Behaviour
     private const float DeathDepthSeconds = 0.1f;
     // the renderer turns this material keyword into the god-like look
     private const string GodLikeKeyword = DrawKeywords.GodLike;
-    private const string PowerUpPanel = "PowerUp";
 
     private static readonly int PowerMultiplyHash = Animator.StringToHash("PowerMultiply");
     private static readonly int MoveSpeedHash = Animator.StringToHash("MoveSpeed");
@@ -275,7 +274,7 @@ public sealed partial class PlayerController : Behaviour
     {
         var panels = PanelManager.Instance;
         if (panels)
-            panels!.GetPanel(PowerUpPanel)?.GameObject.SetActive(false);
+            panels!.GetPanel(PanelNames.PowerUp)?.GameObject.SetActive(false);
     }
 
     private static void FollowPlayer(bool follow)

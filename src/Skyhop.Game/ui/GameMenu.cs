@@ -72,7 +72,7 @@ public sealed class GameMenu : HumbleSingleton<GameMenu>
     public void OpenPausePanel()
     {
         AudioWrapper.Instance.PlaySFX(SFX.Tap);
-        OpenPanel("PausePanel");
+        OpenPanel(PanelNames.Pause);
     }
 
     protected override void Start()
@@ -106,7 +106,7 @@ public sealed class GameMenu : HumbleSingleton<GameMenu>
     protected override void OnApplicationPause(bool paused)
     {
         if (paused)
-            OpenPanel("PausePanel");
+            OpenPanel(PanelNames.Pause);
     }
 
     private void OnCoinChanged(int change)
@@ -133,7 +133,7 @@ public sealed class GameMenu : HumbleSingleton<GameMenu>
     private void OnPlayerDead()
     {
         main.SetActive(false);
-        OpenPanel("RevivePanel");
+        OpenPanel(PanelNames.Revive);
     }
 
     private IEnumerator CoTutorial()
@@ -148,7 +148,7 @@ public sealed class GameMenu : HumbleSingleton<GameMenu>
     {
         AudioWrapper.Instance.JustStopMusic();
         yield return _waitFinishPanel;
-        OpenPanel("FinishPanel");
+        OpenPanel(PanelNames.Finish);
     }
 
     private void Score(int points, Vector3 position)

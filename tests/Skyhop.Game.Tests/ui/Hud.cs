@@ -23,7 +23,6 @@ public sealed class Hud
         Screen.SetSize(1920, 1080);
         ContentLibrary.RegisterArt();
         var font = Resources.Load<BitmapFont>(ContentLibrary.FontPath);
-        HudArt.RegisterAll(font);
         var canvas = LevelCanvasTemplate.Build(Resources.Load<SpriteSheet>(SceneArt.ResourcePath)!);
         var camera = new GameObject("Main Camera").AddComponent<Camera>();
         _floatingTexts = FloatingTextTemplate.Build(canvas.GameObject, camera).GameObject;

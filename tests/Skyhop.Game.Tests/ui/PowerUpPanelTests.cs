@@ -1,5 +1,6 @@
 using Skyhop.Engine.Core;
 using Skyhop.Game.Scenes.Art;
+using Skyhop.Game.Scenes.Building;
 using Skyhop.Game.Ui;
 
 namespace Skyhop.Game.Tests.Ui;
@@ -10,7 +11,8 @@ public sealed class PowerUpPanelTests : GameTest
 
     public PowerUpPanelTests()
     {
-        HudArt.RegisterAll(font: null);
+        HudArt.RegisterAll();
+        PanelRegistry.RegisterAll();
         _manager = new GameObject("Panels").AddComponent<PanelManager>();
     }
 

@@ -1,12 +1,11 @@
 using Skyhop.Engine.Content;
 using Skyhop.Engine.Rendering;
 using Skyhop.Game.Core;
-using Skyhop.Game.Scenes.Overlay;
 
 namespace Skyhop.Game.Scenes.Art;
 
 /// <summary>
-/// The head-up display's pictures (content/art/hud.txt) and, drawn with them, its panel templates. A taken
+/// The head-up display's pictures (content/art/hud.txt). A taken
 /// star fills its slot with the very star the level shows (content/art/star.txt).
 /// </summary>
 public static class HudArt
@@ -22,12 +21,11 @@ public static class HudArt
     public const string Bolt = "hud/bolt";
     public const string Badge = "hud/badge";
 
-    /// <summary>Registers the art and the panel templates; the font is read from where the content library put it.</summary>
+    /// <summary>Registers the art.</summary>
     /// <exception cref="ContentException">The art file is broken.</exception>
-    public static void RegisterAll(BitmapFont? font)
+    public static void RegisterAll()
     {
         var art = PixelArt.Load("hud", (File, EmbeddedText.Read(File)), (StarFile, EmbeddedText.Read(StarFile)));
         Resources.Register(ResourcePath, art);
-        PanelTemplates.RegisterAll(art, font);
     }
 }

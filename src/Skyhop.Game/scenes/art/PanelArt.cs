@@ -2,11 +2,10 @@ using Skyhop.Engine.Content;
 using Skyhop.Engine.Rendering;
 using Skyhop.Game.Core;
 using Skyhop.Game.Scenes.Overlay;
-using Skyhop.Game.Ui;
 
 namespace Skyhop.Game.Scenes.Art;
 
-/// <summary>The pictures of the level's panels (content/art/panels.txt) and, drawn with them, the pause, finish, revive and tutorial templates.</summary>
+/// <summary>The pictures of the level's panels (content/art/panels.txt) and, drawn with them, the tutorial's template.</summary>
 public static class PanelArt
 {
     public const string File = "art/panels.txt";
@@ -21,7 +20,7 @@ public static class PanelArt
     public const string Revive = "panel/revive";
     public const string Ring = "panel/ring";
 
-    /// <summary>Registers the art and the templates; the stars and the coin come from the display's art, already registered.</summary>
+    /// <summary>Registers the art and the tutorial; the stars and the coin come from the display's art, already registered.</summary>
     /// <exception cref="ContentException">The art file is broken.</exception>
     public static void RegisterAll(BitmapFont? font)
     {
@@ -29,9 +28,6 @@ public static class PanelArt
         Resources.Register(ResourcePath, art);
         var hud = Resources.Load<SpriteSheet>(HudArt.ResourcePath);
         var look = new PanelLook(art, hud, font);
-        Resources.Register(PanelManager.RESOURCE_FOLDER + PausePanelTemplate.Name, PausePanelTemplate.Create(look));
-        Resources.Register(PanelManager.RESOURCE_FOLDER + FinishPanelTemplate.Name, FinishPanelTemplate.Create(look));
-        Resources.Register(PanelManager.RESOURCE_FOLDER + RevivePanelTemplate.Name, RevivePanelTemplate.Create(look));
         Resources.Register(TutorialTemplate.Path, TutorialTemplate.Create(look));
     }
 }

@@ -39,7 +39,7 @@ public static class ContentLibrary
     public static void RegisterArt()
     {
         Try(() => Resources.Register(FontPath, PixelFont.Parse(FontFile, EmbeddedText.Read(FontFile))));
-        Try(() => HudArt.RegisterAll(Resources.Load<BitmapFont>(FontPath)));
+        Try(HudArt.RegisterAll);
         Try(() => PanelArt.RegisterAll(Resources.Load<BitmapFont>(FontPath)));
         FloatingTextTemplate.RegisterLabel(Resources.Load<BitmapFont>(FontPath));
         Try(() => Resources.Register(PlayerArt.ResourcePath, PlayerArt.Load()));
@@ -63,6 +63,7 @@ public static class ContentLibrary
         Try(() => Resources.Register(MenuArt.ResourcePath, MenuArt.Load()));
         if (MenuCanvas.Kit() is { } menuKit)
             MenuScene.RegisterTemplates(menuKit);
+        PanelRegistry.RegisterAll();
     }
 
     private static void Try(Action register)

@@ -3,13 +3,14 @@ using Skyhop.Engine.Core;
 using Skyhop.Engine.UI;
 using Skyhop.Game.Menu;
 using Skyhop.Game.Scenes.Overlay;
+using Skyhop.Game.Ui;
 
 namespace Skyhop.Game.Scenes.Menus;
 
 /// <summary>"UI/ControlsPanel": what each on-screen button is on the keyboard and on a gamepad.</summary>
 public static class ControlsTemplate
 {
-    public const string Name = "ControlsPanel";
+    public const string Name = PanelNames.Controls;
 
     private const float RowPitch = 84f;
     private const float HeaderFontSize = 44f;

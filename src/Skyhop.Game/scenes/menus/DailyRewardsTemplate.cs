@@ -4,13 +4,14 @@ using Skyhop.Engine.UI;
 using Skyhop.Game.Scenes.Art;
 using Skyhop.Game.Scenes.Overlay;
 using Skyhop.Game.Services;
+using Skyhop.Game.Ui;
 
 namespace Skyhop.Game.Scenes.Menus;
 
 /// <summary>"UI/DailyRewardsPanel": the week's seven day tiles in a row and the claim button under them.</summary>
 public static class DailyRewardsTemplate
 {
-    public const string Name = "DailyRewardsPanel";
+    public const string Name = PanelNames.DailyRewards;
 
     private const float DayPitch = 180f;
 

@@ -4,13 +4,14 @@ using Skyhop.Engine.UI;
 using Skyhop.Game.Menu;
 using Skyhop.Game.Scenes.Art;
 using Skyhop.Game.Scenes.Overlay;
+using Skyhop.Game.Ui;
 
 namespace Skyhop.Game.Scenes.Menus;
 
 /// <summary>"UI/LevelSelectPanel": three swipeable pages of twelve level buttons, with page arrows at the sides.</summary>
 public static class LevelSelectTemplate
 {
-    public const string Name = "LevelSelectPanel";
+    public const string Name = PanelNames.LevelSelect;
 
     private const float NumberFontSize = 72f;
     private const float StarSize = 44f;

@@ -69,14 +69,6 @@ public static class MenuScene
         menu.panels = LevelCanvasTemplate.Stretched(root, "Panels").AddComponent<PanelManager>();
     }
 
-    /// <summary>The menu's templates, at "UI/" + the names its panels are opened by, and the house advert card.</summary>
-    public static void RegisterTemplates(MenuKit kit)
-    {
-        Resources.Register(PanelManager.RESOURCE_FOLDER + LevelSelectTemplate.Name, LevelSelectTemplate.Build(kit));
-        Resources.Register(PanelManager.RESOURCE_FOLDER + SettingsTemplate.Name, SettingsTemplate.Build(kit));
-        Resources.Register(PanelManager.RESOURCE_FOLDER + DailyRewardsTemplate.Name, DailyRewardsTemplate.Build(kit));
-        Resources.Register(PanelManager.RESOURCE_FOLDER + ControlsTemplate.Name, ControlsTemplate.Build(kit));
-        Resources.Register(PanelManager.RESOURCE_FOLDER + QuitTemplate.Name, QuitTemplate.Build(kit));
-        Resources.Register(HouseAdNetwork.CARD_PATH, HouseAdCardTemplate.Build(kit));
-    }
+    /// <summary>The house advert card; the menu's panels are registered with every other panel's.</summary>
+    public static void RegisterTemplates(MenuKit kit) => Resources.Register(HouseAdNetwork.CARD_PATH, HouseAdCardTemplate.Build(kit));
 }

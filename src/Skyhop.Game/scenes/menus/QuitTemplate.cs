@@ -9,7 +9,7 @@ namespace Skyhop.Game.Scenes.Menus;
 /// <summary>"UI/QuitPanel": asks before the game closes.</summary>
 public static class QuitTemplate
 {
-    public const string Name = "QuitPanel";
+    public const string Name = PanelNames.Quit;
 
     private static readonly Vector2 CardSize = new(900f, 460f);
     private static readonly Vector2 AnswerSize = new(300f, 120f);

@@ -3,13 +3,14 @@ using Skyhop.Engine.Core;
 using Skyhop.Engine.UI;
 using Skyhop.Game.Menu;
 using Skyhop.Game.Scenes.Overlay;
+using Skyhop.Game.Ui;
 
 namespace Skyhop.Game.Scenes.Menus;
 
 /// <summary>"UI/PanelSettings": the music, sound and pixel-perfect switches and the version line.</summary>
 public static class SettingsTemplate
 {
-    public const string Name = "PanelSettings";
+    public const string Name = PanelNames.Settings;
 
     private static readonly Vector2 CardSize = new(960f, 640f);
     private static readonly Vector2 RowLabelSize = new(500f, 100f);

@@ -13,7 +13,7 @@ namespace Skyhop.Game.Scenes.Overlay;
 /// </summary>
 public static class FinishPanelTemplate
 {
-    public const string Name = "FinishPanel";
+    public const string Name = PanelNames.Finish;
 
     private const float StarSize = 150f;
     private const float StarSpacing = 190f;

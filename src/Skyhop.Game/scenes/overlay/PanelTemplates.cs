@@ -1,5 +1,4 @@
 using System.Numerics;
-using Skyhop.Engine.Content;
 using Skyhop.Engine.Core;
 using Skyhop.Engine.Rendering;
 using Skyhop.Engine.UI;
@@ -8,11 +7,9 @@ using Skyhop.Game.Ui;
 
 namespace Skyhop.Game.Scenes.Overlay;
 
-/// <summary>The interface templates of the level's panels, registered at "UI/" + the name a panel is opened by.</summary>
+/// <summary>The god-like badge, the one level panel drawn with the head-up display's art.</summary>
 public static class PanelTemplates
 {
-    public const string PowerUpName = "PowerUp";
-
     /// <summary>Canvas units per art pixel of the indicator's sliced badge.</summary>
     private const float BadgeBorderScale = 6f;
 
@@ -27,14 +24,11 @@ public static class PanelTemplates
     private static readonly Vector2 PowerUpTextSize = new(340f, 90f);
     private static readonly Color PowerUpTextColor = new(1f, 0.95f, 0.55f);
 
-    public static void RegisterAll(SpriteSheet art, BitmapFont? font)
-        => Resources.Register(PanelManager.RESOURCE_FOLDER + PowerUpName, PowerUp(art, font));
-
     /// <summary>
     /// The badge that says the player is god-like. Stored hidden, so asking for the panel only to hide
     /// it (at death, at the flag) never shows it for a frame.
     /// </summary>
-    public static Template PowerUp(SpriteSheet art, BitmapFont? font) => new(PowerUpName, root =>
+    public static Template PowerUp(SpriteSheet art, BitmapFont? font) => new(PanelNames.PowerUp, root =>
     {
         var rect = root.AddComponent<RectTransform>();
         rect.AnchorMin = rect.AnchorMax = rect.Pivot = HudNodes.TopCentre;

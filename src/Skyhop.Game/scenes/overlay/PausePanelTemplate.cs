@@ -13,7 +13,7 @@ namespace Skyhop.Game.Scenes.Overlay;
 /// </summary>
 public static class PausePanelTemplate
 {
-    public const string Name = "PausePanel";
+    public const string Name = PanelNames.Pause;
 
     private static readonly Vector2 FrameSize = new(1120f, 620f);
     private static readonly Vector2 ButtonSize = new(290f, 290f);

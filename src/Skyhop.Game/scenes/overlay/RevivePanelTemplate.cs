@@ -14,7 +14,7 @@ namespace Skyhop.Game.Scenes.Overlay;
 /// </summary>
 public static class RevivePanelTemplate
 {
-    public const string Name = "RevivePanel";
+    public const string Name = PanelNames.Revive;
 
     private const float CounterSize = 150f;
     private const float CounterRow = 140f;

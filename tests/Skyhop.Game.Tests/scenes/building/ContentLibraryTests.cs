@@ -6,7 +6,6 @@ using Skyhop.Engine.Rendering;
 using Skyhop.Game.Core;
 using Skyhop.Game.Scenes.Art;
 using Skyhop.Game.Scenes.Building;
-using Skyhop.Game.Scenes.Overlay;
 using Skyhop.Game.Scenes.Templates;
 
 namespace Skyhop.Game.Tests.Scenes.Building;
@@ -29,7 +28,6 @@ public sealed class ContentLibraryTests : GameTest
         Assert.NotNull(Resources.Load<PlayerArt>(PlayerArt.ResourcePath));
         Assert.NotNull(Resources.Load<SpriteSheet>(ObjectArt.ResourcePath));
         Assert.NotNull(Resources.Load<SpriteSheet>(HudArt.ResourcePath));
-        Assert.NotNull(Resources.Load<Template>("UI/" + PanelTemplates.PowerUpName));
     }
 
     [Fact]

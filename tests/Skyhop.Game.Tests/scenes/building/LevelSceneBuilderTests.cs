@@ -273,7 +273,7 @@ public sealed class LevelSceneBuilderTests : GameTest
         var menu = GameMenu.Instance!;
 
         Assert.Equal(("LEVEL: 1", "0000"), (menu.levelText.Text, menu.pointText.Text));
-        Assert.IsType<GodLikeUI>(PanelManager.Instance!.GetPanel(PanelTemplates.PowerUpName));
+        Assert.IsType<GodLikeUI>(PanelManager.Instance!.GetPanel(PanelNames.PowerUp));
         Assert.Equal(HudTemplate.PanelsName, GameObject.Find(LevelCanvasTemplate.CanvasName)!.Transform.Children[^1].Name);
     }
 
