@@ -12,6 +12,8 @@ namespace Skyhop.Game.Scenes.Rules;
 /// </summary>
 public sealed class LevelSizeRule : ILevelRule
 {
+    public string Name => "size";
+
     public const int MaxWidth = 1024;
     public const int MaxHeight = 60;
     public const int MaxObjects = 256;
