@@ -132,6 +132,7 @@ internal sealed class RunTape : IDisposable
             LevelHash = _attempt.LevelHash,
             Seed = _attempt.Seed,
             Store = _attempt.Store,
+            Play = _attempt.Play,
             Frames = [.. _tape.Recorded],
         };
         try

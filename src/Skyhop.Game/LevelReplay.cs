@@ -19,7 +19,8 @@ public static class LevelReplay
 
     /// <summary>
     /// The header of a new recording of <paramref name="level"/> (1 to 30): the saved values as they stand,
-    /// with the progress as the game holds it now (coins taken since the last save point included).
+    /// with the progress as the game holds it now (coins taken since the last save point included), and
+    /// the play options the attempt plays with.
     /// </summary>
     public static InputRecording Begin(int level, int seed)
     {
@@ -32,6 +33,7 @@ public static class LevelReplay
             LevelHash = LevelFiles.ContentHash(level - 1),
             Seed = seed,
             Store = store.ToJson(),
+            Play = PlayOptions.Saved(),
         };
     }
 

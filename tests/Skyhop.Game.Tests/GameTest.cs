@@ -45,6 +45,8 @@ public abstract class GameTest : HeadlessTest
         GameLayers.NameAll();
         DrawKeywords.MapAll();
         GameStatics.Reset();
+        // the rules exactly: a test of jump grace switches it on
+        PlayOptions.Rules.Save();
         // what the run's start-up says is not the test's to hear
         Logged.Clear();
         PlayerController.OnKillEnemy += Kills.Add;

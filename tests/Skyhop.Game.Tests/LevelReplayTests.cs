@@ -15,11 +15,12 @@ public sealed class LevelReplayTests : GameTest
     /// hand that acts on the window's frames: running right, jumps held for different times. Returns the
     /// recording and where the run stood.
     /// </summary>
-    private static (InputRecording Recording, ReplayResult Result) RecordRun(int framesPerSecond, float seconds)
+    private static (InputRecording Recording, ReplayResult Result) RecordRun(int framesPerSecond, float seconds, bool grace)
     {
         // a context of its own, as a game run has: the replay makes another one, and the game's singletons are one per run
         using var context = new EngineContext(new EngineSettings { Seed = 1 });
         var loop = new EngineLoop(context);
+        new PlayOptions(grace).Save();
         SkyhopGame.Start(Level);
         var recording = LevelReplay.Begin(Level, seed: 1);
         using var tape = LevelTape.Record(recording.Seed);
@@ -76,12 +77,15 @@ public sealed class LevelReplayTests : GameTest
         return new ReplayResult(tape.Outcome, tape.Frame, GameMenu.Instance!.GetPlayingPoint(), GameDataHandler.Instance.GetCoin(), GameMenu.Instance.GetPlayingStars(), player.Transform.Position);
     }
 
-    [Fact]
-    public void A_run_recorded_at_30_FPS_replays_the_same_headless_and_at_144_FPS()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_run_recorded_at_30_FPS_replays_the_same_headless_and_at_144_FPS_with_its_jump_grace(bool grace)
     {
-        var (recording, played) = RecordRun(framesPerSecond: 30, seconds: 15f);
+        var (recording, played) = RecordRun(framesPerSecond: 30, seconds: 15f, grace);
         Assert.True(played.PlayerPosition.X > 20f, $"the scripted run should get somewhere, it stopped at {played.PlayerPosition}");
         var parsed = InputRecording.Parse("run.txt", recording.ToText());
+        Assert.Equal(grace, parsed.Play.JumpGrace);
 
         Assert.Equal(played, LevelReplay.Run(parsed));
         Assert.Equal(played, ReplayInWindow(parsed, framesPerSecond: 144));

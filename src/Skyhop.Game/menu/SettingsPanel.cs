@@ -1,11 +1,12 @@
 using Skyhop.Engine.App;
 using Skyhop.Engine.UI;
 using Skyhop.Game.Core;
+using Skyhop.Game.Player;
 using Skyhop.Game.Ui;
 
 namespace Skyhop.Game.Menu;
 
-/// <summary>Music, sound-effect and pixel-perfect switches, each saved at once, and the game's version.</summary>
+/// <summary>Music, sound-effect, pixel-perfect and jump-grace switches, each saved at once, and the game's version.</summary>
 public sealed class SettingsPanel : APanel
 {
     public const string VERSION_PREFIX = "VERSION: ";
@@ -16,6 +17,7 @@ public sealed class SettingsPanel : APanel
     public Toggle? musicToggle;
     public Toggle? sfxToggle;
     public Toggle? pixelPerfectToggle;
+    public Toggle? graceToggle;
 
     // set while the switches are made to show the saved settings, so that is not taken as the player's flip
     private bool _showing;
@@ -49,6 +51,15 @@ public sealed class SettingsPanel : APanel
         DisplaySettings.SetPixelPerfect(toggle);
     }
 
+    /// <summary>The jump-grace switch; the next level attempt plays with it.</summary>
+    public void ToggleGrace(bool toggle)
+    {
+        if (_showing)
+            return;
+        AudioWrapper.Instance.PlaySFX(SFX.Tap);
+        (PlayOptions.Saved() with { JumpGrace = toggle }).Save();
+    }
+
     protected override void Awake()
     {
         if (_version)
@@ -65,6 +76,8 @@ public sealed class SettingsPanel : APanel
             sfxToggle!.IsOn = AudioHandler.IsSFXEnabled();
         if (pixelPerfectToggle)
             pixelPerfectToggle!.IsOn = DisplaySettings.IsPixelPerfect();
+        if (graceToggle)
+            graceToggle!.IsOn = PlayOptions.Saved().JumpGrace;
         _showing = false;
         base.OnEnable();
     }

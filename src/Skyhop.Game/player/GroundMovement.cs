@@ -46,6 +46,11 @@ public sealed class GroundMovement : Behaviour
     private float _previousFrameSpeed;
     private float countdownTime;
 
+    /// <summary>Whether jumps get grace (see <see cref="JumpGrace"/>); taken from the play options when the player starts.</summary>
+    public bool jumpGrace;
+
+    private readonly JumpGrace _grace = new();
+
     protected override void Start()
     {
         _playerController = GetComponent<PlayerController>()!;
@@ -55,15 +60,20 @@ public sealed class GroundMovement : Behaviour
         _inputAcceleration = _playerController.inputAcceleration;
         _animTranslationSpeed = _playerController.animTranslationSpeed;
         gravity = _playerController.gravity;
+        jumpGrace = PlayOptions.Saved().JumpGrace;
         _animator.SetBool(_animationGroundedHash, true);
     }
 
+    // a press made before a death, a pipe or a panel is not the player's next jump
+    protected override void OnEnable() => _grace.Forget();
+
     protected override void Update()
     {
+        var wasGrounded = _isGrounded;
         CheckForGrounded();
         UpdateRotation();
         UpdateLandAnimation();
-        if (_isGrounded && CheckJump())
+        if (WantsJump(wasGrounded))
         {
             _movement.Y = jumpSpeed;
             AudioWrapper.Instance.PlaySFX(SFX.Jump);
@@ -73,6 +83,7 @@ public sealed class GroundMovement : Behaviour
         {
             _movement.Y = jumpSpeed;
             _controller2DHelper.IsJumpOnEnemy = false;
+            _grace.Forget();
         }
         if (SharedMovement.ShootEnterPipeAndSpendClicks(_playerController, _animator, _animationShootHash))
             _movement.X = 0f;
@@ -99,7 +110,11 @@ public sealed class GroundMovement : Behaviour
     public void ResetAnimatorHash(Animator animator) => _animator = animator;
 
     /// <summary>Replaces the wanted velocity (springs, the jump out of water); x is before the speed factors.</summary>
-    public void SetMovement(Vector2 movement) => _movement = movement;
+    public void SetMovement(Vector2 movement)
+    {
+        _movement = movement;
+        _grace.Forget();
+    }
 
     public Vector2 GetVeleocity() => _movement;
 
@@ -119,6 +134,12 @@ public sealed class GroundMovement : Behaviour
     public void Jump() => _movement.Y = jumpSpeed;
 
     public bool CheckJump() => InputSystem.Instance?.GetInput(InputType.Jump) ?? false;
+
+    /// <summary>A jump from the ground this frame: a click while grounded, or with grace one a moment off it.</summary>
+    private bool WantsJump(bool wasGrounded)
+        => jumpGrace
+            ? _grace.Jumps(_isGrounded, wasGrounded, CheckJump(), _movement.Y > 0f, Time.DeltaTime)
+            : _isGrounded && CheckJump();
 
     public void UpdateRotation()
     {

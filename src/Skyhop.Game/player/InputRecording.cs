@@ -8,12 +8,13 @@ namespace Skyhop.Game.Player;
 
 /// <summary>
 /// A recorded attempt at one level: what it started from (format, game version, level and a hash of its
-/// file, the random seed, the saved values) and the buttons frame by frame. Its text form is one header
-/// line per field, then one line per run of equal frames (see the README's "Recordings").
+/// file, the random seed, the saved values, the play options) and the buttons frame by frame. Its text
+/// form is one header line per field, then one line per run of equal frames (see the README's "Recordings").
 /// </summary>
 public sealed class InputRecording
 {
-    public const int FormatVersion = 1;
+    /// <summary>The format written. Format 1, older, has no play options line: its runs were played with every option off.</summary>
+    public const int FormatVersion = 2;
     public const string Magic = "skyhop-recording";
 
     // the letter of each button, by InputType value
@@ -21,6 +22,7 @@ public sealed class InputRecording
     private const char PressMark = '+';
     private const char TapMark = '*';
     private const char NoButton = '.';
+    private const string PlayKey = "play";
 
     public required string GameVersion { get; init; }
 
@@ -45,7 +47,14 @@ public sealed class InputRecording
     private static readonly Dictionary<int, string[]> HeaderLines = new()
     {
         [1] = ["game", "level", "seed", "store", "frames"],
+        [2] = ["game", "level", "seed", "store", PlayKey, "frames"],
     };
+
+    // header lines a recording may leave out
+    private static readonly HashSet<string> OptionalLines = [PlayKey];
+
+    /// <summary>How the attempt was played (jump grace and the like); the replay plays the same way.</summary>
+    public PlayOptions Play { get; init; } = PlayOptions.Rules;
 
     public FrameRuns Frames { get; init; } = [];
 
@@ -57,6 +66,7 @@ public sealed class InputRecording
         text.Append(CultureInfo.InvariantCulture, $"level {Level} {LevelHash}\n");
         text.Append(CultureInfo.InvariantCulture, $"seed {Seed}\n");
         text.Append(CultureInfo.InvariantCulture, $"store {Store}\n");
+        text.Append(CultureInfo.InvariantCulture, $"{PlayKey} {Play.ToWords()}\n");
         text.Append(CultureInfo.InvariantCulture, $"frames {Frames.Count}\n");
         foreach (var (length, frame) in Frames.Runs)
             text.Append(CultureInfo.InvariantCulture, $"{length} {Word(frame)}\n");
@@ -82,13 +92,23 @@ public sealed class InputRecording
     public static InputRecording Read(string file, TextReader text)
     {
         var n = 0;
-        string Header(string key)
+        // a line read for an optional key it was not: the next key's line
+        string? unclaimed = null;
+        string? Header(string key)
         {
-            var line = text.ReadLine() ?? "";
-            n++;
-            return line.StartsWith(key + " ", StringComparison.Ordinal)
-                ? line[(key.Length + 1)..]
-                : throw new ContentException(file, n, 1, $"expected '{key} ...'");
+            var line = unclaimed;
+            unclaimed = null;
+            if (line is null)
+            {
+                line = text.ReadLine() ?? "";
+                n++;
+            }
+            if (line.StartsWith(key + " ", StringComparison.Ordinal))
+                return line[(key.Length + 1)..];
+            if (!OptionalLines.Contains(key))
+                throw new ContentException(file, n, 1, $"expected '{key} ...'");
+            unclaimed = line;
+            return null;
         }
 
         var format = Header(Magic);
@@ -96,7 +116,10 @@ public sealed class InputRecording
             throw new ContentException(file, 1, Magic.Length + 2, $"this game reads recordings of format {string.Join(", ", HeaderLines.Keys)}, not '{format}'");
         var header = new Dictionary<string, (string Value, int Line)>(StringComparer.Ordinal);
         foreach (var key in keys)
-            header[key] = (Header(key), n);
+        {
+            if (Header(key) is { } value)
+                header[key] = (value, n);
+        }
 
         var game = header["game"].Value;
         var (levelText, levelLine) = header["level"];
@@ -107,6 +130,7 @@ public sealed class InputRecording
         var store = StoreJson(file, header["store"]);
         var count = Whole(file, header["frames"], "frames", 0, MaxFrames);
         var countLine = header["frames"].Line;
+        var play = header.TryGetValue(PlayKey, out var options) ? PlayOptions.Parse(file, options.Line, PlayKey.Length + 2, options.Value) : PlayOptions.Rules;
 
         var frames = new FrameRuns();
         for (var line = text.ReadLine(); line is not null; line = text.ReadLine())
@@ -124,7 +148,7 @@ public sealed class InputRecording
         }
         if (frames.Count != count)
             throw new ContentException(file, countLine, 1, $"the runs hold {frames.Count} frames, the header states {count}");
-        return new InputRecording { GameVersion = game, Level = number, LevelHash = level[1], Seed = seed, Store = store, Frames = frames };
+        return new InputRecording { GameVersion = game, Level = number, LevelHash = level[1], Seed = seed, Store = store, Play = play, Frames = frames };
     }
 
     private static string Word(InputFrame frame)

@@ -44,10 +44,14 @@ public sealed class LevelTape : IDisposable
         return new(new InputRecorder(), null);
     }
 
-    /// <summary>Starts replaying into the attempt whose level scene was just built, from the seed its recording names.</summary>
+    /// <summary>
+    /// Starts replaying into the attempt whose level scene was just built, from the seed and with the play
+    /// options its recording names (they go into the saved values, which a replay holds in memory only).
+    /// </summary>
     public static LevelTape Replay(InputRecording recording)
     {
         Random.InitState(recording.Seed);
+        recording.Play.Save();
         return new(null, new InputReplayer(recording.Frames));
     }
 

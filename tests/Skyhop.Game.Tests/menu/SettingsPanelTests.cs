@@ -1,6 +1,7 @@
 using Skyhop.Engine.App;
 using Skyhop.Game.Core;
 using Skyhop.Game.Menu;
+using Skyhop.Game.Player;
 
 namespace Skyhop.Game.Tests.Menu;
 
@@ -64,5 +65,19 @@ public sealed class SettingsPanelTests : MenuTest
         DisplaySettings.InitSettings();
         Assert.True(Screen.PixelPerfect);
         Assert.True(Open<SettingsPanel>(Menu.OpenSettings).pixelPerfectToggle!.IsOn);
+    }
+
+    [Fact]
+    public void Jump_grace_is_on_in_a_new_game_and_its_switch_saves_it_for_the_next_attempt()
+    {
+        Context.Store.DeleteKey(PlayOptions.JUMP_GRACE_KEY);
+        OpenMenu();
+        var settings = Open<SettingsPanel>(Menu.OpenSettings);
+        Assert.True(settings.graceToggle!.IsOn);
+
+        settings.graceToggle.IsOn = false;
+
+        Assert.Equal(0, GameSaver.GetInt(PlayOptions.JUMP_GRACE_KEY, -1));
+        Assert.False(PlayOptions.Saved().JumpGrace);
     }
 }

@@ -40,8 +40,26 @@ public sealed class InputRecordingTests : GameTest
 
         Assert.Equal(frames, back.Frames);
         Assert.Equal(frames.Reverse(), Enumerable.Range(0, frames.Length).Reverse().Select(i => back.Frames[i]));
-        Assert.Equal((recording.GameVersion, recording.Level, recording.LevelHash, recording.Seed, recording.Store), (back.GameVersion, back.Level, back.LevelHash, back.Seed, back.Store));
+        Assert.Equal((recording.GameVersion, recording.Level, recording.LevelHash, recording.Seed, recording.Store, recording.Play), (back.GameVersion, back.Level, back.LevelHash, back.Seed, back.Store, back.Play));
         Assert.Contains("\n50 .\n501 R\n1 +JR\n1 *S\n", text, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData(true, "play grace=on")]
+    [InlineData(false, "play grace=off")]
+    public void The_play_options_line_round_trips_and_a_first_format_recording_without_it_played_every_option_off(bool grace, string line)
+    {
+        var sample = Sample(InputFrame.None);
+        var text = new InputRecording
+        {
+            GameVersion = sample.GameVersion, Level = sample.Level, LevelHash = sample.LevelHash, Seed = sample.Seed, Store = sample.Store,
+            Play = new PlayOptions(grace), Frames = sample.Frames,
+        }.ToText();
+        Assert.Contains("\n" + line + "\n", text, StringComparison.Ordinal);
+        Assert.Equal(grace, InputRecording.Parse("run.txt", text).Play.JumpGrace);
+
+        var first = text.Replace("skyhop-recording 2", "skyhop-recording 1", StringComparison.Ordinal).Replace(line + "\n", "", StringComparison.Ordinal);
+        Assert.Equal(PlayOptions.Rules, InputRecording.Parse("run.txt", first).Play);
     }
 
     [Fact]
@@ -59,20 +77,24 @@ public sealed class InputRecordingTests : GameTest
     /// <summary>A recording that was edited, cut or made by a stranger is refused with its line and reason, never replayed wrongly.</summary>
     public static TheoryData<int, string?, int, string> BrokenRecordings => new()
     {
-        { 1, "skyhop-recording 2", 1, "format 1" },
+        { 1, "skyhop-recording 3", 1, "format 1, 2" },
         { 1, null, 1, "'skyhop-recording ...'" },
         { 3, "level x ab12", 3, "'level N HASH'" },
         { 4, "seed many", 4, "whole number after 'seed'" },
         { 5, "store [1]", 5, "not a store's JSON" },
         { 5, """store {"ints":{"AudioHandler.Music":"loud"}}""", 5, "not a store's JSON" },
         { 5, "store " + new string('[', 100_000) + new string(']', 100_000), 5, "not a store's JSON" },
-        { 6, "frames 9", 6, "the header states 9" },
-        { 6, "frames 2", 8, "more than the 2 frames" },
-        { 6, "frames 2000000000", 6, $"from 0 to {InputRecording.MaxFrames}" },
-        { 7, "2 R?", 7, "a button letter" },
-        { 7, "2 RR", 7, "named twice" },
-        { 7, "0 R", 7, "a count from 1" },
-        { 7, "2147483647 R", 7, "more than the 3 frames" },
+        { 6, "play grace=yes", 6, "'on' or 'off'" },
+        { 6, "play speed=2", 6, "unknown play option 'speed'" },
+        { 6, "play grace=on grace=off", 6, "given twice" },
+        { 6, "play grace", 6, "key=value" },
+        { 7, "frames 9", 7, "the header states 9" },
+        { 7, "frames 2", 9, "more than the 2 frames" },
+        { 7, "frames 2000000000", 7, $"from 0 to {InputRecording.MaxFrames}" },
+        { 8, "2 R?", 8, "a button letter" },
+        { 8, "2 RR", 8, "named twice" },
+        { 8, "0 R", 8, "a count from 1" },
+        { 8, "2147483647 R", 8, "more than the 3 frames" },
     };
 
     [Theory]
@@ -80,7 +102,7 @@ public sealed class InputRecordingTests : GameTest
     public void A_broken_recording_is_refused_with_its_line_and_reason(int lineToChange, string? changed, int line, string reason)
     {
         var right = F((InputType.MoveRight, true, false));
-        // 1 magic, 2 game, 3 level, 4 seed, 5 store, 6 frames, 7 "2 R", 8 "1 ."
+        // 1 magic, 2 game, 3 level, 4 seed, 5 store, 6 play, 7 frames, 8 "2 R", 9 "1 ."
         var lines = Sample(right, right, InputFrame.None).ToText().Split('\n').ToList();
         if (changed is null)
             lines.RemoveAt(lineToChange - 1);

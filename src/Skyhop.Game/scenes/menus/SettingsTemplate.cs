@@ -7,21 +7,22 @@ using Skyhop.Game.Ui;
 
 namespace Skyhop.Game.Scenes.Menus;
 
-/// <summary>"UI/PanelSettings": the music, sound and pixel-perfect switches and the version line.</summary>
+/// <summary>"UI/PanelSettings": the music, sound, pixel-perfect and jump-grace switches and the version line.</summary>
 public static class SettingsTemplate
 {
     public const string Name = PanelNames.Settings;
 
-    private static readonly Vector2 CardSize = new(960f, 640f);
+    private static readonly Vector2 CardSize = new(960f, 760f);
     private static readonly Vector2 RowLabelSize = new(500f, 100f);
     private static readonly Vector2 SwitchSize = new(240f, 120f);
 
     public static Template Build(MenuKit kit) => new(Name, root =>
     {
         var card = PanelFrame.Build<SettingsPanel>(root, kit, "SETTINGS", CardSize, out var panel);
-        panel.musicToggle = Switch(kit, card, "Music", "MUSIC", 130f, panel.ToggleMusic);
-        panel.sfxToggle = Switch(kit, card, "Sound", "SOUND", 0f, panel.ToggleSFX);
-        panel.pixelPerfectToggle = Switch(kit, card, "Pixel Perfect", "PIXEL-PERFECT", -130f, panel.TogglePixelPerfect);
+        panel.musicToggle = Switch(kit, card, "Music", "MUSIC", 195f, panel.ToggleMusic);
+        panel.sfxToggle = Switch(kit, card, "Sound", "SOUND", 65f, panel.ToggleSFX);
+        panel.pixelPerfectToggle = Switch(kit, card, "Pixel Perfect", "PIXEL-PERFECT", -65f, panel.TogglePixelPerfect);
+        panel.graceToggle = Switch(kit, card, "Grace", "JUMP GRACE", -195f, panel.ToggleGrace);
         panel._version = kit.Text(card, "Version", new Vector2(0.5f, 0f), new Vector2(0f, 70f), new Vector2(800f, 60f), MenuKit.TextFontSize, "", MenuKit.Ink);
         PanelFrame.CloseLast(card);
     });
