@@ -73,7 +73,9 @@ public sealed partial class PlayerController
             Move(Vector2.Zero);
         }
         animator.SetBool(FinishHash, false);
-        // every step of the slide and the walk runs in a physics step, so each is worth its 50 points
+        // every step of the slide and the walk runs in a physics step, so each is worth its 50 points;
+        // the slide ends for good at the first ground: a fall off the block under the pole is walking, not sliding
+        var landed = false;
         while (true)
         {
             yield return _waitFixedUpdate;
@@ -86,10 +88,11 @@ public sealed partial class PlayerController
             animator.SetBool(GroundedHash, grounded);
             movingFX.SetActive(grounded);
             var step = Time.DeltaTime;
-            if (grounded)
+            landed |= grounded;
+            if (landed)
             {
                 flag.EndPullFlag(step);
-                Move(new Vector2(_groundMovement.speed, WalkPress));
+                Move(new Vector2(_groundMovement.speed, grounded ? WalkPress : SlideSpeed));
             }
             else
             {

@@ -75,12 +75,14 @@ public sealed class LevelEndTests : GameTest
         var hangSteps = Until(() => !Player.animator.GetBool("Finish"), 200);
         Assert.InRange(hangSteps * Step, 0.45f, 0.55f);
         Assert.True(_flag._pointText.GameObject.ActiveSelf);
-        // down the pole onto its block, then off the block's edge to the ground, then on to the castle
+        // down the pole onto its block (the slide), then off the block's edge to the ground, then on to the castle
         var airborne = 0;
-        while (!Player.animator.GetBool("ReachCastle") && airborne < 500)
+        var landed = false;
+        for (var i = 0; i < 500 && !Player.animator.GetBool("ReachCastle"); i++)
         {
             Steps(1);
-            if (!Controller.IsGrounded)
+            landed |= Controller.IsGrounded;
+            if (!landed)
                 airborne++;
         }
         var slid = hud.Menu.GetPlayingPoint();
@@ -100,5 +102,18 @@ public sealed class LevelEndTests : GameTest
         Player.Teleport(new Vector3(CastleX, 0f, 0f));
         Steps(100);
         Assert.Equal(1, _finishes);
+    }
+
+    [Fact]
+    public void A_touch_at_the_foot_of_the_pole_scores_no_slide_and_the_walk_off_its_block_scores_nothing()
+    {
+        var hud = new Hud();
+        Spawn(x: 0f);
+        Steps(2);
+        Player.Teleport(new Vector3(FlagX - 0.4f, 1f, 0f));
+        Until(() => Player.animator.GetBool("ReachCastle"), 500);
+
+        Assert.Equal(0, hud.Menu.GetPlayingPoint());
+        Assert.Equal(100, _flag.Point);
     }
 }
