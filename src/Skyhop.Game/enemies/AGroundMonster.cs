@@ -26,6 +26,9 @@ public abstract class AGroundMonster : Behaviour, IMonster
     private const float RayRise = 0.1f;
     private const float LedgeRayLength = 0.5f;
 
+    /// <summary>How far below its feet a deck still carries it; more than a platform moves in a step.</summary>
+    private const float RideProbe = 0.25f;
+
     /// <summary>A stomp reports its points this far above the enemy.</summary>
     private const float StompReportRise = 1f;
 
@@ -135,6 +138,21 @@ public abstract class AGroundMonster : Behaviour, IMonster
         var position = Transform.Position;
         position.X += _moveDirection.X * Time.DeltaTime;
         Transform.Position = position;
+    }
+
+    /// <summary>
+    /// One physics step on a moving platform: the enemy goes with the deck under its feet, as the player
+    /// does, so it walks along a moving deck instead of hanging where the deck was.
+    /// </summary>
+    protected void RideMovingPlatform()
+    {
+        if (!_allowMove)
+            return;
+        var bounds = _boxCollider.Bounds;
+        var feet = new Vector2(bounds.Center.X, bounds.Min.Y + RayRise);
+        var hit = Physics2D.Raycast(feet, -Vector2.UnitY, RayRise + RideProbe, groundLayer);
+        if (hit && PhysicHelper.Instance.TryGetMovigPlatform(hit.Collider!, out var platform))
+            Transform.Position += new Vector3(platform.DeltaMovement, 0f);
     }
 
     /// <summary>Turns round: the other direction of travel, and the matching facing.</summary>

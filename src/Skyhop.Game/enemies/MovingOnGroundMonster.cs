@@ -28,6 +28,8 @@ public sealed class MovingOnGroundMonster : AGroundMonster
         animator.SetFloat(ro_AnimationMoveHash, WalkAnimationMove);
     }
 
+    protected override void FixedUpdate() => RideMovingPlatform();
+
     /// <summary>One frame of walking, by moving the object itself (not its body).</summary>
     public void Move() => StepForward();
 

@@ -30,6 +30,27 @@ public sealed class PlatformsAndHazardsTests : GameTest
         Assert.Equal("Squash", spring.GetComponent<Animator>()!.GetCurrentAnimatorStateInfo(0).Name);
     }
 
+    [Theory]
+    [InlineData(0f, 3f)]
+    [InlineData(4f, 0f)]
+    public void A_walker_on_a_moving_platform_rides_it_and_turns_at_the_ends_of_its_deck(float pathX, float pathY)
+    {
+        // the deck two tiles wide, its top at y = 2, its middle at x = -5
+        var platform = Make<MovingPlatform>(PlatformTemplate.Create(Art, new Vector2(pathX, pathY), 3f, 2), new Vector3(-5.5f, 1f, 0f));
+        var walker = Place(WalkerTemplate.Create(Art, Direction.Right), -5f, 2f);
+        Spawn(x: 5f);
+        var deck = platform.Transform.Position;
+        // it may follow the deck a step late: 0.06 at the deck's 3 units a second
+        const float stepLate = 0.07f;
+        for (var i = 0; i < 200; i++)
+        {
+            Steps(1);
+            var moved = platform.Transform.Position - deck;
+            Assert.InRange(walker.Transform.Position.Y - (2f + moved.Y), -stepLate, stepLate);
+            Assert.InRange(walker.Transform.Position.X - (-5f + moved.X), -1f, 1f);
+        }
+    }
+
     [Fact]
     public void A_platform_carries_a_player_standing_on_it_and_turns_within_the_turning_distance_of_each_end()
     {
