@@ -52,20 +52,29 @@ public class Image : Graphic
                 FillPart(writer, space, sprite, color);
                 break;
             default:
-                writer.Add(space.CanvasRect, sprite.Texture, sprite.UvMin, sprite.UvMax, color);
+                writer.Add(WholeArtPixels(writer, space.CanvasRect, sprite), sprite.Texture, sprite.UvMin, sprite.UvMax, color);
                 break;
         }
+    }
+
+    /// <summary>The rectangle resized about its centre so each of the sprite's pixels covers whole window pixels.</summary>
+    private static Rect WholeArtPixels(UiQuadWriter writer, Rect r, Sprite sprite)
+    {
+        var size = new Vector2(writer.WholeArtPixels(r.Width, sprite.Rect.Width), writer.WholeArtPixels(r.Height, sprite.Rect.Height));
+        return new Rect(r.Center.X - size.X * 0.5f, r.Center.Y - size.Y * 0.5f, size.X, size.Y);
     }
 
     private void FillSliced(UiQuadWriter writer, in UiSpace space, Sprite sprite, Color color)
     {
         var r = space.Rect;
         var b = sprite.Border;
+        // the border's art pixels come out whole window pixels; the middle stretches
+        var borderScale = writer.WholeArtPixels(BorderScale * MathF.Abs(space.Scale.Y), 1f) / MathF.Max(MathF.Abs(space.Scale.Y), 1e-6f);
         // borders wider or taller than the rectangle shrink together so the corners meet
-        var fitX = Fit(r.Width, (b.Left + b.Right) * BorderScale);
-        var fitY = Fit(r.Height, (b.Bottom + b.Top) * BorderScale);
-        Span<float> xs = [r.X, r.X + b.Left * BorderScale * fitX, r.XMax - b.Right * BorderScale * fitX, r.XMax];
-        Span<float> ys = [r.Y, r.Y + b.Bottom * BorderScale * fitY, r.YMax - b.Top * BorderScale * fitY, r.YMax];
+        var fitX = Fit(r.Width, (b.Left + b.Right) * borderScale);
+        var fitY = Fit(r.Height, (b.Bottom + b.Top) * borderScale);
+        Span<float> xs = [r.X, r.X + b.Left * borderScale * fitX, r.XMax - b.Right * borderScale * fitX, r.XMax];
+        Span<float> ys = [r.Y, r.Y + b.Bottom * borderScale * fitY, r.YMax - b.Top * borderScale * fitY, r.YMax];
         var texel = new Vector2(1f / sprite.Texture.Width, 1f / sprite.Texture.Height);
         var uvMin = sprite.UvMin;
         var uvMax = sprite.UvMax;

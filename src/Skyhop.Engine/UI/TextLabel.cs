@@ -33,6 +33,8 @@ public class TextLabel : Graphic
     private float _fontSize = 36f;
     private IReadOnlyList<Sprite> _icons = [];
     private bool _dirty;
+    // window pixels per canvas unit the layout was made for: its font pixels are whole window pixels at that scale
+    private float _scale;
 
     public TextLabel()
     {
@@ -131,7 +133,7 @@ public class TextLabel : Graphic
             if (_dirty)
             {
                 _runs = _parser.Parse(_chars.AsMemory(0, _length), _icons, ReadsTags);
-                _layout.Build(_runs, _font, _fontSize, _icons);
+                _layout.Build(_runs, _font, _fontSize, _icons, _scale);
                 _dirty = false;
             }
             return _layout;
@@ -148,6 +150,7 @@ public class TextLabel : Graphic
 
     internal override void Fill(UiQuadWriter writer, in UiSpace space)
     {
+        Change(ref _scale, writer.Scale);
         var layout = Layout;
         var r = space.Rect;
         var blockTop = VerticalAlignment switch

@@ -6,7 +6,8 @@ namespace Skyhop.Engine.UI;
 /// <summary>
 /// Places the runs of a label: characters and icons side by side, lines under one another. A line is as
 /// tall as its biggest run, and smaller runs sit on its bottom; icons are as tall as the text around
-/// them and keep their sprite's proportions.
+/// them and keep their sprite's proportions. Given the window pixels per canvas unit, each run's size is
+/// moved to the nearest one that draws every font (or icon) pixel as a whole number of window pixels.
 /// </summary>
 internal sealed class TextLayout
 {
@@ -16,6 +17,7 @@ internal sealed class TextLayout
     private float _top;
     private float _lineHeight;
     private int _lineStart;
+    private float _scale;
 
     public List<PlacedGlyph> Glyphs => _glyphs;
 
@@ -28,8 +30,10 @@ internal sealed class TextLayout
     /// <summary>All lines together, in canvas units.</summary>
     public float Height => _top;
 
-    public void Build(List<TextRun> runs, BitmapFont? font, float fontSize, IReadOnlyList<Sprite> icons)
+    /// <summary>Lays the runs out at <paramref name="fontSize"/> canvas units a line; <paramref name="scale"/> is window pixels per canvas unit, 0 to keep the sizes as asked.</summary>
+    public void Build(List<TextRun> runs, BitmapFont? font, float fontSize, IReadOnlyList<Sprite> icons, float scale)
     {
+        _scale = scale;
         _glyphs.Clear();
         _lineWidths.Clear();
         _pen = _top = _lineHeight = 0f;
@@ -48,10 +52,10 @@ internal sealed class TextLayout
                     open = true;
                     continue;
                 case TextRunKind.Icon:
-                    AddIcon(icons[run.Icon], height);
+                    height = AddIcon(icons[run.Icon], height);
                     break;
                 default:
-                    AddCharacters(run, font, height);
+                    height = AddCharacters(run, font, height);
                     break;
             }
             _lineHeight = Math.Max(_lineHeight, height);
@@ -61,10 +65,12 @@ internal sealed class TextLayout
             EndLine(_lineHeight);
     }
 
-    private void AddCharacters(in TextRun run, BitmapFont? font, float height)
+    /// <summary>Adds the run's characters; returns the height they were given.</summary>
+    private float AddCharacters(in TextRun run, BitmapFont? font, float height)
     {
         if (font is null || font.LineHeight <= 0)
-            return;
+            return height;
+        height = UiQuadWriter.WholeArtPixels(height, font.LineHeight, _scale);
         var k = height / font.LineHeight;
         var texel = new Vector2(1f / font.Texture.Width, 1f / font.Texture.Height);
         foreach (var c in run.Text.Span)
@@ -79,13 +85,17 @@ internal sealed class TextLayout
             }
             _pen += g.Advance * k;
         }
+        return height;
     }
 
-    private void AddIcon(Sprite sprite, float height)
+    /// <summary>Adds the icon; returns the height it was given.</summary>
+    private float AddIcon(Sprite sprite, float height)
     {
+        height = UiQuadWriter.WholeArtPixels(height, sprite.Rect.Height, _scale);
         var width = sprite.Rect.Height > 0 ? height * sprite.Rect.Width / sprite.Rect.Height : 0f;
         _glyphs.Add(new PlacedGlyph(_lineWidths.Count, _pen, 0f, width, height, sprite.Texture, sprite.UvMin, sprite.UvMax, null, true));
         _pen += width;
+        return height;
     }
 
     private void EndLine(float lineHeight)

@@ -5,7 +5,8 @@ namespace Skyhop.Engine.UI;
 
 /// <summary>
 /// Turns canvas rectangles into the frame's UI quads: cuts them to the current clip (and around the
-/// current hole), fixes their texture coordinates to match, and converts them to window pixels.
+/// current hole), fixes their texture coordinates to match, and converts them to window pixels, their edges on
+/// whole pixels so art drawn a whole number of window pixels per art pixel keeps every row and column even.
 /// </summary>
 internal sealed class UiQuadWriter
 {
@@ -17,12 +18,30 @@ internal sealed class UiQuadWriter
     private Rect _hole;
     private bool _hasHole;
 
+    /// <summary>Window pixels per canvas unit of the canvas being drawn.</summary>
+    public float Scale => _scale;
+
     public void Begin(DrawList list, float scaleFactor, float windowHeight, int sortOrder)
     {
         _list = list;
         _scale = scaleFactor;
         _windowHeight = windowHeight;
         _sortOrder = sortOrder;
+    }
+
+    /// <summary>
+    /// A length in canvas units made a whole number of window pixels for each of its <paramref name="artPixels"/>
+    /// (at least one), the nearest to what it was; unchanged when there is no art to keep even.
+    /// </summary>
+    public float WholeArtPixels(float length, float artPixels) => WholeArtPixels(length, artPixels, _scale);
+
+    /// <inheritdoc cref="WholeArtPixels(float, float)"/>
+    public static float WholeArtPixels(float length, float artPixels, float scale)
+    {
+        if (!(artPixels > 0f) || !(scale > 0f) || !(length > 0f))
+            return length;
+        var perArtPixel = MathF.Max(1f, MathF.Round(length * scale / artPixels));
+        return perArtPixel * artPixels / scale;
     }
 
     public void SetClip(in GraphicItem item)
@@ -72,10 +91,10 @@ internal sealed class UiQuadWriter
         var uvMax = new Vector2(
             uvTopLeft.X + (r.XMax - whole.X) / whole.Width * uvSpan.X,
             uvTopLeft.Y + (whole.YMax - r.Y) / whole.Height * uvSpan.Y);
-        var left = r.X * _scale;
-        var right = r.XMax * _scale;
-        var top = _windowHeight - r.YMax * _scale;
-        var bottom = _windowHeight - r.Y * _scale;
+        var left = OnPixel(r.X * _scale);
+        var right = OnPixel(r.XMax * _scale);
+        var top = OnPixel(_windowHeight - r.YMax * _scale);
+        var bottom = OnPixel(_windowHeight - r.Y * _scale);
         _list!.AddUi(new DrawQuad
         {
             Texture = texture,
@@ -89,4 +108,7 @@ internal sealed class UiQuadWriter
             SortingOrder = _sortOrder,
         });
     }
+
+    /// <summary>The nearest whole pixel, halves always up: edges that share a fraction move alike, so widths keep.</summary>
+    private static float OnPixel(float x) => MathF.Floor(x + 0.5f);
 }

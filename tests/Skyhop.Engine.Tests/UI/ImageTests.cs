@@ -6,8 +6,6 @@ namespace Skyhop.Engine.Tests.UI;
 
 public sealed class ImageTests : UiTest
 {
-    private static Rect WindowRect(in DrawQuad q) => Rect.FromMinMax(q.TopLeft, q.BottomRight);
-
     [Fact]
     public void A_sliced_image_keeps_its_border_and_stretches_the_middle()
     {

@@ -143,10 +143,11 @@ public sealed class TextLabelTests : UiTest
 
         var quads = Draw().Ui.ToArray();
 
-        // line 1 is 7 + 10 = 17 wide and 16 tall, line 2 is 20 wide; the 32-unit block is centred at y 150
+        // line 1 is 7 + 10 = 17 wide and 16 tall, line 2 is 20 wide; the 32-unit block is centred at y 150; a line
+        // centred half a pixel off whole pixels moves half a pixel right, all its letters alike
         Assert.Equal(4, quads.Length);
-        AssertNear(new Rect(191.5f, 1080f - 158f, 6f, 8f), Rect.FromMinMax(quads[0].TopLeft, quads[0].BottomRight));
-        AssertNear(new Rect(198.5f, 1080f - 166f, 8f, 16f), Rect.FromMinMax(quads[1].TopLeft, quads[1].BottomRight));
+        AssertNear(new Rect(192f, 1080f - 158f, 6f, 8f), Rect.FromMinMax(quads[0].TopLeft, quads[0].BottomRight));
+        AssertNear(new Rect(199f, 1080f - 166f, 8f, 16f), Rect.FromMinMax(quads[1].TopLeft, quads[1].BottomRight));
         AssertNear(new Rect(190f, 1080f - 150f, 8f, 16f), Rect.FromMinMax(quads[2].TopLeft, quads[2].BottomRight));
         // texture coordinates pick the glyph out of the font's strip ('W' is the 56th character from the space)
         AssertNear(new Vector2(55f * 8f / 760f, 0f), quads[0].UvMin);

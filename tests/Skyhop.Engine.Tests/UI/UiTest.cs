@@ -73,6 +73,9 @@ public abstract class UiTest : EngineTest
         return list;
     }
 
+    /// <summary>Where a quad lands, in window pixels.</summary>
+    protected static Rect WindowRect(in DrawQuad q) => Rect.FromMinMax(q.TopLeft, q.BottomRight);
+
     protected static Texture2D Texture(int width, int height) => new(width, height);
 
     /// <summary>A font 8 pixels tall: every glyph 4 wide with an advance of 5, except 'W', 6 wide with an advance of 7.</summary>

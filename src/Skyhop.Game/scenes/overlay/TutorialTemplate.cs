@@ -23,11 +23,12 @@ public static class TutorialTemplate
     private const float KeyHintSize = 40f;
     private const float StepKeysSize = 48f;
 
-    private static readonly Vector2 DescOffset = new(0f, -300f);
+    private static readonly Vector2 DescOffset = new(0f, -310f);
     private static readonly Vector2 DescBox = new(1340f, 190f);
-    private static readonly Vector2 OkOffset = new(0f, -470f);
+    private static readonly Vector2 OkOffset = new(0f, -480f);
     private static readonly Vector2 OkSize = new(240f, 120f);
-    private static readonly Vector2 StepKeysOffset = new(0f, -160f);
+    /// <summary>Under the display's row of stars (down to 232 from the top), so a window as narrow as 4:3 keeps them apart.</summary>
+    private static readonly Vector2 StepKeysOffset = new(0f, -240f);
     private static readonly Color DescColor = Color.FromRgba(0x1B2438FF);
 
     /// <summary>The step texts, broken into lines that fit a screen as narrow as 4:3.</summary>
