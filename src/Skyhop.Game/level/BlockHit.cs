@@ -18,9 +18,10 @@ internal static class BlockHit
 
     private const float EnemyProbe = 0.5f;
 
-    private static readonly Vector3 BumpLift = new(0f, 1f, 0f);
+    // a quarter of a block: a rise of a whole block would open a block-sized hole of sky under it
+    private static readonly Vector3 BumpLift = new(0f, 0.25f, 0f);
 
-    /// <summary>Up one unit from <paramref name="origin"/> and back, paused until a hit plays it.</summary>
+    /// <summary>Up a quarter of a block from <paramref name="origin"/> and back, paused until a hit plays it.</summary>
     public static Sequence BuildBump(Transform block, Vector3 origin)
     {
         var bump = new Sequence()

@@ -29,7 +29,7 @@ public sealed class BasicBrickTests : GameTest
             _brick.OnHit(false);
             Assert.Equal(0f, Lift, 4);
             Seconds(0.15f);
-            Assert.InRange(Lift, 0.9f, 1f);
+            Assert.InRange(Lift, 0.2f, 0.25f);
         }
 
         Seconds(0.5f);
@@ -40,7 +40,23 @@ public sealed class BasicBrickTests : GameTest
         // the shake is kept: a later hit shakes again
         _brick.OnHit(false);
         Seconds(0.15f);
-        Assert.InRange(Lift, 0.9f, 1f);
+        Assert.InRange(Lift, 0.2f, 0.25f);
+    }
+
+    [Fact]
+    public void The_bump_peaks_a_quarter_of_a_block_up_and_is_back_in_place_within_half_a_second()
+    {
+        Frames(1, Frame);
+        _brick.OnHit(false);
+        var lifts = new List<float>();
+        for (var t = Frame; t < 0.5f; t += Frame)
+        {
+            Frames(1, Frame);
+            lifts.Add(Lift);
+        }
+
+        Assert.Equal(0.25f, lifts.Max(), 2);
+        Assert.Equal(0f, lifts[^1], 4);
     }
 
     [Fact]

@@ -41,7 +41,7 @@ public sealed class HitFromBelowTests : GameTest
         Spawn(x: 0f);
 
         for (var jump = 0; jump < 3; jump++)
-            Assert.InRange(JumpAndLand(brick.Transform), 0.5f, 1f);
+            Assert.InRange(JumpAndLand(brick.Transform), 0.15f, 0.25f);
         Assert.True(brick.ActiveSelf);
         Assert.Equal(new Vector3(0f, BlockY, 0f), brick.Transform.Position);
         Assert.Equal(1f, walker.Transform.LocalScale.Y);

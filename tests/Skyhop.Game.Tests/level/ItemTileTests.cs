@@ -62,7 +62,7 @@ public sealed class ItemTileTests : GameTest
         Frames(1, Frame);
         tile.OnHit();
         Seconds(0.15f);
-        Assert.True(tile.Transform.Position.Y > At.Y + 0.9f, "bumped");
+        Assert.True(tile.Transform.Position.Y > At.Y + 0.2f, "bumped");
         Seconds(0.5f);
 
         var walker = Place(WalkerTemplate.Create(Art, Direction.Left), At.X - 0.3f, At.Y + 0.5f).GetComponent<AGroundMonster>()!;
