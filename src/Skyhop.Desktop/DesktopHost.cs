@@ -68,7 +68,10 @@ internal static class DesktopHost
         RaylibLog.Install();
         // resizable, and kept running while minimised so the pause is the game's, not the window's
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow);
-        Raylib.InitWindow(options.WindowWidth, options.WindowHeight, "Skyhop");
+        // a replay's window is the command line's; play opens the window as the last run left it
+        var memory = folder is null ? null : WindowMemory.Read(context.Store, options);
+        var opening = memory?.Windowed ?? new PixelRect(0, 0, options.WindowWidth, options.WindowHeight);
+        Raylib.InitWindow(opening.Width, opening.Height, "Skyhop");
         timing.Mark("window open");
         if (!Raylib.IsWindowReady())
         {
@@ -81,7 +84,9 @@ internal static class DesktopHost
         DisplayLoss.Install(shutdown);
         // Escape is the game's back key, not a way out
         Raylib.SetExitKey(KeyboardKey.Null);
-        if (options.Fullscreen)
+        if (memory is not null)
+            memory.Place();
+        else if (options.Fullscreen)
             Raylib.ToggleBorderlessWindowed();
 
         var exit = 0;
@@ -108,7 +113,7 @@ internal static class DesktopHost
             timing.Mark("first scene built");
             try
             {
-                exit = Play(options, loop, textures, pads, tape, folder?.Path, timing, watch);
+                exit = Play(options, loop, textures, pads, tape, folder?.Path, timing, watch, memory);
             }
             finally
             {
@@ -117,7 +122,9 @@ internal static class DesktopHost
         }
         finally
         {
-            // whatever ended the run, progress is flushed and the window closes
+            // whatever ended the run, progress and the window's size and place are flushed and the window closes
+            memory?.Track();
+            memory?.Remember();
             shutdown();
             Raylib.CloseWindow();
         }
@@ -128,7 +135,7 @@ internal static class DesktopHost
     }
 
     private static int Play(DesktopOptions options, EngineLoop loop, TextureCache textures, IGamepads pads, RunTape tape, string? dataFolder, StartupTiming timing,
-        LevelFileWatch? watch)
+        LevelFileWatch? watch, WindowMemory? memory)
     {
         var context = loop.Context;
         var painter = new QuadPainter(textures);
@@ -150,7 +157,10 @@ internal static class DesktopHost
                 Raylib.SetTargetFPS(frameRate = wanted);
             input.Poll();
             if (input.WasPressed(KeyboardKey.F11))
+            {
+                memory?.Track();
                 Raylib.ToggleBorderlessWindowed();
+            }
             if (input.WasPressed(KeyboardKey.F3))
                 overlay.Visible = !overlay.Visible;
             if (input.WasPressed(KeyboardKey.F2) && dataFolder is not null && tape.SaveAttempt(dataFolder) is null)

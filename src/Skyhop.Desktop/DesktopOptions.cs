@@ -43,6 +43,9 @@ internal sealed record DesktopOptions
     /// <summary>Print the start-up's phases and the time to the first drawn frame.</summary>
     public bool Timing { get; init; }
 
+    /// <summary>True when --window named the size: it and --fullscreen come before the window remembered from the last run.</summary>
+    public bool WindowGiven { get; init; }
+
     public int WindowWidth { get; init; } = DefaultWidth;
 
     public int WindowHeight { get; init; } = DefaultHeight;

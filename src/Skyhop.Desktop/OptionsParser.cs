@@ -17,9 +17,9 @@ internal static class OptionsParser
           --level-file FILE     play the level in FILE and reload it whenever it is saved (levelNN.txt plays as level NN)
           --data-dir DIR        keep saved progress in DIR (default: $XDG_DATA_HOME/skyhop or ~/.local/share/skyhop)
           --mute                no sound or music
-          --fullscreen          start in full screen (F11 toggles it)
+          --fullscreen          start in full screen (F11 toggles it), whatever the last run ended in
           --touch               always show the on-screen buttons (else keys hide them and a click shows them)
-          --window WxH          start with a window of W by H pixels (default 1280x720)
+          --window WxH          start with a window of W by H pixels (default: as the last run left it, else 1280x720)
           --frames N            run N frames of 1/60 s and exit
           --screenshot FILE     with --frames: save the last frame as a PNG file (60 frames unless --frames says)
           --record FILE         with --level: record the attempt at that level into FILE
@@ -87,7 +87,7 @@ internal static class OptionsParser
                     break;
                 case "--window":
                     var (w, h) = WindowSize(Value());
-                    options = options with { WindowWidth = w, WindowHeight = h };
+                    options = options with { WindowWidth = w, WindowHeight = h, WindowGiven = true };
                     break;
                 case "--frames":
                     options = options with { Frames = Whole(name, Value(), 1, int.MaxValue) };
@@ -163,15 +163,21 @@ internal static class OptionsParser
         return Path.GetFullPath(text);
     }
 
+    private const int MinWindowSide = 160;
+    private const int MaxWindowSide = 16384;
+
+    /// <summary>True for a size --window takes.</summary>
+    public static bool IsWindowSize(int width, int height)
+        => width is >= MinWindowSide and <= MaxWindowSide && height is >= MinWindowSide and <= MaxWindowSide;
+
     private static (int Width, int Height) WindowSize(string text)
     {
         var parts = text.Split('x', 'X');
-        const int min = 160, max = 16384;
         if (parts.Length != 2
             || !int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var w)
             || !int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var h)
-            || w < min || h < min || w > max || h > max)
-            throw new OptionsException($"--window takes WIDTHxHEIGHT in pixels, each {min} to {max} (e.g. 1280x720), not '{text}'");
+            || !IsWindowSize(w, h))
+            throw new OptionsException($"--window takes WIDTHxHEIGHT in pixels, each {MinWindowSide} to {MaxWindowSide} (e.g. 1280x720), not '{text}'");
         return (w, h);
     }
 }

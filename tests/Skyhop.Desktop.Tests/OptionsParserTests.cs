@@ -8,7 +8,7 @@ public sealed class OptionsParserTests
         var o = OptionsParser.Parse([]);
 
         Assert.Equal(new DesktopOptions(), o);
-        Assert.Equal((1280, 720), (o.WindowWidth, o.WindowHeight));
+        Assert.Equal((1280, 720, false), (o.WindowWidth, o.WindowHeight, o.WindowGiven));
         Assert.Null(o.Frames);
     }
 
@@ -21,7 +21,7 @@ public sealed class OptionsParserTests
         Assert.Equal(Path.GetFullPath("saves"), o.DataDirectory);
         Assert.True(o.Mute && o.Fullscreen && o.Touch);
         Assert.False(OptionsParser.Parse([]).Touch);
-        Assert.Equal((800, 600), (o.WindowWidth, o.WindowHeight));
+        Assert.Equal((800, 600, true), (o.WindowWidth, o.WindowHeight, o.WindowGiven));
         Assert.Equal(Path.GetFullPath("shot.PNG"), o.ScreenshotFile);
         Assert.Equal(5, o.Frames);
         Assert.True(OptionsParser.Parse(["--help"]).Help);
