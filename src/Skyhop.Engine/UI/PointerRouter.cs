@@ -27,6 +27,8 @@ internal sealed class PointerRouter
     private readonly Dictionary<int, PointerState> _pointers = [];
     private readonly List<PointerState> _keyPresses = [];
     private readonly HashSet<Key> _keysDown = [];
+    // captured keys still held: they press nothing, not even by sliding on, until let go
+    private readonly HashSet<Key> _captured = [];
     private readonly List<KeyShortcut> _shortcuts = [];
     private readonly List<KeyShortcut> _shortcutsToPress = [];
     private readonly Stack<PointerState> _spare = new();
@@ -41,6 +43,9 @@ internal sealed class PointerRouter
     public bool BackWentDown { get; private set; }
 
     public event Action? BackPressed;
+
+    /// <summary>Takes the next key that goes down instead of the interface, once; see <see cref="KeyCapture"/>.</summary>
+    public Action<Key>? Capture { get; set; }
 
     public void AddShortcut(KeyShortcut shortcut) => _shortcuts.Add(shortcut);
 
@@ -126,9 +131,17 @@ internal sealed class PointerRouter
 
     private void KeyDown(Key key)
     {
-        if (!_keysDown.Add(key))
+        if (_captured.Contains(key) || !_keysDown.Add(key))
             return;
         _canvases.Devices.Heard(InputMode.Keys);
+        if (Capture is { } capture)
+        {
+            Capture = null;
+            _keysDown.Remove(key);
+            _captured.Add(key);
+            EngineContext.Current.Invoke(capture, key, "key capture");
+            return;
+        }
         if (Navigate(key))
         {
             RaiseBack(key);
@@ -199,7 +212,7 @@ internal sealed class PointerRouter
 
     private void KeyUp(Key key)
     {
-        if (!_keysDown.Remove(key))
+        if (_captured.Remove(key) || !_keysDown.Remove(key))
             return;
         for (var i = _keyPresses.Count - 1; i >= 0; i--)
         {

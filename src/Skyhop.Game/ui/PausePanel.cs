@@ -30,6 +30,18 @@ public sealed class PausePanel : APanel
         LevelExit.LoadWithAdvert(SceneNames.Loading);
     }
 
+    /// <summary>The settings over the pause, which stays open (and the level frozen) beneath.</summary>
+    public void OpenSettings() => OpenOver(PanelNames.Settings);
+
+    /// <summary>The controls over the pause, so keys can be changed without leaving the level.</summary>
+    public void OpenControls() => OpenOver(PanelNames.Controls);
+
+    private static void OpenOver(string panel)
+    {
+        AudioWrapper.Instance.PlaySFX(SFX.Tap);
+        PanelManager.Instance?.OpenPanel(panel);
+    }
+
     protected override void OnEnable()
     {
         Time.TimeScale = 0f;

@@ -162,4 +162,26 @@ public sealed class KeyShortcutTests : UiTest
         var id = PointerOf(Key.Right);
         Assert.Equal([$"right enter {id}", $"right exit {id}"], _journal);
     }
+
+    [Fact]
+    public void A_capture_takes_the_next_key_alone_once_even_the_back_key()
+    {
+        Bound("jump", 0f, Key.Space, Key.Escape);
+        var backs = 0;
+        Action count = () => backs++;
+        BackKey.Pressed += count;
+        var taken = new List<Key>();
+
+        KeyCapture.Begin(taken.Add);
+        KeyDown(Key.Escape);
+        KeyDown(Key.Space);
+        Frames(1);
+        BackKey.Pressed -= count;
+
+        Assert.Equal([Key.Escape], taken);
+        Assert.False(KeyCapture.Waiting);
+        Assert.Equal(0, backs);
+        // the second key was no longer captured: it presses its control
+        Assert.Equal([$"jump enter {PointerOf(Key.Space)}", $"jump down {PointerOf(Key.Space)}"], _journal);
+    }
 }

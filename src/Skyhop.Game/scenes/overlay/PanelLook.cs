@@ -71,6 +71,22 @@ internal sealed class PanelLook(SpriteSheet art, SpriteSheet? hud, BitmapFont? f
         return button;
     }
 
+    /// <summary>A tinted button at an offset from the frame's centre with only words on it.</summary>
+    public Button TextButton(GameObject parent, string name, Vector2 offset, Vector2 size, Color tint, string text, Action onClick)
+    {
+        var go = HudNodes.Pinned(parent, name, HudNodes.Centre, offset, size);
+        var face = go.AddComponent<Image>();
+        face.Sprite = this[PanelArt.Button];
+        face.Color = tint;
+        Sliced(face);
+        var button = go.AddComponent<Button>();
+        button.OnClick += onClick;
+        var label = HudNodes.Label(LevelCanvasTemplate.Stretched(go, "Caption"), font, CaptionSize, HorizontalAlignment.Center);
+        label.Text = text;
+        label.Color = CaptionColor;
+        return button;
+    }
+
     private TextLabel Caption(GameObject button, string caption, float width)
     {
         var label = HudNodes.Label(HudNodes.Pinned(button, "Caption", new Vector2(0.5f, 0f), new Vector2(0f, CaptionInset * 0.35f), new Vector2(width, CaptionInset * 1.6f)), font, CaptionSize, HorizontalAlignment.Center);

@@ -15,10 +15,13 @@ public static class PausePanelTemplate
 {
     public const string Name = PanelNames.Pause;
 
-    private static readonly Vector2 FrameSize = new(1120f, 620f);
+    private static readonly Vector2 FrameSize = new(1120f, 760f);
     private static readonly Vector2 ButtonSize = new(290f, 290f);
     private const float ButtonSpacing = 340f;
-    private const float ButtonRow = -50f;
+    private const float ButtonRow = 20f;
+    private static readonly Vector2 SmallButtonSize = new(420f, 100f);
+    private const float SmallButtonSpacing = 230f;
+    private const float SmallButtonRow = -240f;
 
     internal static Template Create(PanelLook look) => new(Name, root =>
     {
@@ -33,6 +36,8 @@ public static class PausePanelTemplate
         resume.GameObject.AddComponent<KeyShortcut>().Keys = [Key.P, Key.PadStart];
         look.IconButton(frame, "Restart", new Vector2(0f, ButtonRow), ButtonSize, PanelLook.Neutral, PanelArt.Restart, "RESTART", panel.Restart);
         look.IconButton(frame, "Home", new Vector2(ButtonSpacing, ButtonRow), ButtonSize, PanelLook.Warm, PanelArt.Home, "HOME", panel.Home);
+        look.TextButton(frame, "Settings", new Vector2(-SmallButtonSpacing, SmallButtonRow), SmallButtonSize, PanelLook.Neutral, "SETTINGS", panel.OpenSettings);
+        look.TextButton(frame, "Controls", new Vector2(SmallButtonSpacing, SmallButtonRow), SmallButtonSize, PanelLook.Neutral, "CONTROLS", panel.OpenControls);
         root.SetActive(false);
     });
 }

@@ -144,6 +144,37 @@ public sealed class LevelSceneBuilderTests : GameTest
     }
 
     [Fact]
+    public void Controls_and_settings_open_over_the_pause_which_stays_frozen_beneath_until_the_back_key_closes_all()
+    {
+        void Press(Key key)
+        {
+            InputEvents.Post(InputEvent.KeyDown(key));
+            InputEvents.Post(InputEvent.KeyUp(key));
+            Frames(1);
+        }
+        APanel Panel(string name) => PanelManager.Instance!.GetPanel(name)!;
+        Press(Key.P);
+        var pause = (PausePanel)Panel(PanelNames.Pause);
+
+        foreach (var (open, name) in new (Action, string)[] { (pause.OpenControls, PanelNames.Controls), (pause.OpenSettings, PanelNames.Settings) })
+        {
+            open();
+            Frames(1);
+            Assert.True(Panel(name).GameObject.ActiveSelf && pause.GameObject.ActiveSelf);
+            Assert.Equal(0f, Time.TimeScale);
+            // its close button leaves the pause open
+            Panel(name).GetComponentInChildren<TerminatePanel>()!.TerminateThisPanel();
+            Assert.True(pause.GameObject.ActiveSelf);
+        }
+
+        pause.OpenControls();
+        Frames(1);
+        Press(Key.Escape);
+        Assert.False(pause.GameObject.ActiveSelf || Panel(PanelNames.Controls).GameObject.ActiveSelf);
+        Assert.Equal(1f, Time.TimeScale);
+    }
+
+    [Fact]
     public void The_levels_player_with_the_flower_throws_a_fireball_with_the_shoot_key()
     {
         Frames(60);
