@@ -20,7 +20,9 @@ public sealed class WindowSmokeTests(ITestOutputHelper output) : IDisposable
             {
                 var file = Path.Combine(_dir, $"{name}-{width}x{height}.png");
 
-                var (exit, log) = GameProcess.Run(screen, ["--screenshot", file, "--frames", frames, "--data-dir", Path.Combine(_dir, "data"), .. options, .. args], output);
+                // a data folder per size: the window a run leaves is the next one's default
+                var data = Path.Combine(_dir, $"data-{width}");
+                var (exit, log) = GameProcess.Run(screen, ["--screenshot", file, "--frames", frames, "--data-dir", data, .. options, .. args], output);
 
                 Assert.True(exit == 0, $"the game exited with {exit}:\n{log}");
                 var png = PngImage.Read(file);
