@@ -1,8 +1,9 @@
 using System.Globalization;
+using Skyhop.Engine.App;
 
 namespace Skyhop.Desktop;
 
-/// <summary>Reads the command line: <c>--name value</c> or <c>--name=value</c>; every mistake is an <see cref="OptionsException"/>.</summary>
+/// <summary>Reads the game's command line by the conventions every Skyhop program keeps (<see cref="CommandLine"/>); every mistake is an <see cref="OptionsException"/>.</summary>
 internal static class OptionsParser
 {
     public const int MaxLevel = 30;
@@ -35,113 +36,47 @@ internal static class OptionsParser
         the level was finished, 3 when the player died, 4 when the recording ran out before either.
         """;
 
+    private static readonly string[] Flags = ["--mute", "--fullscreen", "--touch", "--fast", "--world-target", "--timing"];
+    private static readonly string[] Values = ["--level", "--level-file", "--data-dir", "--window", "--frames", "--screenshot", "--record", "--replay"];
+
     public static DesktopOptions Parse(IReadOnlyList<string> args)
     {
-        var options = new DesktopOptions();
-        var seen = new HashSet<string>(StringComparer.Ordinal);
-        for (var i = 0; i < args.Count; i++)
+        var line = CommandLine.Parse(args, Flags, Values);
+        if (line.Help)
+            return new DesktopOptions { Help = true };
+        var options = new DesktopOptions
         {
-            var arg = args[i];
-            if (!arg.StartsWith("--", StringComparison.Ordinal))
-                throw new OptionsException($"unexpected argument '{arg}'; options start with --");
-            var eq = arg.IndexOf('=', StringComparison.Ordinal);
-            var name = eq < 0 ? arg : arg[..eq];
-            string? inline = eq < 0 ? null : arg[(eq + 1)..];
-            if (!seen.Add(name))
-                throw new OptionsException($"{name} is given twice");
-            string Value()
-            {
-                if (inline is not null)
-                    return inline;
-                if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
-                    throw new OptionsException($"{name} needs a value");
-                return args[++i];
-            }
-            void NoValue()
-            {
-                if (inline is not null)
-                    throw new OptionsException($"{name} takes no value");
-            }
-            switch (name)
-            {
-                case "--level":
-                    options = options with { Level = Whole(name, Value(), 1, MaxLevel) };
-                    break;
-                case "--level-file":
-                    options = options with { LevelFile = ExistingFile(name, Value()) };
-                    break;
-                case "--data-dir":
-                    options = options with { DataDirectory = Folder(Value()) };
-                    break;
-                case "--mute":
-                    NoValue();
-                    options = options with { Mute = true };
-                    break;
-                case "--fullscreen":
-                    NoValue();
-                    options = options with { Fullscreen = true };
-                    break;
-                case "--touch":
-                    NoValue();
-                    options = options with { Touch = true };
-                    break;
-                case "--window":
-                    var (w, h) = WindowSize(Value());
-                    options = options with { WindowWidth = w, WindowHeight = h, WindowGiven = true };
-                    break;
-                case "--frames":
-                    options = options with { Frames = Whole(name, Value(), 1, int.MaxValue) };
-                    break;
-                case "--screenshot":
-                    options = options with { ScreenshotFile = Png(Value()) };
-                    break;
-                case "--record":
-                    options = options with { Record = Path.GetFullPath(Value()) };
-                    break;
-                case "--replay":
-                    options = options with { Replay = ExistingFile(name, Value()) };
-                    break;
-                case "--fast":
-                    NoValue();
-                    options = options with { Fast = true };
-                    break;
-                case "--world-target":
-                    NoValue();
-                    options = options with { WorldTarget = true };
-                    break;
-                case "--timing":
-                    NoValue();
-                    options = options with { Timing = true };
-                    break;
-                case "--help":
-                    NoValue();
-                    options = options with { Help = true };
-                    break;
-                default:
-                    throw new OptionsException($"unknown option '{name}'");
-            }
+            Level = line.Whole("--level", 1, MaxLevel),
+            LevelFile = line.Value("--level-file") is { } levelFile ? ExistingFile("--level-file", levelFile) : null,
+            DataDirectory = line.Value("--data-dir") is { } folder ? Folder(folder) : null,
+            Mute = line.Has("--mute"),
+            Fullscreen = line.Has("--fullscreen"),
+            Touch = line.Has("--touch"),
+            Frames = line.Whole("--frames", 1),
+            ScreenshotFile = line.Value("--screenshot") is { } shot ? Png(shot) : null,
+            Replay = line.Value("--replay") is { } replay ? ExistingFile("--replay", replay) : null,
+            Fast = line.Has("--fast"),
+            WorldTarget = line.Has("--world-target"),
+            Timing = line.Has("--timing"),
+        };
+        if (line.Value("--window") is { } window)
+        {
+            var (w, h) = WindowSize(window);
+            options = options with { WindowWidth = w, WindowHeight = h, WindowGiven = true };
         }
         if (options.Fast && options.Replay is null)
             throw new OptionsException("--fast goes with --replay");
-        if (options.Replay is not null && (options.Level is not null || options.Record is not null))
+        if (options.Replay is not null && (options.Level is not null || line.Has("--record")))
             throw new OptionsException("--replay starts the level its recording names; it takes no --level or --record");
-        if (options.LevelFile is not null && (options.Level is not null || options.Replay is not null || options.Record is not null))
+        if (options.LevelFile is not null && (options.Level is not null || options.Replay is not null || line.Has("--record")))
             throw new OptionsException("--level-file plays its own level; it takes no --level, --replay or --record");
-        if (options.Record is not null && options.Level is null)
+        if (line.Has("--record") && options.Level is null)
             throw new OptionsException("--record needs --level N: a recording starts where a level starts");
+        if (line.Value("--record") is { } record)
+            options = options with { Record = WritableFile("--record", record) };
         if (options.ScreenshotFile is not null && options.Frames is null)
             options = options with { Frames = DefaultScreenshotFrames };
         return options;
-    }
-
-    private static int Whole(string name, string text, int min, int max)
-    {
-        if (!int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var v) || v < min || v > max)
-        {
-            var range = max == int.MaxValue ? $"of at least {min}" : $"from {min} to {max}";
-            throw new OptionsException($"{name} takes a whole number {range}, not '{text}'");
-        }
-        return v;
     }
 
     private static string Folder(string text)
@@ -151,6 +86,31 @@ internal static class OptionsParser
         if (File.Exists(text))
             throw new OptionsException($"--data-dir '{text}' is a file, not a folder");
         return Path.GetFullPath(text);
+    }
+
+    /// <summary>A file the run writes at its end: refused now, before the window opens, when it could not be written.</summary>
+    private static string WritableFile(string name, string text)
+    {
+        var path = Path.GetFullPath(text);
+        if (Directory.Exists(path))
+            throw new OptionsException($"{name} '{text}' is a folder; name a file to write into");
+        var existed = File.Exists(path);
+        try
+        {
+            // opened for reading and writing, a pipe never waits for a reader; a file that exists keeps what it holds until the end
+            using (var probe = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.ReadWrite))
+            {
+                if (!probe.CanSeek)
+                    throw new OptionsException($"{name} '{text}' is not a regular file (a pipe or a device)");
+            }
+            if (!existed)
+                File.Delete(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new OptionsException($"{name} cannot write '{text}': {e.Message}");
+        }
+        return path;
     }
 
     private static string ExistingFile(string name, string text)

@@ -1,3 +1,5 @@
+using Skyhop.Engine.App;
+
 namespace Skyhop.Desktop;
 
 internal static class Program
@@ -12,15 +14,10 @@ internal static class Program
         }
         catch (OptionsException e)
         {
-            Console.Error.WriteLine($"Skyhop: {e.Message}");
-            Console.Error.WriteLine(OptionsParser.Usage);
-            return 2;
+            return CommandLine.Refuse("Skyhop", e, OptionsParser.Usage);
         }
         if (options.Help)
-        {
-            Console.WriteLine(OptionsParser.Usage);
-            return 0;
-        }
+            return CommandLine.ShowHelp(OptionsParser.Usage);
         try
         {
             return DesktopHost.Run(options);

@@ -1,3 +1,6 @@
+using Skyhop.Engine.App;
+using Skyhop.Testing;
+
 namespace Skyhop.Desktop.Tests;
 
 public sealed class OptionsParserTests
@@ -73,6 +76,34 @@ public sealed class OptionsParserTests
         finally
         {
             File.Delete(file);
+        }
+    }
+
+    [Theory]
+    [InlineData("--level 99 --help")]
+    [InlineData("--speed 2 -h")]
+    [InlineData("--mute=yes --mute --help")]
+    public void Help_wins_over_every_other_mistake(string line) => Assert.Equal(new DesktopOptions { Help = true }, OptionsParser.Parse(line.Split(' ')));
+
+    [Fact]
+    public void A_recording_that_could_not_be_written_is_refused_before_the_window_opens()
+    {
+        var dir = Directory.CreateTempSubdirectory("skyhop-record-").FullName;
+        try
+        {
+            var pipe = SpecialFiles.Pipe(Path.Combine(dir, "pipe"));
+            foreach (var (file, reason) in new[] { (dir, "is a folder"), (Path.Combine(dir, "none", "run.txt"), "cannot write"), (pipe, "not a regular file") })
+            {
+                var e = SpecialFiles.WithoutWaiting(pipe, () => Assert.Throws<OptionsException>(() => OptionsParser.Parse(["--level", "1", "--record", file])));
+                Assert.Contains(reason, e.Message, StringComparison.Ordinal);
+            }
+            var fresh = Path.Combine(dir, "run.txt");
+            Assert.Equal(fresh, OptionsParser.Parse(["--level", "1", "--record", fresh]).Record);
+            Assert.False(File.Exists(fresh), "the check left a file behind");
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
         }
     }
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using System.Text.RegularExpressions;
+using Skyhop.Engine.App;
 using Skyhop.Engine.Content;
 using Skyhop.Engine.Core;
 using Skyhop.Game;
@@ -24,30 +25,31 @@ public static partial class Commands
                                  a table of what each level holds and asks, with the tightest jump and the
                                  time of the route beside each level; --balance prints the levels README's
                                  balance table
-          draw FILE -o MAP.png   paint the whole level with the game's art
+          draw FILE --out MAP.png
+                                 paint the whole level with the game's art (-o is --out); a level that
+                                 breaks rules is reported as check reports it, exit 1
           route FILE [--restamp] [--every N]
                                  replay a route recording headless through the game's buttons, printing
                                  where the player (and the nearest walking enemy and platform) was each second (or N frames) and how it ended; --restamp
                                  first writes the level's current hash and the runs' frame count into
                                  its header (the tool plays the levels built into it: it is rebuilt by
-                                 'dotnet run' after a level changes)
+                                 'dotnet run' after a level changes); a recording that cannot be
+                                 read is exit 2, with its line and reason
+        exit codes: 0 done; 1 a fault found; 2 a wrong command line or an unreadable recording.
+        Options are --name VALUE or --name=VALUE, each once; --help anywhere prints this.
         """;
+
+    public const string Program = "Skyhop.Levels";
 
     private const int FramesPerSecond = 50;
     private const string RouteExtension = ".route.txt";
     private const float NearestTiles = 12f;
 
-    public static int Wrong(string why)
-    {
-        Console.Error.WriteLine($"Skyhop.Levels: {why}");
-        Console.Error.WriteLine(Usage);
-        return 2;
-    }
-
+    /// <exception cref="OptionsException">The command line is wrong.</exception>
     public static int Check(string[] args)
     {
         var faulty = 0;
-        var files = LevelSources.Resolve(args);
+        var files = LevelSources.Resolve(CommandLine.Parse(args, [], [], int.MaxValue).Arguments);
         foreach (var file in files)
         {
             if (Load(file, Console.Out) is null)
@@ -57,9 +59,11 @@ public static partial class Commands
         return faulty == 0 ? 0 : 1;
     }
 
+    /// <exception cref="OptionsException">The command line is wrong.</exception>
     public static int Stats(string[] args)
     {
-        var balance = args.Contains("--balance");
+        var line = CommandLine.Parse(args, ["--balance"], [], int.MaxValue);
+        var balance = line.Has("--balance");
         var rows = new List<string[]>
         {
             balance
@@ -67,7 +71,7 @@ public static partial class Commands
                 : new[] { "file", "name", "width", "coins", "stars", "milestones", "gap", "step", "jump", "enemies", "blocks", "objects", "route" },
         };
         var faulty = false;
-        foreach (var file in LevelSources.Resolve(args.Where(a => a != "--balance").ToArray()))
+        foreach (var file in LevelSources.Resolve(line.Arguments))
         {
             if (Load(file, Console.Error) is not { } level)
             {
@@ -157,30 +161,30 @@ public static partial class Commands
         };
     }
 
+    /// <exception cref="OptionsException">The command line is wrong.</exception>
     public static int Draw(string[] args)
     {
-        if (args.Length != 3 || args[1] != "-o")
-            return Wrong("draw takes FILE -o MAP.png");
-        if (Load(args[0], Console.Out) is not { } level)
+        var line = CommandLine.Parse(args.Select(a => a == "-o" ? "--out" : a).ToArray(), [], ["--out"], 1);
+        if (line.Arguments.Count != 1 || line.Value("--out") is not { } map)
+            throw new OptionsException("draw takes FILE --out MAP.png");
+        if (Load(line.Arguments[0], Console.Out) is not { } level)
             return 1;
         var canvas = LevelPainter.Paint(level, LevelPainter.LoadArt());
-        using (var png = File.Create(args[2]))
+        using (var png = File.Create(map))
             PngWriter.Write(png, canvas.Width, canvas.Height, canvas.Pixels);
-        Console.WriteLine($"{args[2]}: {level.Header.Name}, {canvas.Width}×{canvas.Height} pixels");
+        Console.WriteLine($"{map}: {level.Header.Name}, {canvas.Width}×{canvas.Height} pixels");
         return 0;
     }
 
+    /// <exception cref="OptionsException">The command line is wrong.</exception>
     public static int Route(string[] args)
     {
-        var restamp = args.Contains("--restamp");
-        var every = FramesPerSecond;
-        var at = Array.IndexOf(args, "--every");
-        if (at >= 0 && (at + 1 >= args.Length || !int.TryParse(args[at + 1], NumberStyles.None, CultureInfo.InvariantCulture, out every) || every < 1))
-            return Wrong("--every takes a whole number of frames from 1");
-        var files = args.Where((a, i) => a != "--restamp" && (at < 0 || (i != at && i != at + 1))).ToArray();
-        if (files.Length != 1)
-            return Wrong("route takes one FILE");
-        var file = files[0];
+        var line = CommandLine.Parse(args, ["--restamp"], ["--every"], 1);
+        var restamp = line.Has("--restamp");
+        var every = line.Whole("--every", 1) ?? FramesPerSecond;
+        if (line.Arguments.Count != 1)
+            throw new OptionsException("route takes one FILE");
+        var file = line.Arguments[0];
         InputRecording recording;
         try
         {
@@ -191,7 +195,7 @@ public static partial class Commands
         catch (Exception e) when (e is ContentException or IOException or UnauthorizedAccessException)
         {
             // a recording that cannot be played is a wrong thing to hand the tool, as it is for the game
-            Console.Error.WriteLine($"Skyhop.Levels: {file} cannot be replayed: {e.Message}");
+            Console.Error.WriteLine($"{Program}: {file} cannot be replayed: {e.Message}");
             return 2;
         }
         if (LevelReplay.Mismatch(recording) is { } why)

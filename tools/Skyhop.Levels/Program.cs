@@ -1,21 +1,24 @@
+using Skyhop.Engine.App;
 using Skyhop.Levels;
 
 // the level author's tool: checks, maps, counts and route replays over the game's own parser and rules
-if (args.Length == 0 || args[0] is "-h" or "--help" or "help")
-{
-    Console.WriteLine(Commands.Usage);
-    return args.Length == 0 ? 2 : 0;
-}
+if (args.Any(a => a is CommandLine.HelpOption or "-h") || args is ["help", ..])
+    return CommandLine.ShowHelp(Commands.Usage);
 try
 {
-    return args[0] switch
+    return args switch
     {
-        "check" => Commands.Check(args[1..]),
-        "stats" => Commands.Stats(args[1..]),
-        "draw" => Commands.Draw(args[1..]),
-        "route" => Commands.Route(args[1..]),
-        _ => Commands.Wrong($"unknown command '{args[0]}'"),
+        [] => throw new OptionsException("name a command"),
+        ["check", .. var rest] => Commands.Check(rest),
+        ["stats", .. var rest] => Commands.Stats(rest),
+        ["draw", .. var rest] => Commands.Draw(rest),
+        ["route", .. var rest] => Commands.Route(rest),
+        _ => throw new OptionsException($"unknown command '{args[0]}'"),
     };
+}
+catch (OptionsException e)
+{
+    return CommandLine.Refuse(Commands.Program, e, Commands.Usage);
 }
 catch (Exception e) when (e is IOException or UnauthorizedAccessException or Skyhop.Engine.Content.ContentException)
 {

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Skyhop.Engine.App;
 
 namespace Skyhop.Soak;
 
@@ -11,25 +12,25 @@ public sealed record SoakOptions(double Minutes, int Seed, IReadOnlyList<int> Le
           presses, starting over at every death or finish, and reports per level: simulated time, attempts,
           deaths, finishes, errors, positions that are no number, objects active outside the level, and the
           managed memory before and after. Each faulty attempt is saved to DIR (default soak-faults) as a
-          recording: replay it with the game's --replay. Exit 1 when any fault was found.
+          recording: replay it with the game's --replay. Exit 1 when any fault was found, 2 for a wrong
+          command line; --help prints this.
         """;
 
-    /// <exception cref="FormatException">An option is unknown or its value is wrong.</exception>
-    public static SoakOptions Parse(string[] args, IReadOnlyList<int> allLevels)
+    /// <summary>The options, or null when the line asked for the help.</summary>
+    /// <exception cref="OptionsException">An option is unknown or its value is wrong.</exception>
+    public static SoakOptions? Parse(string[] args, IReadOnlyList<int> allLevels)
     {
-        var options = new SoakOptions(10, 1, allLevels, "soak-faults");
-        for (var i = 0; i < args.Length; i += 2)
-        {
-            var value = i + 1 < args.Length ? args[i + 1] : throw new FormatException($"'{args[i]}' needs a value");
-            options = args[i] switch
-            {
-                "--minutes" => options with { Minutes = double.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var m) && m > 0 ? m : throw new FormatException("--minutes takes a number above 0") },
-                "--seed" => options with { Seed = int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out var s) ? s : throw new FormatException("--seed takes a whole number") },
-                "--levels" => options with { Levels = value.Split(',').Select(l => int.TryParse(l, NumberStyles.None, CultureInfo.InvariantCulture, out var n) && allLevels.Contains(n) ? n : throw new FormatException($"there is no level '{l}' in this build")).ToArray() },
-                "--out" => options with { FaultFolder = value },
-                _ => throw new FormatException($"unknown option '{args[i]}'"),
-            };
-        }
-        return options;
+        var line = CommandLine.Parse(args, [], ["--minutes", "--seed", "--levels", "--out"]);
+        if (line.Help)
+            return null;
+        var minutes = 10d;
+        if (line.Value("--minutes") is { } m && (!double.TryParse(m, NumberStyles.Float, CultureInfo.InvariantCulture, out minutes) || !(minutes > 0) || double.IsInfinity(minutes)))
+            throw new OptionsException($"--minutes takes a number above 0, not '{m}'");
+        var levels = line.Value("--levels") is { } named
+            ? named.Split(',').Select(l => int.TryParse(l, NumberStyles.None, CultureInfo.InvariantCulture, out var n) && allLevels.Contains(n)
+                ? n
+                : throw new OptionsException($"there is no level '{l}' in this build")).ToArray()
+            : allLevels;
+        return new SoakOptions(minutes, line.Whole("--seed", int.MinValue) ?? 1, levels, line.Value("--out") ?? "soak-faults");
     }
 }
