@@ -24,6 +24,9 @@ public sealed class Bullet : Behaviour
     /// <summary>Horizontal speed, units per second.</summary>
     internal float _forceMultiplier;
 
+    /// <summary>Below this height the fireball has fallen out of the level, through a pit, and goes back to the pool unseen.</summary>
+    internal float _fallOutY = float.NegativeInfinity;
+
     private Vector2 _vel;
     private Rigidbody2D _body = null!;
     private float _lifeTime = 2f;
@@ -39,8 +42,14 @@ public sealed class Bullet : Behaviour
 
     protected override void Update()
     {
-        _vel.Y += Time.DeltaTime * GRAVITY;
         var at = Transform.Position;
+        if (at.Y < _fallOutY)
+        {
+            // out of sight, it would fall on for the rest of its 2 s, hundreds of tiles below the level
+            ObjectPool.Return(GameObject);
+            return;
+        }
+        _vel.Y += Time.DeltaTime * GRAVITY;
         var hit = Physics2D.Raycast(new Vector2(at.X, at.Y), -Vector2.UnitY, FloorProbe, GroundMask);
         if (hit && BouncesOn(hit.Collider!))
             _vel.Y = BounceSpeed;

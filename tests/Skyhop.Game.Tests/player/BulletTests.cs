@@ -5,6 +5,7 @@ using Skyhop.Engine.Physics;
 using Skyhop.Game.Physics;
 using Skyhop.Game.Player;
 using Skyhop.Game.Scenes.Templates;
+using Skyhop.Game.Scenes.Tuning;
 
 namespace Skyhop.Game.Tests.Player;
 
@@ -30,6 +31,21 @@ public sealed class BulletTests : GameTest
         bullet._forceMultiplier = ThrowSpeed;
         bullet.Throw(right);
         return bullet;
+    }
+
+    [Fact]
+    public void A_fireball_that_falls_out_of_the_level_goes_back_to_the_pool_unseen()
+    {
+        Spawn(x: 5f);
+        // thrown left off the floor's end at x -20, it falls through the open space below
+        var bullet = Throw(new Vector2(-18f, 0.6f), right: false);
+        Steps(20);
+        Assert.True(bullet.GameObject.ActiveSelf);
+
+        StepUntil(() => !bullet.GameObject.ActiveSelf, 50, "the fireball falls on below the level");
+
+        Assert.True(bullet.Transform.Position.Y > PlayerTuning.FallOutY - 2f, $"it fell to {bullet.Transform.Position.Y}");
+        Assert.Empty(EffectsAt(Impact));
     }
 
     [Fact]

@@ -4,6 +4,7 @@ using Skyhop.Engine.Physics;
 using Skyhop.Engine.Rendering;
 using Skyhop.Game.Player;
 using Skyhop.Game.Scenes.Art;
+using Skyhop.Game.Scenes.Tuning;
 
 namespace Skyhop.Game.Scenes.Templates;
 
@@ -31,7 +32,10 @@ public static class BulletTemplate
             var body = root.AddComponent<Rigidbody2D>();
             body.GravityScale = 0f;
             root.AddComponent<BoxCollider2D>().Size = BoxSize;
-            root.AddComponent<Bullet>()._forceMultiplier = ThrowSpeed;
+            var bullet = root.AddComponent<Bullet>();
+            bullet._forceMultiplier = ThrowSpeed;
+            // a fireball falls out of the level where a player does
+            bullet._fallOutY = PlayerTuning.FallOutY;
         });
     }
 }
