@@ -8,6 +8,7 @@ using Skyhop.Engine.UI;
 using Skyhop.Game;
 using Skyhop.Game.Player;
 using Skyhop.Game.Services;
+using Skyhop.Game.Ui;
 
 namespace Skyhop.Desktop;
 
@@ -110,6 +111,8 @@ internal static class DesktopHost
                 watch.Start();
             else
                 SkyhopGame.Start(replay?.Level ?? options.Level);
+            if (replay is not null)
+                TutorialServices.SkipForReplay();
             timing.Mark("first scene built");
             try
             {

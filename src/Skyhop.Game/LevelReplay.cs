@@ -68,6 +68,7 @@ public static class LevelReplay
         });
         var loop = new EngineLoop(context);
         SkyhopGame.Start(recording.Level);
+        TutorialServices.SkipForReplay();
         using var tape = LevelTape.Replay(recording);
         while (!tape.Exhausted && tape.Outcome == LevelOutcome.NotFinished)
         {

@@ -101,4 +101,22 @@ public sealed class LevelReplayTests : GameTest
         Assert.Contains("does not have", LevelReplay.Mismatch(new InputRecording { GameVersion = "x", Level = 31, LevelHash = "", Seed = 1, Store = "{}" }), StringComparison.Ordinal);
         Assert.Throws<InvalidOperationException>(() => LevelReplay.Run(tampered));
     }
+
+    [Fact]
+    public void A_replay_plays_with_the_tutorial_done_and_stores_nothing_of_it()
+    {
+        var header = LevelReplay.Begin(Level, seed: 1).ToText();
+        var idle = InputRecording.Parse("idle.txt", header.Replace("frames 0", "frames 200\n200 .", StringComparison.Ordinal));
+        var overlays = 0;
+        string? stored = null;
+
+        LevelReplay.Run(idle, afterFrame: _ =>
+        {
+            overlays += GameObject.FindObjectOfType<Tutorial>() is null ? 0 : 1;
+            stored = EngineContext.Current.Store.GetString("TutorialServices.Verify", "");
+        });
+
+        Assert.Equal(0, overlays);
+        Assert.Equal("", stored);
+    }
 }

@@ -11,6 +11,9 @@ public static class ActiveInput
 {
     public static InputMode Mode => Devices.Mode;
 
+    /// <summary>Whether the last key that went down was a gamepad's, so words for keys can name the pad's buttons.</summary>
+    public static bool FromPad => Devices.FromPad;
+
     /// <summary>The host's start: the mode, and whether presses may change it (a touch screen keeps it).</summary>
     public static void Set(InputMode mode, bool fix) => Devices.Set(mode, fix);
 

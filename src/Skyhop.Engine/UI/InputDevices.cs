@@ -9,6 +9,9 @@ internal sealed class InputDevices
 
     public bool Fixed { get; private set; }
 
+    /// <summary>Whether the last key heard was a gamepad's.</summary>
+    public bool FromPad { get; private set; }
+
     public void Set(InputMode mode, bool fix)
     {
         Mode = mode;
@@ -20,6 +23,13 @@ internal sealed class InputDevices
     {
         if (!Fixed)
             Mode = mode;
+    }
+
+    /// <summary>A key went down: the keys are in use, from the device it belongs to.</summary>
+    public void HeardKey(Key key)
+    {
+        Heard(InputMode.Keys);
+        FromPad = KeyKind.IsPad(key);
     }
 
     public string NameOf(Key key) => _names.TryGetValue(key, out var name) ? name : key.ToString();

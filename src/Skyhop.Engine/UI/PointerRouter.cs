@@ -133,7 +133,7 @@ internal sealed class PointerRouter
     {
         if (_captured.Contains(key) || !_keysDown.Add(key))
             return;
-        _canvases.Devices.Heard(InputMode.Keys);
+        _canvases.Devices.HeardKey(key);
         if (Capture is { } capture)
         {
             Capture = null;

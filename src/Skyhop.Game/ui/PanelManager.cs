@@ -44,6 +44,17 @@ public sealed class PanelManager : Behaviour
         panel.Transform.SetAsLastSibling();
     }
 
+    /// <summary>True while a panel other than the power-up indicator shows, so what sits under the panels hides.</summary>
+    public bool IsCovering()
+    {
+        foreach (var panel in _panels.Values)
+        {
+            if (panel && panel.GameObject.ActiveInHierarchy && panel is not GodLikeUI)
+                return true;
+        }
+        return false;
+    }
+
     protected override void Awake() => _current = this;
 
     // a missing or wrong template is a content error: the player keeps playing without the panel

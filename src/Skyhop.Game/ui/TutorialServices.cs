@@ -52,6 +52,12 @@ public static class TutorialServices
         }
     }
 
+    /// <summary>
+    /// A replay plays as the run was made, not as a first-time player would see it: every step counts as
+    /// done for this run only, and nothing is stored.
+    /// </summary>
+    public static void SkipForReplay() => _steps = Enumerable.Range(0, NumberSteps).ToList();
+
     public static bool IsStepVerified(int stepId) => Steps.Contains(stepId);
 
     /// <summary>Records a step as done and stores the list; a step already done is not counted twice, so four entries are always four steps.</summary>

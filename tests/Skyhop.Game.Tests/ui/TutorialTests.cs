@@ -1,3 +1,4 @@
+using System.Numerics;
 using Skyhop.Engine.Core;
 using Skyhop.Engine.Storage;
 using Skyhop.Engine.UI;
@@ -47,7 +48,7 @@ public sealed class TutorialTests : PanelTest
         Press(Engine.UI.Key.Enter);
         Assert.Equal("0|", Stored);
         Seconds(0.2f);
-        Assert.Equal(tutorial.Descs[1], Shown);
+        Assert.Equal("Press Space to jump,\nhold it to jump higher", Shown);
         Confirm(tutorial);
         Assert.Equal("0|1|", Stored);
 
@@ -67,16 +68,78 @@ public sealed class TutorialTests : PanelTest
         Assert.False(tutorial.GameObject.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(null, "Touch (hold) the navigation buttons\nto move left and right")]
+    [InlineData(Engine.UI.Key.F1, "Hold Left or Right\nto move left and right")]
+    [InlineData(Engine.UI.Key.PadLeftShoulder, "Hold PadLeft or PadRight\nto move left and right")]
+    public void A_step_speaks_of_the_device_in_use_and_of_the_keys_bound_to_its_buttons(Engine.UI.Key? lastKey, string words)
+    {
+        StartLevel();
+        if (lastKey is { } key)
+            Press(key);
+        else
+        {
+            InputEvents.Post(InputEvent.PointerDown(0, new Vector2(960f, 600f)));
+            InputEvents.Post(InputEvent.PointerUp(0, new Vector2(960f, 600f)));
+        }
+        Frames(1);
+        Assert.Equal(words, Shown);
+    }
+
+    [Theory]
+    [InlineData("", null, Engine.UI.Key.Right, 0)]
+    [InlineData("0|", null, Engine.UI.Key.Z, 1)]
+    [InlineData("0|1|", InputType.Shoot, Engine.UI.Key.X, 2)]
+    [InlineData("0|1|2|", InputType.GoDown, Engine.UI.Key.S, 3)]
+    public void Each_step_is_done_by_doing_what_it_teaches_once_it_has_shown_a_second(string done, InputType? shown, Engine.UI.Key key, int step)
+    {
+        Store(done);
+        StartLevel();
+        if (shown is { } type)
+            ShowButton(type);
+        Seconds(0.2f);
+        Assert.NotNull(Shown);
+
+        // a press while the words are still being read does not count, even once they have been read
+        Press(key);
+        Seconds(Tutorial.ReadSeconds);
+        Assert.Equal(done, Stored);
+        Assert.NotNull(Shown);
+
+        Press(key);
+        Assert.Equal(done + step + "|", Stored);
+        Assert.Null(Shown);
+    }
+
     [Fact]
-    public void A_shown_step_names_the_keys_that_press_its_buttons_for_players_without_them_on_screen()
+    public void A_step_hides_while_a_panel_shows_and_its_second_waits_for_play()
     {
         StartLevel();
         var tutorial = Overlay!;
+        Menu.OpenPausePanel();
+        Frames(1);
+        Assert.False(tutorial.content.ActiveSelf);
 
-        Assert.Equal("Left / A / Right / D", tutorial.StepObjects[0].GetComponentsInChildren<TextLabel>(true).Single().Text);
-        Confirm(tutorial);
-        Seconds(0.2f);
-        Assert.Equal("Space / Z / Up / W", tutorial.StepObjects[1].GetComponentsInChildren<TextLabel>(true).Single().Text);
+        Seconds(2f);
+        InputEvents.Post(InputEvent.KeyDown(Engine.UI.Key.Right));
+        Frames(2);
+        Assert.Equal("", Stored);
+
+        Press(Engine.UI.Key.Escape);
+        Frames(1);
+        Assert.True(tutorial.content.ActiveSelf);
+        Assert.Equal("", Stored);
+        Seconds(Tutorial.ReadSeconds);
+        Assert.Equal("0|", Stored);
+    }
+
+    [Fact]
+    public void A_replay_counts_every_step_done_for_its_run_and_stores_nothing()
+    {
+        Store("1|");
+        TutorialServices.SkipForReplay();
+        Assert.True(TutorialServices.IsVerified);
+        Assert.Equal("1|", Stored);
     }
 
     [Fact]

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Skyhop.Engine.Core;
 using Skyhop.Engine.UI;
+using Skyhop.Game.Player;
 using Skyhop.Game.Scenes.Art;
 using Skyhop.Game.Ui;
 
@@ -33,7 +34,8 @@ public static class PausePanelTemplate
         var frame = look.Frame(root, FrameSize, "PAUSED");
         // continue first: it takes the focus when the panel opens
         var resume = look.IconButton(frame, "Continue", new Vector2(-ButtonSpacing, ButtonRow), ButtonSize, PanelLook.Continue, PanelArt.Continue, "CONTINUE", panel.Continue);
-        resume.GameObject.AddComponent<KeyShortcut>().Keys = [Key.P, Key.PadStart];
+        resume.GameObject.AddComponent<KeyShortcut>();
+        BoundKeys.Attach(resume.GameObject, [ControlAction.Pause]);
         look.IconButton(frame, "Restart", new Vector2(0f, ButtonRow), ButtonSize, PanelLook.Neutral, PanelArt.Restart, "RESTART", panel.Restart);
         look.IconButton(frame, "Home", new Vector2(ButtonSpacing, ButtonRow), ButtonSize, PanelLook.Warm, PanelArt.Home, "HOME", panel.Home);
         look.TextButton(frame, "Settings", new Vector2(-SmallButtonSpacing, SmallButtonRow), SmallButtonSize, PanelLook.Neutral, "SETTINGS", panel.OpenSettings);

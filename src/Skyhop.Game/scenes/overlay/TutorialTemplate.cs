@@ -2,36 +2,36 @@ using System.Numerics;
 using Skyhop.Engine.Core;
 using Skyhop.Engine.Rendering;
 using Skyhop.Engine.UI;
-using Skyhop.Game.Player;
 using Skyhop.Game.Scenes.Art;
 using Skyhop.Game.Ui;
 
 namespace Skyhop.Game.Scenes.Overlay;
 
 /// <summary>
-/// "UI/[Tutorial]": over the level without covering it, a framed description under the display, an OK
-/// control (Enter presses it too) and, for each step, a ring around the buttons the step explains or,
-/// while keys are in use and the buttons are not drawn, the names of the keys that press them.
-/// The arrows never reach the OK control: the level goes on around the tutorial and they steer the player.
+/// "UI/[Tutorial]": a slim banner in the display's band at the top, between the star slots and the pause
+/// button (clear of the level and the player under it), with the step's words and an OK control beside
+/// them (Enter, Space and a pad's bottom and top buttons press it too); for each step, a ring around the
+/// buttons the step explains while fingers are in use. The arrows never reach the OK control: the level
+/// goes on around the tutorial and they steer the player.
 /// </summary>
 public static class TutorialTemplate
 {
     public const string Path = "UI/[Tutorial]";
 
-    private const float DescSize = 44f;
+    private const float DescSize = 26f;
     private const float RingMargin = 26f;
-    private const float KeyHintSize = 40f;
-    private const float StepKeysSize = 48f;
+    private const float KeyHintSize = 28f;
+    private const float BannerTop = -146f;
+    private const float Gap = 10f;
 
-    private static readonly Vector2 DescOffset = new(0f, -310f);
-    private static readonly Vector2 DescBox = new(1340f, 190f);
-    private static readonly Vector2 OkOffset = new(0f, -480f);
-    private static readonly Vector2 OkSize = new(240f, 120f);
-    /// <summary>Under the display's row of stars (down to 232 from the top), so a window as narrow as 4:3 keeps them apart.</summary>
-    private static readonly Vector2 StepKeysOffset = new(0f, -240f);
+    // 940 units across in all: it fits between the star slots and the pause button on a 4:3 screen
+    private static readonly Vector2 DescBox = new(790f, 96f);
+    private static readonly Vector2 OkSize = new(140f, 96f);
+    private static readonly Vector2 DescOffset = new(-(OkSize.X + Gap) * 0.5f, BannerTop);
+    private static readonly Vector2 OkOffset = new(DescOffset.X + (DescBox.X + OkSize.X) * 0.5f + Gap, BannerTop);
     private static readonly Color DescColor = Color.FromRgba(0x1B2438FF);
 
-    /// <summary>The step texts, broken into lines that fit a screen as narrow as 4:3.</summary>
+    /// <summary>The step texts for fingers, at most two lines of the banner each.</summary>
     private static readonly string[] Descs =
     [
         "Touch (hold) the navigation buttons\nto move left and right",
@@ -45,22 +45,24 @@ public static class TutorialTemplate
         root.AddComponent<RectTransform>().Stretch();
         var tutorial = root.AddComponent<Tutorial>();
         tutorial.Descs = Descs;
+        var content = LevelCanvasTemplate.Stretched(root, "Content");
+        tutorial.content = content;
 
-        var desc = HudNodes.Pinned(root, "Description", HudNodes.TopCentre, DescOffset, DescBox);
+        var desc = HudNodes.Pinned(content, "Description", HudNodes.TopCentre, DescOffset, DescBox);
         PanelLook.Sliced(HudNodes.Picture(desc, look[PanelArt.Frame]));
         tutorial._txtDesc = HudNodes.Label(desc, look.Font, DescSize, HorizontalAlignment.Center);
         tutorial._txtDesc.Color = DescColor;
         desc.SetActive(false);
 
-        var ok = HudNodes.Pinned(root, "Verify", HudNodes.TopCentre, OkOffset, OkSize);
+        var ok = HudNodes.Pinned(content, "Verify", HudNodes.TopCentre, OkOffset, OkSize);
         var face = PanelLook.Sliced(ok.AddComponent<Image>());
         face.Sprite = look[PanelArt.Button];
         face.Color = PanelLook.Continue;
         var button = ok.AddComponent<Button>();
         button.Navigable = false;
         button.OnClick += tutorial.VerifyStep;
-        ok.AddComponent<KeyShortcut>().Keys = [Key.Enter, Key.PadNorth];
-        var label = HudNodes.Label(HudNodes.Pinned(ok, "Label", HudNodes.Centre, Vector2.Zero, OkSize), look.Font, PanelLook.TitleSize * 0.75f, HorizontalAlignment.Center);
+        ok.AddComponent<KeyShortcut>().Keys = [Key.Enter, Key.Space, Key.PadSouth, Key.PadNorth];
+        var label = HudNodes.Label(HudNodes.Pinned(ok, "Label", HudNodes.Centre, Vector2.Zero, OkSize), look.Font, PanelLook.TitleSize * 0.6f, HorizontalAlignment.Center);
         label.Text = "OK";
         label.Color = DescColor;
         KeyHint(ok, look);
@@ -69,16 +71,15 @@ public static class TutorialTemplate
 
         tutorial.StepObjects = new GameObject[TutorialServices.NumberSteps];
         for (var step = 0; step < TutorialServices.NumberSteps; step++)
-            tutorial.StepObjects[step] = Step(root, step, look);
+            tutorial.StepObjects[step] = Step(content, step, look);
     });
 
-    /// <summary>What points at the step's buttons: a ring to fingers, the keys' names to keys.</summary>
+    /// <summary>What points at the step's buttons for fingers: a ring around them (the words name the keys to keys).</summary>
     private static GameObject Step(GameObject root, int step, PanelLook look)
     {
-        var buttons = LevelCanvasTemplate.Buttons.Where(b => Tutorial.StepOf(b.Type == InputType.MoveRight ? InputType.MoveLeft : b.Type) == step).ToArray();
+        var buttons = LevelCanvasTemplate.Buttons.Where(b => Tutorial.StepTaught(b.Type) == step).ToArray();
         var go = LevelCanvasTemplate.Stretched(root, $"Step {step}");
         Ring(go, buttons, look[PanelArt.Ring]);
-        StepKeys(go, buttons, look);
         go.SetActive(false);
         return go;
     }
@@ -108,22 +109,12 @@ public static class TutorialTemplate
         go.AddComponent<ShowForInput>().Mode = InputMode.Touch;
     }
 
-    /// <summary>Over the description, while keys are in use, the keys that press the step's buttons.</summary>
-    private static void StepKeys(GameObject step, TouchButton[] buttons, PanelLook look)
-    {
-        var go = HudNodes.Pinned(step, "Keys", HudNodes.TopCentre, StepKeysOffset, new Vector2(DescBox.X, StepKeysSize * 1.4f));
-        go.AddComponent<ShowForInput>().Mode = InputMode.Keys;
-        HudNodes.Outlined(HudNodes.Label(go, look.Font, StepKeysSize, HorizontalAlignment.Center)).Color = Color.White;
-        go.AddComponent<KeyPrompt>();
-        BoundKeys.Attach(go, buttons.Select(b => b.Action).ToArray());
-    }
-
-    /// <summary>Under the OK control, while keys are in use, the key that presses it.</summary>
+    /// <summary>Under the OK control, while keys are in use, the keyboard keys that press it.</summary>
     private static void KeyHint(GameObject ok, PanelLook look)
     {
         var hint = HudNodes.Pinned(ok, "Key", new Vector2(0.5f, 0f), new Vector2(0f, -KeyHintSize * 1.1f), new Vector2(OkSize.X * 2f, KeyHintSize * 1.4f));
         hint.AddComponent<ShowForInput>().Mode = InputMode.Keys;
-        HudNodes.Label(hint, look.Font, KeyHintSize, HorizontalAlignment.Center).Color = Color.White;
+        HudNodes.Outlined(HudNodes.Label(hint, look.Font, KeyHintSize, HorizontalAlignment.Center)).Color = Color.White;
         hint.AddComponent<KeyPrompt>();
     }
 }
