@@ -1,5 +1,6 @@
 using Skyhop.Engine.Rendering;
 using Skyhop.Game.Core;
+using Skyhop.Game.Scenes;
 using Skyhop.Game.Scenes.Art;
 using Skyhop.Game.Scenes.Reading;
 
@@ -17,6 +18,14 @@ public sealed class LevelPainter
     private const uint WayColour = 0xFFFFFFC0;
     private const uint Link = 0xFF40C0FF;
     private const uint RoomFrame = 0xFFE040FF;
+    private const string Target = "target";
+
+    /// <summary>The player standing at the spawn.</summary>
+    public const string PlayerFrame = "player/short/idle0";
+
+    // a deck's left end, middle and right end; a pole's foot block, its shaft and its top with the flag
+    private static readonly string[] DeckFrames = ["platform-left", "platform-mid", "platform-right"];
+    private static readonly string[] PoleFrames = ["flag-foot", "flag-pole", "flag-top"];
 
     private readonly Dictionary<string, PixelFrame> _frames;
     private readonly LevelData _level;
@@ -39,9 +48,10 @@ public sealed class LevelPainter
         var painter = new LevelPainter(level, art);
         painter.Sky();
         painter.Tiles();
-        painter.Pieces();
-        painter.Objects();
-        painter.Frame("player/short/idle0", level.Spawn.X + 0.5f, level.Spawn.Y);
+        painter.Things(front: false);
+        painter.Links();
+        painter.Frame(PlayerFrame, level.Spawn.X + 0.5f, level.Spawn.Y);
+        painter.Things(front: true);
         return painter._canvas;
     }
 
@@ -124,60 +134,53 @@ public sealed class LevelPainter
         }
     }
 
-    private void Pieces()
+    /// <summary>What is drawn behind the play (before the player) or before it (after), each as its catalogue row shows it.</summary>
+    private void Things(bool front)
     {
-        foreach (var piece in _level.Pieces)
+        foreach (var piece in _level.Pieces.Where(p => p.Kind.Traits.HasFlag(ThingTraits.Front) == front))
+            Draw(piece.Kind.Map, piece.X, piece.Kind.Stand == PieceStand.Centre ? piece.Y + 0.5f : piece.Y, null);
+        foreach (var o in _level.Objects.Where(o => o.Kind.Traits.HasFlag(ThingTraits.Front) == front))
+            Draw(o.Kind.Map, o.X, o.Y, o);
+    }
+
+    private void Draw(MapLook map, int x, float y, LevelObject? o)
+    {
+        if (o is not null && map.Way == MapWay.To)
+            DrawWay(o, o.GetPoint("to").X, o.GetPoint("to").Y);
+        if (o is not null && map.Way == MapWay.Rise)
+            DrawWay(o, 0f, o.GetNumber("height"));
+        switch (map.Shape)
         {
-            var x = piece.X + 0.5f;
-            switch (piece.Kind.Symbol)
-            {
-                case 'o': Frame("coin-0", x, piece.Y + 0.5f); break;
-                case '*': Frame("star-0", x, piece.Y + 0.5f); break;
-                case 'b': Frame("brick", x, piece.Y + 0.5f); break;
-                case 'h': Frame("glass-tile", x, piece.Y + 0.5f); break;
-                case '<' or '>': Frame("walker-walk-0", x, piece.Y, flip: piece.Kind.Symbol == '>'); break;
-                case '(' or ')': Frame("snail-crawl-0", x, piece.Y, flip: piece.Kind.Symbol == ')'); break;
-                case '{' or '}': Frame("tortoise-walk-0", x, piece.Y, flip: piece.Kind.Symbol == '}'); break;
-                case 'p':
-                    Frame("plant-stem", x, piece.Y);
-                    Frame("plant-head-0", x, piece.Y + 1f);
-                    break;
-                default: Frame("item-tile", x, piece.Y + 0.5f); break;
-            }
+            case MapShape.Pictures:
+                foreach (var picture in map.Pictures)
+                    Frame(picture.Frame, x + 0.5f, y + picture.Up, picture.Mirrored);
+                break;
+            case MapShape.Pipe when o is not null: Pipe(o); break;
+            case MapShape.Deck when o is not null: Deck(o); break;
+            case MapShape.Pole when o is not null: Pole(o); break;
         }
     }
 
-    private void Objects()
+    private void Links()
     {
-        foreach (var o in _level.Objects)
-        {
-            var x = o.X + 0.5f;
-            switch (o.Kind.Name)
-            {
-                case "pipe" or "exit": Pipe(o); break;
-                case "platform": Platform(o); break;
-                case "flyer":
-                    DrawWay(o, o.GetPoint("to").X, o.GetPoint("to").Y);
-                    Frame("flyer-wings-mid", x, o.Y + 0.5f);
-                    break;
-                case "spring": Frame("spring-0", x, o.Y); break;
-                case "lava":
-                    DrawWay(o, 0f, o.GetNumber("height"));
-                    Frame("fireball-0", x, o.Y + 0.5f);
-                    break;
-                case "milestone": Frame("milestone-0", x, o.Y); break;
-                case "flag": Flag(o); break;
-                case "castle": Frame("castle", x, o.Y); break;
-            }
-        }
         foreach (var room in _level.Rooms)
             _canvas.OutlineRect((int)Px(room.Area.X), 0, room.Area.Width * Tile, _canvas.Height, RoomFrame);
-        foreach (var o in _level.Objects.Where(o => o.Kind.Name == "pipe"))
+        foreach (var o in _level.Objects.Where(o => o.Kind.FindSetting(Target) is not null))
         {
-            if (_level.FindObject(o.GetText("target")[0]) is { } target)
+            if (_level.FindObject(o.GetText(Target)[0]) is { } target)
                 _canvas.Arrow((int)Px(o.X + 1f), (int)Py(o.Y + 0.5f), (int)Px(target.X + 1f), (int)Py(target.Y + 0.5f), Link);
         }
     }
+
+    /// <summary>The art frames a map look asks for, for a row's object drawn with every choice its settings allow.</summary>
+    public static IEnumerable<string> FramesOf(MapLook look, LevelObjectKind? kind) => look.Shape switch
+    {
+        MapShape.Pictures => look.Pictures.Select(p => p.Frame),
+        MapShape.Pipe => (kind?.FindSetting("color")?.Choices ?? []).SelectMany(c => (string[])[$"pipe-{c}-body", $"pipe-{c}-mouth"]),
+        MapShape.Deck => DeckFrames,
+        MapShape.Pole => PoleFrames,
+        _ => [],
+    };
 
     private void DrawWay(LevelObject o, float dx, float dy)
         => _canvas.Line((int)Px(o.X + 0.5f), (int)Py(o.Y + 0.5f), (int)Px(o.X + 0.5f + dx), (int)Py(o.Y + 0.5f + dy), WayColour);
@@ -204,26 +207,24 @@ public sealed class LevelPainter
         _canvas.Draw(mouth, Px(mouthX), Py(mouthY), turns);
     }
 
-    private void Platform(LevelObject o)
+    private void Deck(LevelObject o)
     {
         var width = (int)o.GetNumber("width");
-        var to = o.GetPoint("to");
-        DrawWay(o, to.X, to.Y);
         for (var i = 0; i < width; i++)
         {
-            var part = i == 0 ? "platform-left" : i == width - 1 ? "platform-right" : "platform-mid";
+            var part = i == 0 ? DeckFrames[0] : i == width - 1 ? DeckFrames[2] : DeckFrames[1];
             Frame(part, o.X + i + 0.5f, o.Y + 1f);
         }
     }
 
-    private void Flag(LevelObject o)
+    private void Pole(LevelObject o)
     {
         var x = o.X + 0.5f;
         var height = (int)o.GetNumber("height");
-        Frame("flag-foot", x, o.Y);
+        Frame(PoleFrames[0], x, o.Y);
         for (var y = 1; y < height; y++)
-            Frame("flag-pole", x, o.Y + y);
-        Frame("flag-top", x, o.Y + height);
+            Frame(PoleFrames[1], x, o.Y + y);
+        Frame(PoleFrames[2], x, o.Y + height);
     }
 
     // a frame's pivot placed at a world point (x from the left, y up from the bottom)

@@ -25,11 +25,6 @@ public sealed record LevelStats(
     /// </summary>
     public static readonly float JumpLength = PlayerTuning.RunSpeed * PlayerTuning.AirControl * 2f * PlayerTuning.TimeToApex + PlayerTuning.ShortSize.X;
 
-    private static readonly HashSet<char> EnemySymbols = ['<', '>', '(', ')', '{', '}', 'p'];
-
-    // a flyer and a plant in a pipe are named objects, yet enemies like the pieces
-    private static readonly Dictionary<string, string> EnemyObjects = new() { ["flyer"] = "flyer", ["plant"] = "eating plant" };
-
     public int EnemyCount => Enemies.Values.Sum();
 
     public static LevelStats Of(LevelData level)
@@ -37,20 +32,21 @@ public sealed record LevelStats(
         return new LevelStats(
             level.Header.Name,
             level.MainArea.Width,
-            level.Pieces.Count(p => p.Kind.Symbol is 'o' or '?' or 'h'),
-            level.Pieces.Count(p => p.Kind.Symbol == '*'),
-            level.Objects.Count(o => o.Kind.Name == "milestone"),
+            Things(level, ThingCounts.Coin).Count(),
+            Things(level, ThingCounts.Star).Count(),
+            Things(level, ThingCounts.Milestone).Count(),
             Pits(level).Select(p => p.Width).DefaultIfEmpty(0).Max(),
             Rises(level).Select(r => r.Height).DefaultIfEmpty(0).Max(),
             Tightest(level),
-            Count(level.Pieces.Where(p => EnemySymbols.Contains(p.Kind.Symbol)).Select(p => EnemyKind(p.Kind))
-                .Concat(level.Objects.Where(o => EnemyObjects.ContainsKey(o.Kind.Name)).Select(o => EnemyObjects[o.Kind.Name]))),
-            Count(level.Pieces.Where(p => p.Kind.Solid).Select(p => p.Kind.Name)),
-            Count(level.Objects.Select(o => o.Kind.Name).Concat(level.Rooms.Select(_ => "room"))));
+            Count(Things(level, ThingCounts.Enemy).Select(t => t.Family)),
+            Count(Things(level, ThingCounts.Block).Select(t => t.Name)),
+            Count(level.Objects.Select(o => o.Kind.Name).Concat(level.Rooms.Select(_ => LevelCatalogue.Room.Name))));
     }
 
-    // "walker going left" and "walker going right" are one kind of enemy
-    private static string EnemyKind(PieceKind kind) => kind.Name.Split(" going ")[0];
+    /// <summary>The pieces and named objects whose catalogue rows count as <paramref name="counts"/>, by their row's name and family.</summary>
+    private static IEnumerable<(string Name, string Family)> Things(LevelData level, ThingCounts counts)
+        => level.Pieces.Where(p => p.Kind.Counts.HasFlag(counts)).Select(p => (p.Kind.Name, p.Kind.Family))
+            .Concat(level.Objects.Where(o => o.Kind.Counts.HasFlag(counts)).Select(o => (o.Kind.Name, o.Kind.Family)));
 
     private static Dictionary<string, int> Count(IEnumerable<string> names)
         => names.GroupBy(n => n).OrderBy(g => g.Key, StringComparer.Ordinal).ToDictionary(g => g.Key, g => g.Count());
@@ -62,7 +58,7 @@ public sealed record LevelStats(
     /// </summary>
     private static TightJump? Tightest(LevelData level)
     {
-        var ridden = level.Objects.Where(o => o.Kind.Name == "platform")
+        var ridden = level.Objects.Where(o => o.Kind.Traits.HasFlag(ThingTraits.Carries))
             .Select(o => (From: o.X + Math.Min(0f, o.GetPoint("to").X), To: o.X + Math.Max(0f, o.GetPoint("to").X) + o.GetNumber("width")))
             .ToArray();
         bool Ridden(int from, int to) => ridden.Any(r => r.From < to && r.To > from);

@@ -34,6 +34,16 @@ public sealed class LevelObjectKind
 
     public IReadOnlyList<LevelSetting> Settings { get; }
 
+    /// <summary>How the level tool draws it: required, so a row the map cannot show does not build.</summary>
+    public required MapLook Map { get; init; }
+
+    public ThingCounts Counts { get; init; }
+
+    public ThingTraits Traits { get; init; }
+
+    /// <summary>The name the level tool counts it under; a plant in a pipe is an "eating plant" like the one on the ground.</summary>
+    public string Family { get => field ?? Name; init; }
+
     public LevelSetting? FindSetting(string name) => Settings.FirstOrDefault(s => s.Name == name);
 
     public override string ToString() => Name;

@@ -15,5 +15,15 @@ namespace Skyhop.Game.Scenes;
 /// <param name="Help">One line for the level README.</param>
 public sealed record PieceKind(char Symbol, string Name, bool Solid, PieceStand Stand, Func<SpriteSheet, Template> Template, string Help)
 {
+    /// <summary>How the level tool draws it: required, so a row the map cannot show does not build.</summary>
+    public required MapLook Map { get; init; }
+
+    public ThingCounts Counts { get; init; }
+
+    public ThingTraits Traits { get; init; }
+
+    /// <summary>The name the level tool counts it under: both walkers are "walker".</summary>
+    public string Family { get => field ?? Name; init; }
+
     public override string ToString() => Name;
 }

@@ -20,9 +20,9 @@ public sealed class LevelObjectsTests : GameTest
     {
         var pointer = root.AddComponent<Pointer>();
         site.Link(site.Object.GetText("next")[0], target => pointer.target = target);
-    }), "a test marker", LevelSetting.Reference("next", "marker"));
+    }), "a test marker", LevelSetting.Reference("next", "marker")) { Map = MapLook.Of("marker") };
 
-    private static readonly LevelObjectKind Unbuilt = new("unbuilt", true, null, "a kind without a template");
+    private static readonly LevelObjectKind Unbuilt = new("unbuilt", true, null, "a kind without a template") { Map = MapLook.Of("unbuilt") };
 
     private static LevelObject Place(char name, LevelObjectKind kind, int x, int y, string next = "")
         => new(name, kind, x, y, 1, new Dictionary<string, LevelValue> { ["next"] = new(0f, default, next, 1) });
