@@ -148,6 +148,7 @@ internal static class DesktopHost
         loop.FramesAreSteps = true;
         var focus = new FocusWatcher();
         var overlay = new DebugOverlay();
+        var notice = new HostNotice();
         var list = new DrawList();
         var frameRate = 0;
         for (var frame = 1; ; frame++)
@@ -166,8 +167,13 @@ internal static class DesktopHost
             }
             if (input.WasPressed(KeyboardKey.F3))
                 overlay.Visible = !overlay.Visible;
-            if (input.WasPressed(KeyboardKey.F2) && dataFolder is not null && tape.SaveAttempt(dataFolder) is null)
-                Console.Error.WriteLine("Skyhop: F2 saves a recording of a level attempt; there is none in progress");
+            if (input.WasPressed(KeyboardKey.F2) && dataFolder is not null)
+            {
+                // said on screen and in the log, so a player knows which file to send
+                var said = tape.SaveAttempt(dataFolder);
+                Log.Notice(said);
+                notice.Show(said, Raylib.GetTime());
+            }
             if (focus.Update(Raylib.IsWindowFocused(), Raylib.IsWindowMinimized()))
                 loop.SetPaused(focus.Paused);
 
@@ -196,6 +202,7 @@ internal static class DesktopHost
             var view = world.Draw(list, width, height, Screen.PixelPerfect, seconds);
             painter.Draw(list.Ui, PixelMapping.Identity, seconds);
             watch?.DrawError(width);
+            notice.Draw(width, height, seconds);
             overlay.Draw(list, realSeconds, textures, view);
             var last = frame == options.Frames;
             var saved = !last || options.ScreenshotFile is not { } file || Save(file);

@@ -80,13 +80,23 @@ internal sealed class RunTape : IDisposable
     /// <summary>At quit: --record gets the first attempt even when it did not end.</summary>
     public void Finish() => WriteRecord();
 
-    /// <summary>Saves the attempt in progress into <paramref name="folder"/> for a bug report; the file's path, or null outside a level.</summary>
-    public string? SaveAttempt(string folder)
+    /// <summary>Saves the attempt in progress into <paramref name="folder"/> for a bug report; what became of it, in words for the player.</summary>
+    public string SaveAttempt(string folder)
     {
         if (_attempt is null || IsReplay)
-            return null;
-        var file = Path.Combine(folder, "recordings", $"level{_attempt.Level:00}-{DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture)}.txt");
-        return Write(file) ? file : null;
+            return "F2 saves a recording of a level attempt; there is none in progress";
+        var file = FreePath(Path.Combine(folder, "recordings"), _attempt.Level, DateTime.Now);
+        return Write(file) ? $"saved the attempt at level {_attempt.Level} in {file}" : $"the recording could not be written to {file}";
+    }
+
+    /// <summary>A recording's file named for its level and the time, free in <paramref name="directory"/>: a second save within the same second gets "-2", and so on.</summary>
+    internal static string FreePath(string directory, int level, DateTime at)
+    {
+        var stem = Path.Combine(directory, $"level{level:00}-{at.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture)}");
+        var file = stem + ".txt";
+        for (var n = 2; File.Exists(file); n++)
+            file = $"{stem}-{n}.txt";
+        return file;
     }
 
     public void Dispose()

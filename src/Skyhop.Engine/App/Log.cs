@@ -21,6 +21,15 @@ public static class Log
 
     public static void Error(string message) => Write(LogLevel.Error, message);
 
+    /// <summary>An information line the player asked for (where a saved file went): written even while the switch is off.</summary>
+    public static void Notice(string message)
+    {
+        if (ContentCollector.Active is null)
+            EngineContext.Current.LogSink(LogLevel.Info, message);
+        else
+            Write(LogLevel.Info, message);
+    }
+
     public static void Write(LogLevel level, string message)
     {
         // content prepared away from any context keeps its lines for the contexts it is handed to
