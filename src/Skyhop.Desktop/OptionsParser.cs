@@ -114,7 +114,8 @@ internal static class OptionsParser
     }
 
     private static string ExistingFile(string name, string text)
-        => File.Exists(text) ? Path.GetFullPath(text) : throw new OptionsException($"{name}: there is no file '{text}'");
+        => File.Exists(text) ? Path.GetFullPath(text)
+            : throw new OptionsException(Directory.Exists(text) ? $"{name} '{text}' is a folder, not a file" : $"{name}: there is no file '{text}'");
 
     private static string Png(string text)
     {

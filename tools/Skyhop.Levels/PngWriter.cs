@@ -1,13 +1,12 @@
 using System.Buffers.Binary;
 using System.IO.Compression;
+using System.IO.Hashing;
 
 namespace Skyhop.Levels;
 
-/// <summary>Writes 8-bit RGBA pictures as PNG files: one IDAT chunk, no filtering, the chunk checksum computed here (the SDK has zlib but no CRC-32).</summary>
+/// <summary>Writes 8-bit RGBA pictures as PNG files: one IDAT chunk, no filtering, each chunk with its CRC-32.</summary>
 public static class PngWriter
 {
-    private static readonly uint[] CrcTable = MakeCrcTable();
-
     private static ReadOnlySpan<byte> Signature => [0x89, (byte)'P', (byte)'N', (byte)'G', 0x0D, 0x0A, 0x1A, 0x0A];
 
     /// <summary>Writes a picture of <paramref name="width"/> × <paramref name="height"/> pixels to <paramref name="output"/>; <paramref name="pixels"/> are 0xRRGGBBAA, rows from the top.</summary>
@@ -47,28 +46,7 @@ public static class PngWriter
             typed[i] = (byte)type[i];
         data.CopyTo(typed, 4);
         output.Write(typed);
-        BinaryPrimitives.WriteUInt32BigEndian(word, Crc(typed));
+        BinaryPrimitives.WriteUInt32BigEndian(word, Crc32.HashToUInt32(typed));
         output.Write(word);
-    }
-
-    private static uint Crc(byte[] data)
-    {
-        var crc = 0xFFFFFFFFu;
-        foreach (var b in data)
-            crc = CrcTable[(crc ^ b) & 0xFF] ^ (crc >> 8);
-        return crc ^ 0xFFFFFFFFu;
-    }
-
-    private static uint[] MakeCrcTable()
-    {
-        var table = new uint[256];
-        for (var n = 0u; n < 256; n++)
-        {
-            var c = n;
-            for (var k = 0; k < 8; k++)
-                c = (c & 1) != 0 ? 0xEDB88320u ^ (c >> 1) : c >> 1;
-            table[n] = c;
-        }
-        return table;
     }
 }

@@ -16,18 +16,18 @@ public static class RegularFile
     public static byte[] ReadAllBytes(string path, long maxBytes)
     {
         if (Directory.Exists(path))
-            throw new IOException($"'{path}' is a folder, not a file");
+            throw new IOException("it is a folder, not a file");
         using var stream = Open(path);
         // a pipe, a terminal or a socket cannot seek
         if (!stream.CanSeek)
-            throw new IOException($"'{path}' is not a regular file (a pipe or a device)");
+            throw new IOException("it is not a regular file (a pipe or a device)");
         if (stream.Length > maxBytes)
-            throw new IOException(string.Create(CultureInfo.InvariantCulture, $"'{path}' holds {stream.Length} bytes; at most {maxBytes} are read"));
+            throw new IOException(string.Create(CultureInfo.InvariantCulture, $"it holds {stream.Length} bytes; at most {maxBytes} are read"));
         var content = new byte[stream.Length];
         stream.ReadExactly(content);
         // a device that seeks (/dev/zero) states no size and reads on for ever: a byte past the size unmasks it
         if (stream.ReadByte() >= 0)
-            throw new IOException($"'{path}' is not a regular file (a device), or it grew while it was read");
+            throw new IOException("it is not a regular file (a device), or it grew while it was read");
         return content;
     }
 
@@ -43,7 +43,7 @@ public static class RegularFile
     private static FileStream Open(string path)
     {
         if (!File.Exists(path))
-            throw new FileNotFoundException($"there is no file '{path}'", path);
+            throw new FileNotFoundException("there is no such file", path);
         try
         {
             // opened for reading and writing, a pipe never waits for a writer; nothing is written
@@ -54,7 +54,7 @@ public static class RegularFile
             // a file we may only read, or on a read-only disk: a pipe has no size, and only a pipe would wait,
             // so a file of no size is not opened at all
             if (new FileInfo(path).Length == 0)
-                throw new IOException($"'{path}' is empty or not a regular file (a pipe or a device)", e);
+                throw new IOException("it is empty or not a regular file (a pipe or a device)", e);
             return new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
         }
     }

@@ -21,7 +21,7 @@ public sealed class RegularFileTests : IDisposable
     [InlineData("folder", "is a folder")]
     [InlineData("pipe", "not a regular file")]
     [InlineData("/dev/zero", "not a regular file")]
-    [InlineData("missing", "no file")]
+    [InlineData("missing", "no such file")]
     [InlineData("big", "holds 11 bytes; at most 10")]
     public void What_is_no_regular_file_of_its_size_is_refused_with_the_reason(string what, string reason)
     {

@@ -54,7 +54,7 @@ public sealed class CommandsTests : GameTest
         }));
 
         Assert.Equal(1, code);
-        Assert.Contains($"{pipe}: '{pipe}' is not a regular file", output, StringComparison.Ordinal);
+        Assert.Contains($"{pipe}: it is not a regular file", output, StringComparison.Ordinal);
     }
 
     [Fact]
