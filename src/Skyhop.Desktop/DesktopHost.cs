@@ -72,7 +72,14 @@ internal static class DesktopHost
         // a replay's window is the command line's; play opens the window as the last run left it
         var memory = folder is null ? null : WindowMemory.Read(context.Store, options);
         var opening = memory?.Windowed ?? new PixelRect(0, 0, options.WindowWidth, options.WindowHeight);
-        Raylib.InitWindow(opening.Width, opening.Height, "Skyhop");
+        var screenshots = new ScreenshotKey(folder?.Path, line =>
+        {
+            if (logFile is null)
+                Console.Error.WriteLine(line);
+            else
+                logFile.Write(LogLevel.Info, line);
+        });
+        screenshots.OpenWindowIn(() => Raylib.InitWindow(opening.Width, opening.Height, "Skyhop"));
         timing.Mark("window open");
         if (!Raylib.IsWindowReady())
         {
@@ -114,9 +121,10 @@ internal static class DesktopHost
             if (replay is not null)
                 TutorialServices.SkipForReplay();
             timing.Mark("first scene built");
+            WindowIcon.Set();
             try
             {
-                exit = Play(options, loop, textures, pads, tape, folder?.Path, timing, watch, memory);
+                exit = Play(options, loop, textures, pads, tape, folder?.Path, timing, watch, memory, screenshots);
             }
             finally
             {
@@ -138,7 +146,7 @@ internal static class DesktopHost
     }
 
     private static int Play(DesktopOptions options, EngineLoop loop, TextureCache textures, IGamepads pads, RunTape tape, string? dataFolder, StartupTiming timing,
-        LevelFileWatch? watch, WindowMemory? memory)
+        LevelFileWatch? watch, WindowMemory? memory, ScreenshotKey screenshots)
     {
         var context = loop.Context;
         var painter = new QuadPainter(textures);
@@ -165,6 +173,8 @@ internal static class DesktopHost
                 memory?.Track();
                 Raylib.ToggleBorderlessWindowed();
             }
+            if (input.WasPressed(KeyboardKey.F12))
+                screenshots.Press();
             if (input.WasPressed(KeyboardKey.F3))
                 overlay.Visible = !overlay.Visible;
             if (input.WasPressed(KeyboardKey.F2) && dataFolder is not null)
@@ -205,7 +215,8 @@ internal static class DesktopHost
             notice.Draw(width, height, seconds);
             overlay.Draw(list, realSeconds, textures, view);
             var last = frame == options.Frames;
-            var saved = !last || options.ScreenshotFile is not { } file || Save(file);
+            var saved = !last || options.ScreenshotFile is not { } file || ScreenshotKey.Capture(file);
+            screenshots.EndFrame(width, height, seconds);
             Raylib.EndDrawing();
             timing.FirstFrameDrawn();
             textures.EndFrame();
@@ -247,17 +258,5 @@ internal static class DesktopHost
     {
         signal.Cancel = true;
         Application.Quit();
-    }
-
-    /// <summary>Saves what was drawn this frame, before the buffers swap.</summary>
-    private static bool Save(string file)
-    {
-        Rlgl.DrawRenderBatchActive();
-        var image = Raylib.LoadImageFromScreen();
-        var saved = Raylib.ExportImage(image, file);
-        Raylib.UnloadImage(image);
-        if (!saved)
-            Console.Error.WriteLine($"Skyhop: the screenshot could not be written to {file}");
-        return saved;
     }
 }

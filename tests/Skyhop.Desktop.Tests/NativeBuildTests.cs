@@ -31,12 +31,12 @@ public sealed class NativeBuildTests(ITestOutputHelper output) : IDisposable
         Assert.True(different == 0, $"{different} pixels differ between the JIT and the native frame");
     }
 
-    /// <summary>The README's command, into a folder of the test's own.</summary>
+    /// <summary>The README's command, into a folder of the test's own: the executable and raylib, no debug or documentation files.</summary>
     private string Publish()
     {
         var folder = Path.Combine(_dir, "native");
         var project = Path.Combine(GameProcess.RepositoryRoot(), "src", "Skyhop.Desktop");
-        var info = new ProcessStartInfo("dotnet", ["publish", "-c", "Release", project, "-o", folder, "--nologo"])
+        var info = new ProcessStartInfo("dotnet", ["publish", project, "-p:PublishProfile=Player", "-o", folder, "--nologo"])
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
@@ -55,6 +55,7 @@ public sealed class NativeBuildTests(ITestOutputHelper output) : IDisposable
         Assert.True(publish.ExitCode == 0, $"the native publish failed with {publish.ExitCode}:\n{log}");
         var executable = Path.Combine(folder, "Skyhop.Desktop");
         Assert.True(File.Exists(executable), $"the publish made no {executable}");
+        Assert.Equal(["Skyhop.Desktop", "libraylib.so"], Directory.EnumerateFiles(folder).Select(Path.GetFileName).Order(StringComparer.Ordinal));
         return executable;
     }
 
