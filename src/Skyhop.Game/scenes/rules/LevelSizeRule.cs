@@ -7,7 +7,8 @@ namespace Skyhop.Game.Scenes.Rules;
 /// A level stays within a size the game plays in a bounded memory: its width, height, objects and
 /// pieces each have a ceiling far above the biggest level shipped (265 × 15 tiles, 29 objects,
 /// 112 pieces). A level at every ceiling at once (1024 × 60 tiles, 4096 coins, 256 springs) plays in
-/// the window in 182 MB at its peak, where the last shipped level takes 174 MB: the budget is 200 MB.
+/// the window in 182 MB at its peak, where the last shipped level takes 174 MB; checking, building and
+/// playing its first second allocate 131 MB (the largest level benchmark): the budget is 200 MB.
 /// The file itself is refused unread above <see cref="MaxFileBytes"/>.
 /// </summary>
 public sealed class LevelSizeRule : ILevelRule
