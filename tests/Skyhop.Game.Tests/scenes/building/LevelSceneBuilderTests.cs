@@ -326,6 +326,6 @@ public sealed class LevelSceneBuilderTests : GameTest
         var strips = GameObject.Find("Level/Terrain")!.Transform.Children;
 
         Assert.Equal(0f, strips[0].Position.X);
-        Assert.Equal(200f, strips[^1].Position.X + strips[^1].GameObject.GetComponent<SpriteRenderer>()!.Sprite!.Size.X);
+        Assert.Equal(LevelFiles.Load(LevelFiles.ResourceOf(0)).Width, strips[^1].Position.X + strips[^1].GameObject.GetComponent<SpriteRenderer>()!.Sprite!.Size.X);
     }
 }

@@ -1,5 +1,6 @@
 using Skyhop.Engine.Core;
 using Skyhop.Engine.Storage;
+using Skyhop.Game.Enemies;
 using Skyhop.Game.Level;
 using Skyhop.Game.Player;
 
@@ -39,5 +40,36 @@ public sealed class FirstMushroomTests : GameTest
 
         Assert.True(_player.IsSupper());
         Assert.True(_player.controller2DHelper.Enabled, "the player lives on");
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_player_holding_right_hops_the_post_and_passes_the_first_walker_with_one_jump_when_it_comes(bool held)
+    {
+        Prefs.SetString("TutorialServices.Verify", "0|1|2|3|");
+        SkyhopGame.Start(1);
+        Seconds(3f);
+        _player = GameObject.FindObjectOfType<PlayerController>()!;
+        var walker = GameObject.FindObjectsOfType<MovingOnGroundMonster>().OrderBy(m => m.Transform.Position.X).First();
+        var died = false;
+        PlayerController.OnPlayerDead += () => died = true;
+        float Ahead() => walker.Transform.Position.X - _player.Transform.Position.X;
+
+        Button(InputType.MoveRight).Press();
+        StepUntil(() => _player.controller2DHelper.IsWallAhead, 300, "the run stops at the stone post", Frame);
+        Button(InputType.Jump).Press();
+        Frames(1, Frame);
+        Button(InputType.Jump).Release();
+        StepUntil(() => Ahead() < 2.5f, 900, "the walker comes, on the flat", Frame);
+        Assert.Equal(walker.Transform.Position.Y, _player.Transform.Position.Y, 1);
+        Button(InputType.Jump).Press();
+        Frames(1, Frame);
+        if (!held)
+            Button(InputType.Jump).Release();
+        StepUntil(() => Ahead() < -1.5f || died, 300, "the player gets past the walker", Frame);
+        Seconds(1f);
+
+        Assert.False(died);
     }
 }
