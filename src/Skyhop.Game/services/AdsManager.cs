@@ -56,6 +56,9 @@ public sealed class AdsManager : PersistentSingleton<AdsManager>
         sdk.ShowRewardedVideo();
     }
 
+    /// <summary>True while an advert covers the game; asking never starts the network.</summary>
+    public static bool IsShowingAd => _instance is { } ads && ads && ads._sdk is { IsShowing: true };
+
     public bool IsInterstitialAdsAvailable() => Sdk?.IsInterstitialReady() ?? false;
 
     public bool IsRewardedVideoAvailable() => Sdk?.IsRewardedVideoAvailable() ?? false;

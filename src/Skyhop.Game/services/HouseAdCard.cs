@@ -5,14 +5,13 @@ using Skyhop.Engine.UI;
 namespace Skyhop.Game.Services;
 
 /// <summary>
-/// A house advert covering the window. An interstitial shows its close control after
-/// <see cref="CLOSE_AFTER_SECONDS"/>; a rewarded video can be closed at once and grants its reward after
-/// <see cref="REWARD_AFTER_SECONDS"/>. Once the close control shows, the back key closes the card too.
-/// Real time counts, so a frozen game does not hold the card up.
+/// A house advert covering the window. Its close control works at once (a player is never kept from
+/// the game they are playing by its own advert); a rewarded video grants its reward after
+/// <see cref="REWARD_AFTER_SECONDS"/> of real time, so a frozen game does not hold the card up, and
+/// closing sooner skips it. The back key closes the card too.
 /// </summary>
 public sealed class HouseAdCard : Behaviour
 {
-    public const float CLOSE_AFTER_SECONDS = 3f;
     public const float REWARD_AFTER_SECONDS = 3f;
 
     public GameObject? closeControl;
@@ -32,7 +31,8 @@ public sealed class HouseAdCard : Behaviour
         _rewarded = rewarded;
         if (kindText)
             kindText!.Text = kind == HouseAdKind.Interstitial ? "ADVERT" : "REWARDED VIDEO";
-        ShowClose(kind == HouseAdKind.RewardedVideo);
+        if (closeControl)
+            closeControl!.SetActive(true);
     }
 
     /// <summary>The close control's action.</summary>
@@ -49,8 +49,6 @@ public sealed class HouseAdCard : Behaviour
     protected override void Update()
     {
         _elapsed += Time.UnscaledDeltaTime;
-        if (_kind == HouseAdKind.Interstitial && _elapsed >= CLOSE_AFTER_SECONDS)
-            ShowClose(true);
         if (_kind == HouseAdKind.RewardedVideo && !_rewardGiven && _elapsed >= REWARD_AFTER_SECONDS)
         {
             _rewardGiven = true;
@@ -58,13 +56,7 @@ public sealed class HouseAdCard : Behaviour
         }
         if (closeText)
             closeText!.Text = _kind == HouseAdKind.RewardedVideo && !_rewardGiven ? "SKIP" : "CLOSE";
-        if (BackKey.WentDownThisFrame && closeControl && closeControl!.ActiveSelf)
+        if (BackKey.WentDownThisFrame)
             Close();
-    }
-
-    private void ShowClose(bool shown)
-    {
-        if (closeControl && closeControl!.ActiveSelf != shown)
-            closeControl.SetActive(shown);
     }
 }

@@ -29,6 +29,9 @@ public interface IAdNetwork
 
     void ShowRewardedVideo();
 
+    /// <summary>True while an advert covers the game.</summary>
+    bool IsShowing { get; }
+
     /// <summary>The application went to the background (true) or came back (false).</summary>
     void SetPaused(bool paused);
 }

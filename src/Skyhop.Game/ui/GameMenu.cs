@@ -8,6 +8,7 @@ using Skyhop.Engine.UI;
 using Skyhop.Game.Core;
 using Skyhop.Game.Player;
 using Skyhop.Game.Progress;
+using Skyhop.Game.Services;
 
 namespace Skyhop.Game.Ui;
 
@@ -52,6 +53,7 @@ public sealed class GameMenu : HumbleSingleton<GameMenu>
 
     private int _point;
     private int _numStars;
+    private bool _heldByAdvert;
 
     public void UpdatePoint(int point)
     {
@@ -90,6 +92,29 @@ public sealed class GameMenu : HumbleSingleton<GameMenu>
         // the one event this display owns alone: a stale handler of an earlier scene must not open a panel here
         PlayerController.OnFinishGame = OnFinishGame;
         StartCoroutine(CoTutorial());
+        // before the level's first physics step
+        WaitUnderAdvert();
+    }
+
+    /// <summary>
+    /// A level that starts while an advert still shows waits under it: its start cover, its clock and
+    /// its tutorial begin when the advert goes, unless a panel that freezes the level has opened meanwhile.
+    /// </summary>
+    protected override void Update() => WaitUnderAdvert();
+
+    private void WaitUnderAdvert()
+    {
+        if (AdsManager.IsShowingAd)
+        {
+            Time.TimeScale = 0f;
+            _heldByAdvert = true;
+        }
+        else if (_heldByAdvert)
+        {
+            _heldByAdvert = false;
+            if (PanelManager.Instance is not { } panels || !panels.IsCovering())
+                Time.TimeScale = 1f;
+        }
     }
 
     protected override void OnDestroy()

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Globalization;
+using Skyhop.Engine.App;
 using Skyhop.Engine.Core;
 using Skyhop.Engine.Timing;
 using Skyhop.Engine.UI;
@@ -11,7 +12,8 @@ using Skyhop.Game.Progress;
 namespace Skyhop.Game.Ui;
 
 /// <summary>
-/// Opens when the player dies: freezes the level and counts down from 5 in real time. Within the count
+/// Opens when the player dies: freezes the level and counts down from 5 in real time (standing still
+/// while a pause panel covers it or the game is in the background). Within the count
 /// the player may pay 20 coins to come back at the last revive milestone passed, with the attempt's
 /// points and stars kept; retry starts the level again from a fresh attempt, as the pause panel's
 /// restart does; when the count runs out, or on home, the game goes back to the main menu.
@@ -32,7 +34,7 @@ public sealed class RevivePanel : APanel
     /// <summary>Shown in the revive button's place before the first milestone, saying why none is offered.</summary>
     public GameObject noRevive = null!;
 
-    private readonly WaitForSecondsRealtime _waitStep = new(COUNT_STEP);
+    private UncoveredWait _waitStep = null!;
 
     private PlayerController? _playerController;
     private string _price = "";
@@ -73,6 +75,8 @@ public sealed class RevivePanel : APanel
 
     protected override void Awake()
     {
+        // the count stands still under a pause panel and while the game is in the background
+        _waitStep = new UncoveredWait(COUNT_STEP, () => IsInFront() && !Application.IsPaused);
         _playerController = FindObjectOfType<PlayerController>();
         _price = costText.Text;
     }
@@ -122,7 +126,7 @@ public sealed class RevivePanel : APanel
         ShowCount(count);
         while (count > 0)
         {
-            yield return _waitStep;
+            yield return _waitStep.Restart();
             count--;
             ShowCount(count);
         }

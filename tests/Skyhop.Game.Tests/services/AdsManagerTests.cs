@@ -31,7 +31,7 @@ public sealed class AdsManagerTests : GameTest
     }
 
     [Fact]
-    public void The_house_card_offers_its_close_control_after_3_seconds_and_then_the_back_key_closes_it_and_loads_the_next()
+    public void The_house_card_can_be_closed_at_once_by_its_control_or_the_back_key_and_loads_the_next()
     {
         ContentLibrary.RegisterAll();
         var ads = AdsManager.Instance;
@@ -39,18 +39,13 @@ public sealed class AdsManagerTests : GameTest
         var closed = 0;
         ads.ShowInterstitialAd(() => closed++);
         Frames(1);
-
-        InputEvents.Post(InputEvent.KeyDown(Key.Back));
-        Frames(1);
-        InputEvents.Post(InputEvent.KeyUp(Key.Back));
-        Frames(150);
-        Assert.False(Card!.closeControl!.ActiveSelf);
-
-        Frames(40);
         Assert.True(Card!.closeControl!.ActiveSelf);
-        InputEvents.Post(InputEvent.KeyDown(Key.Back));
+        Assert.True(AdsManager.IsShowingAd);
+
+        InputEvents.Post(InputEvent.KeyDown(Key.Escape));
         Frames(1);
         Assert.Null(Card);
+        Assert.False(AdsManager.IsShowingAd);
         Assert.Equal(1, closed);
         Frames(70);
         Assert.True(ads.IsInterstitialAdsAvailable());

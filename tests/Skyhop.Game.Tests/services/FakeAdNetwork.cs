@@ -10,6 +10,8 @@ public sealed class FakeAdNetwork : Behaviour, IAdNetwork
     public int RewardedShows;
     public bool RewardedReady = true;
 
+    public bool IsShowing { get; set; }
+
     public event Action? InterstitialClosed;
 
     public event Action? RewardedVideoClosed;

@@ -6,6 +6,8 @@ using Skyhop.Engine.UI;
 using Skyhop.Game.Core;
 using Skyhop.Game.Player;
 using Skyhop.Game.Progress;
+using Skyhop.Game.Services;
+using Skyhop.Game.Tests.Services;
 using Skyhop.Game.Ui;
 
 namespace Skyhop.Game.Tests.Ui;
@@ -167,6 +169,26 @@ public sealed class GameMenuTests : GameTest
         Loop.SetPaused(false);
         Assert.True(IsOpen("PausePanel"));
         Assert.Equal(0, taps.Played);
+    }
+
+    [Fact]
+    public void A_level_started_under_an_advert_waits_under_it_and_starts_when_it_closes()
+    {
+        FakeAdNetwork? sdk = null;
+        AdNetworks.Create = owner => sdk = owner.AddComponent<FakeAdNetwork>();
+        _ = AdsManager.Instance.IsInterstitialAdsAvailable();
+        sdk!.IsShowing = true;
+
+        Start();
+        Frames(120);
+        Assert.True(Menu.countdown.GameObject.ActiveSelf);
+        Assert.Equal(1f, Menu.countdown.fadeImage.LocalScale.Y);
+        Assert.Equal(0f, Engine.Timing.Time.TimeScale);
+
+        sdk.IsShowing = false;
+        Frames(90);
+        Assert.False(Menu.countdown.GameObject.ActiveSelf);
+        Assert.Equal(1f, Engine.Timing.Time.TimeScale);
     }
 
     [Fact]

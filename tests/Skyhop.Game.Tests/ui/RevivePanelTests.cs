@@ -138,6 +138,24 @@ public sealed class RevivePanelTests : PanelTest
         Assert.Equal(0f, Time.TimeScale);
     }
 
+    [Fact]
+    public void The_count_stands_still_while_the_game_is_in_the_background_and_its_pause_panel_shows()
+    {
+        DieAfter(passingMilestone: true, coins: 0);
+        Frames(3, 0.1f);
+        Loop.SetPaused(true);
+        Frames(60, 0.1f);
+        Loop.SetPaused(false);
+        Frames(20, 0.1f);
+        Assert.Equal("5", Revive.counterText.Text);
+        Assert.Empty(Loaded);
+
+        Press(Key.Escape);
+        Assert.True(IsOpen("RevivePanel"));
+        Frames(45, 0.1f);
+        Assert.Equal([SceneNames.Loading], Loaded);
+    }
+
     [Theory]
     [InlineData(true, 20, "Revive")]
     [InlineData(true, 19, "Retry")]

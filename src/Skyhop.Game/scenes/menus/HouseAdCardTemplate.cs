@@ -9,12 +9,15 @@ namespace Skyhop.Game.Scenes.Menus;
 
 /// <summary>
 /// The house advert: a canvas over everything, covering the window, with a card that says plainly it
-/// is an advert of our own, and its close control (hidden until the card allows closing).
+/// is an advert of our own, and its close control, which works from the moment the card shows.
 /// </summary>
 public static class HouseAdCardTemplate
 {
     /// <summary>Above every scene's own canvases.</summary>
     public const int SortOrder = 1000;
+
+    /// <summary>The headline's size: its line fits the card with a margin each side.</summary>
+    private const float HeadlineSize = 72f;
 
     private static readonly Color Cover = Color.FromRgba(0x0B0A1AF0);
     private static readonly Vector2 CardSize = new(1300f, 820f);
@@ -36,13 +39,12 @@ public static class HouseAdCardTemplate
         kit.Sliced(card, MenuArt.Card);
         ad.kindText = kit.Text(card, "Kind", HudNodes.TopLeft, new Vector2(50f, -40f), new Vector2(700f, 80f), MenuKit.TitleFontSize, "ADVERT", Color.FromRgba(0xE04A3AFF), HorizontalAlignment.Left);
         kit.Text(card, "Whose", HudNodes.TopLeft, new Vector2(50f, -120f), new Vector2(900f, 60f), MenuKit.TextFontSize, "A HOUSE ADVERT FROM SKYHOP", MenuKit.Ink, HorizontalAlignment.Left);
-        kit.Text(card, "Headline", HudNodes.Centre, new Vector2(0f, 60f), new Vector2(1200f, 120f), 90f, "THIRTY LEVELS OF SKY", MenuKit.Ink);
+        kit.Text(card, "Headline", HudNodes.Centre, new Vector2(0f, 60f), new Vector2(1200f, 120f), HeadlineSize, "THIRTY LEVELS OF SKY", MenuKit.Ink);
         kit.Text(card, "Line", HudNodes.Centre, new Vector2(0f, -60f), new Vector2(1200f, 80f), MenuKit.ButtonFontSize, "Find every star. Hop every gap.", MenuKit.Ink);
-        kit.Text(card, "Note", new Vector2(0.5f, 0f), new Vector2(0f, 170f), new Vector2(1200f, 60f), MenuKit.TextFontSize, "Nothing was fetched or sent to show this.", MenuKit.Ink);
+        kit.Text(card, "Note", new Vector2(0.5f, 0f), new Vector2(0f, 170f), new Vector2(1200f, 60f), MenuKit.TextFontSize, "Nothing was fetched or sent to show it.", MenuKit.Ink);
 
         var close = kit.TextButton(card, "Close", new Vector2(1f, 0f), new Vector2(-50f, 40f), CloseSize, MenuArt.Button, "CLOSE", ad.Close);
         ad.closeControl = close.GameObject;
         ad.closeText = close.GetComponentInChildren<TextLabel>(true);
-        close.GameObject.SetActive(false);
     });
 }
