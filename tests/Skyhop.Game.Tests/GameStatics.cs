@@ -20,6 +20,8 @@ public static class GameStatics
     [
         (typeof(AudioHandler), "_musicEnabled"),
         (typeof(AudioHandler), "_sfxEnabled"),
+        (typeof(AudioHandler), "_musicVolume"),
+        (typeof(AudioHandler), "_sfxVolume"),
         (typeof(ControlBindings), "_bound"),
         (typeof(EffectSpawner), "_dict"),
         (typeof(TutorialServices), "_steps"),

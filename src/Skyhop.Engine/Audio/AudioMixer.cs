@@ -31,6 +31,7 @@ public sealed class AudioMixer : EngineSystem
     private int _count;
     private double _headlessCarry;
     private float _volume = 1f;
+    private readonly float[] _groupVolumes = [1f, 1f];
 
     /// <summary>The master volume, 0 to 1, over every voice.</summary>
     public float Volume
@@ -38,6 +39,12 @@ public sealed class AudioMixer : EngineSystem
         get => _volume;
         set => _volume = Math.Clamp(value, 0f, 1f);
     }
+
+    /// <summary>The volume, 0 to 1, of every source in <paramref name="group"/>, under the master volume.</summary>
+    public float GroupVolume(AudioGroup group) => _groupVolumes[(int)group];
+
+    /// <summary>Sets a group's volume, clamped to 0 to 1; heard from the next buffer on.</summary>
+    public void SetGroupVolume(AudioGroup group, float volume) => _groupVolumes[(int)group] = Math.Clamp(volume, 0f, 1f);
 
     /// <summary>Silences the output; voices go on playing unheard.</summary>
     public bool Muted { get; set; }
@@ -145,7 +152,7 @@ public sealed class AudioMixer : EngineSystem
         var i = 0;
         while (i < _count)
         {
-            if (_voices[i].Advance(output, frames))
+            if (_voices[i].Advance(output, frames, _groupVolumes[(int)_voices[i].Source.Group]))
                 i++;
             else
                 RemoveAt(i);

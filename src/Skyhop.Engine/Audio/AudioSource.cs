@@ -29,6 +29,9 @@ public sealed class AudioSource : Behaviour
     /// <summary>Silences the source; its clips go on playing unheard.</summary>
     public bool Mute { get; set; }
 
+    /// <summary>The mixer volume it plays under; read as it plays.</summary>
+    public AudioGroup Group { get; set; }
+
     public bool IsPaused { get; private set; }
 
     /// <summary>True while the main clip sounds: not after it ended, was stopped, or while paused. One-shots do not count.</summary>

@@ -16,9 +16,10 @@ internal struct Voice
 
     /// <summary>
     /// Moves the voice on by <paramref name="frames"/> samples, adding them to <paramref name="output"/> (interleaved
-    /// stereo) unless it is empty. A paused source holds its place. False once a voice that does not loop has ended.
+    /// stereo) unless it is empty, at <paramref name="groupVolume"/> of its source's own volume. A paused source holds
+    /// its place. False once a voice that does not loop has ended.
     /// </summary>
-    public bool Advance(Span<float> output, int frames)
+    public bool Advance(Span<float> output, int frames, float groupVolume)
     {
         if (Source.IsPaused)
             return true;
@@ -26,7 +27,7 @@ internal struct Voice
         var length = Clip.SampleCount;
         if (length == 0)
             return false;
-        var gain = Source.Mute ? 0f : Source.Volume * Scale;
+        var gain = Source.Mute ? 0f : Source.Volume * Scale * groupVolume;
         // a deferred clip still rendering on a worker is silent meanwhile, yet keeps its time
         var mixes = !output.IsEmpty && gain != 0f && Clip.IsReady;
         var loops = IsMain && Source.Loop;

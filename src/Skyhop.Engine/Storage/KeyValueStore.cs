@@ -138,6 +138,41 @@ public sealed class KeyValueStore
         }
     }
 
+    /// <summary>
+    /// Writes what the store holds now to a new file beside it, "store.json.LABEL-YYYYMMDD-HHMMSS.json" by the
+    /// local clock (".2", ".3", ... before ".json" when taken), flushed to disk. Returns its path; null, with the
+    /// reason in <paramref name="problem"/>, when the store has no file or its folder cannot be written.
+    /// </summary>
+    public string? SaveCopy(string label, out string? problem)
+    {
+        problem = FilePath is null ? "the game keeps no saved values on disk" : NotSaving;
+        if (problem is not null)
+            return null;
+        var folder = Path.GetDirectoryName(FilePath!)!;
+        var stem = Path.Combine(folder, $"{FileName}.{label}-{DateTime.Now:yyyyMMdd-HHmmss}");
+        try
+        {
+            for (var n = 1; ; n++)
+            {
+                var path = n == 1 ? stem + ".json" : $"{stem}.{n}.json";
+                if (File.Exists(path))
+                    continue;
+                using (var stream = new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.None))
+                {
+                    JsonSerializer.Serialize(stream, Snapshot(), StoredValuesJson.Default.StoredValues);
+                    stream.Flush(flushToDisk: true);
+                }
+                _flushFolder?.Invoke(folder);
+                return path;
+            }
+        }
+        catch (Exception e) when (IsFileFault(e))
+        {
+            problem = $"{folder} cannot be written ({e.Message})";
+            return null;
+        }
+    }
+
     private void Load()
     {
         if (FilePath is null)

@@ -70,6 +70,8 @@ internal sealed class FocusNavigator
         var direction = UiKeys.DirectionOf(key);
         if (direction == Vector2.Zero || !FindAll())
             return false;
+        if (Current is { } focused && _candidates.Contains(focused) && focused.TakeMove(direction))
+            return true;
         if (Current is null || !_candidates.Contains(Current))
             Current = _candidates[0];
         var from = _centres[_candidates.IndexOf(Current)];

@@ -76,6 +76,7 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
             return;
         _pressing.Add(e.PointerId);
         UpdateLook();
+        Pressed(e);
     }
 
     public void OnPointerUp(PointerEvent e)
@@ -101,6 +102,17 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
 
     /// <summary>A pointer that went down on the control was lifted over it.</summary>
     protected abstract void Click();
+
+    /// <summary>A pointer went down on the control (a slider takes its value from where).</summary>
+    protected virtual void Pressed(PointerEvent e)
+    {
+    }
+
+    /// <summary>
+    /// An arrow or the d-pad while the control has the focus: true when the control used the move itself
+    /// (a slider steps along), so the focus stays; false lets the focus move on.
+    /// </summary>
+    protected internal virtual bool TakeMove(System.Numerics.Vector2 direction) => false;
 
     protected override void OnEnable() => ControlsChanged();
 

@@ -70,6 +70,13 @@ public sealed class GameDataHandler : PersistentSingleton<GameDataHandler>
         Log.Info("Stored");
     }
 
+    /// <summary>Drops the record in memory, so the next read takes what the store holds (nothing, after a reset), and tells the coin displays.</summary>
+    public void StartOver()
+    {
+        _progress = null;
+        OnCoinChanged?.Invoke(0);
+    }
+
     /// <summary>The record as the one JSON document the store keeps.</summary>
     public string ProgressDocument() => JsonSerializer.Serialize(Progress, GameProgressJson.Default.GameProgress);
 

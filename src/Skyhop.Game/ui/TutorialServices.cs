@@ -16,7 +16,7 @@ public static class TutorialServices
 {
     public const int NumberSteps = 4;
 
-    private const string VerifyKey = "TutorialServices.Verify";
+    internal const string VerifyKey = "TutorialServices.Verify";
     private const string TutorialPath = "UI/[Tutorial]";
     private const char Delimiter = '|';
 

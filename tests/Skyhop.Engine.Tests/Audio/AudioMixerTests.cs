@@ -174,6 +174,25 @@ public sealed class AudioMixerTests : EngineTest
     }
 
     [Fact]
+    public void A_group_volume_scales_only_its_own_sources_and_a_change_is_heard_at_once()
+    {
+        var music = Source(Constant(0.4f), loop: true);
+        music.Group = AudioGroup.Music;
+        music.Volume = 0.5f;
+        var effects = Source(Constant(0.2f), loop: true);
+        music.Play();
+        effects.Play();
+
+        Mixer.SetGroupVolume(AudioGroup.Music, 0.3f);
+        Assert.Equal(0.4f * 0.5f * 0.3f + 0.2f, Render(1)[0], Quantum);
+
+        Mixer.SetGroupVolume(AudioGroup.Effects, 0f);
+        Mixer.SetGroupVolume(AudioGroup.Music, 7f);
+        Assert.Equal(1f, Mixer.GroupVolume(AudioGroup.Music));
+        Assert.Equal(0.4f * 0.5f, Render(1)[0], Quantum);
+    }
+
+    [Fact]
     public void A_deferred_clip_is_rendered_only_once_it_is_heard_and_keeps_its_time_while_it_renders()
     {
         var renders = 0;

@@ -166,6 +166,7 @@ public static class LevelSceneBuilder
         var musicSource = go.AddComponent<AudioSource>();
         musicSource.Clip = Resources.Load<AudioClip>(SoundBank.ResourceFolder + music);
         musicSource.Loop = true;
+        musicSource.Group = AudioGroup.Music;
         var wrapper = go.AddComponent<AudioWrapper>();
         wrapper._musicSource = musicSource;
         wrapper._audioSource = go.AddComponent<AudioSource>();
