@@ -85,7 +85,7 @@ internal sealed class GameProcess : IDisposable
     }
 
     /// <summary>The executable built beside this test, for the same configuration (bin/CONFIG/TFM of src/Skyhop.Desktop).</summary>
-    private static string GameDll()
+    internal static string GameDll()
     {
         var here = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));
         var framework = here.Name;
