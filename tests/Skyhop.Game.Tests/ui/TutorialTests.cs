@@ -36,6 +36,27 @@ public sealed class TutorialTests : PanelTest
 
     private void Confirm(Tutorial tutorial) => Tap(tutorial._verifyObject.GetComponent<Button>()!);
 
+    [Theory]
+    [InlineData(800, 600)]
+    [InlineData(1280, 720)]
+    [InlineData(2560, 1080)]
+    public void The_banner_leaves_the_stars_the_scores_and_the_pause_button_clear(int width, int height)
+    {
+        StartLevel();
+        Engine.App.Screen.SetSize(width, height);
+        var tutorial = Overlay!;
+        var banner = new[] { tutorial._txtDesc.GetComponentInParent<RectTransform>()!, tutorial._verifyObject.GetComponent<RectTransform>()! };
+        var display = Menu.stars.Select(s => s.GetComponent<RectTransform>()!)
+            .Append(Menu.pointText.GetComponent<RectTransform>()!)
+            .Append(Menu.coinText.GetComponent<RectTransform>()!);
+
+        foreach (var b in banner)
+        {
+            foreach (var d in display)
+                Assert.True(b.WindowRect.Intersect(d.WindowRect).IsEmpty, $"{b.GameObject.Name} {b.WindowRect} covers {d.GameObject.Name} {d.WindowRect} at {width}x{height}");
+        }
+    }
+
     [Fact]
     public void A_first_start_shows_each_visible_buttons_step_once_storing_it_only_when_confirmed()
     {

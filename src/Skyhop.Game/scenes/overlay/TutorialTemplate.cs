@@ -21,10 +21,11 @@ public static class TutorialTemplate
     private const float DescSize = 26f;
     private const float RingMargin = 26f;
     private const float KeyHintSize = 28f;
-    private const float BannerTop = -146f;
+    /// <summary>Under the display's row of stars (down to 232 from the top): a 4:3 screen has no room for the banner beside them.</summary>
+    private const float BannerTop = -246f;
     private const float Gap = 10f;
 
-    // 940 units across in all: it fits between the star slots and the pause button on a 4:3 screen
+    // 940 units across in all: it fits a 4:3 screen's 1440 with room to spare
     private static readonly Vector2 DescBox = new(790f, 96f);
     private static readonly Vector2 OkSize = new(140f, 96f);
     private static readonly Vector2 DescOffset = new(-(OkSize.X + Gap) * 0.5f, BannerTop);
