@@ -11,8 +11,8 @@ namespace Skyhop.Desktop;
 /// goes down and up. The mouse is the one touch pointer (id 0): it reports moves only while pressed, as a
 /// finger would. Raylib's desktop backend turns the mouse into its single touch point and reports no
 /// other, so the mouse is read alone. It keeps no queue of clicks, so the mouse is read as it is at each
-/// frame, and a click the display saw between two frames is added where the window shows none; the
-/// gamepads are read as they are, through <see cref="IGamepads"/>.
+/// frame, and a click the display saw between two frames (<see cref="IButtonPresses"/>) is added where the
+/// window shows none; the gamepads are read as they are, through <see cref="IGamepads"/>.
 /// </summary>
 internal sealed class InputPump
 {
@@ -27,17 +27,17 @@ internal sealed class InputPump
     private readonly bool[] _held = new bool[KeyMap.KeyCount];
     private readonly List<Key> _pressed = [];
     private readonly List<KeyboardKey> _hostPressed = [];
-    private readonly RawButtonPresses? _rawPresses;
+    private readonly IButtonPresses _presses;
     private readonly MissedClicks _missed = new();
     private bool _mouseDown;
     private Vector2 _last;
 
     /// <summary>Devices that play the game; with <paramref name="toGame"/> false (a replay drives it) only the host's own keys are read.</summary>
-    public InputPump(IGamepads pads, bool toGame = true)
+    public InputPump(IGamepads pads, IButtonPresses presses, bool toGame = true)
     {
         _pads = pads;
+        _presses = presses;
         _post = toGame ? InputEvents.Post : _ => { };
-        _rawPresses = toGame ? RawButtonPresses.Open() : null;
     }
 
     /// <summary>Whether one of the host's own keys (<see cref="KeyMap.HostKeys"/>) went down since the last frame.</summary>
@@ -48,7 +48,7 @@ internal sealed class InputPump
         var at = Raylib.GetMousePosition();
         var down = Raylib.IsMouseButtonDown(MouseButton.Left);
         // the display counts presses anywhere on the screen; only those on this window, while it has the focus, are the game's
-        var presses = _rawPresses?.Take(Raylib.IsWindowFocused() && Raylib.IsCursorOnScreen()) ?? 0;
+        var presses = _presses.Take(Raylib.IsWindowFocused() && Raylib.IsCursorOnScreen());
         _missed.Update(presses, _mouseDown, down, at, _post);
         if (!_mouseDown && down)
         {

@@ -6,10 +6,10 @@ namespace Skyhop.Desktop;
 /// Counts presses of the left mouse button as the X server reads them from the device, however short the
 /// click. It asks for XInput2's raw button events on the root window over a connection of its own: raw
 /// events go to every client that asks, where a window's own button presses go to one client only. Where
-/// there is no X display, no libXi or no XInput2 it does not open, and the mouse is read as the window
-/// shows it. The connection stays open for the life of the process.
+/// there is no X display, no libXi or no XInput2 it does not open, and <see cref="WindowPresses"/> stands in.
+/// The connection stays open for the life of the process.
 /// </summary>
-internal sealed unsafe class RawButtonPresses
+internal sealed unsafe class RawButtonPresses : IButtonPresses
 {
     private const int GenericEvent = 35;
     // master devices only: one event a press, where all devices would also repeat it for the physical mouse
@@ -40,8 +40,11 @@ internal sealed unsafe class RawButtonPresses
         _getPointerMapping = (delegate* unmanaged[Cdecl]<IntPtr, byte*, int, int>)NativeLibrary.GetExport(x11, "XGetPointerMapping");
     }
 
+    /// <summary>The display's record of presses, or the window's own view where raw button events cannot be had.</summary>
+    public static IButtonPresses OpenOrWindow() => (IButtonPresses?)Open() ?? WindowPresses.Only;
+
     /// <summary>Connects to the display the window is on, or gives null where raw button events cannot be had.</summary>
-    public static RawButtonPresses? Open()
+    private static RawButtonPresses? Open()
     {
         if (!OperatingSystem.IsLinux() || !NativeLibrary.TryLoad("libX11.so.6", out var x11) || !NativeLibrary.TryLoad("libXi.so.6", out var xi))
             return null;
@@ -90,10 +93,6 @@ internal sealed unsafe class RawButtonPresses
         return opcode;
     }
 
-    /// <summary>
-    /// Reads every event that came since the last call, so none pile up, and gives how many were presses of
-    /// the left button; with <paramref name="counting"/> false (the window is not the one clicked) none count.
-    /// </summary>
     public int Take(bool counting)
     {
         var presses = 0;
