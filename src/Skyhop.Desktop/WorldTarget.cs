@@ -22,7 +22,12 @@ internal sealed class WorldTarget : IDisposable
 
     public void Draw(DrawList list, QuadPainter painter, WorldView view, double seconds)
     {
-        var height = Math.Clamp((int)MathF.Round(2f * list.ViewHalfHeight * PixelArt.PixelsPerUnit * view.TargetScale), 1, MaxSide);
+        var viewPixels = 2f * list.ViewHalfHeight * PixelArt.PixelsPerUnit;
+        // a picture wider than a texture may be drops to a smaller whole multiple rather than lose its shape
+        var scale = view.TargetScale;
+        while (scale > 1 && MathF.Round(viewPixels * scale * list.ViewAspect) > MaxSide)
+            scale--;
+        var height = Math.Clamp((int)MathF.Round(viewPixels * scale), 1, MaxSide);
         var width = Math.Clamp((int)MathF.Round(height * list.ViewAspect), 1, MaxSide);
         // a picture the size of its place is copied pixel for pixel; any other is blended down
         var same = width == (int)view.Rect.Width && height == (int)view.Rect.Height;
