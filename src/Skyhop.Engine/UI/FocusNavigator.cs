@@ -10,6 +10,8 @@ namespace Skyhop.Engine.UI;
 /// focusable, and only the topmost panel's or menu's controls are). One of them has the focus; the
 /// arrows move it to the nearest control in their direction, Enter and Space press it. While no control
 /// is focusable the keys go on to the key shortcuts untouched, so play is never steered by navigation.
+/// A focused control that a panel covers gets the focus back when it shows again, so closing a panel
+/// returns the focus to the button that opened it.
 /// </summary>
 internal sealed class FocusNavigator
 {
@@ -20,6 +22,9 @@ internal sealed class FocusNavigator
     private readonly List<Selectable> _navigable = [];
     private readonly List<Selectable> _candidates = [];
     private readonly List<Vector2> _centres = [];
+
+    // focused controls a panel covered, the latest last: each takes the focus back once it can
+    private readonly List<Selectable> _covered = [];
 
     // nothing could take the focus at the last look, and no control has come, gone or changed since
     private bool _noneSince;
@@ -47,11 +52,35 @@ internal sealed class FocusNavigator
     {
         if (Current is { } current && CanTake(current))
             return;
+        if (Current is { } covered && covered && covered.IsActiveAndEnabled && covered.Interactable && covered.Navigable && !_covered.Contains(covered))
+            _covered.Add(covered);
+        if (TakeBack())
+            return;
         // a level's frames show no focusable control: looking again only when a control changed keeps them cheap
         if (Current is null && _noneSince)
             return;
         Current = FindAll() ? _candidates[0] : null;
         _noneSince = Current is null;
+    }
+
+    /// <summary>Gives the focus back to the latest covered control that can take it again; forgets those that are gone.</summary>
+    private bool TakeBack()
+    {
+        for (var i = _covered.Count - 1; i >= 0; i--)
+        {
+            var control = _covered[i];
+            if (!control || !control.IsActiveAndEnabled)
+            {
+                _covered.RemoveAt(i);
+                continue;
+            }
+            if (i != _covered.Count - 1 || !CanTake(control))
+                continue;
+            _covered.RemoveAt(i);
+            Current = control;
+            return true;
+        }
+        return false;
     }
 
     /// <summary>A control or canvas came, went or changed whether it may be focused: the next frame looks again.</summary>

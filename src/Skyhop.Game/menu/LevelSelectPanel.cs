@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Globalization;
 using Skyhop.Engine.Core;
 using Skyhop.Engine.UI;
 using Skyhop.Game.Core;
@@ -26,6 +27,14 @@ public sealed class LevelSelectPanel : APanel
 
     public ScrollSnap? _snap;
 
+    /// <summary>The page arrows, each hidden where there is no page its way.</summary>
+    public GameObject? _previous;
+
+    public GameObject? _next;
+
+    /// <summary>Says which page shows, as "1 / 3".</summary>
+    public TextLabel? _pageText;
+
     private const int PageCount = (GameDataHandler.MAX_LEVEL + MAX_LEVEL_PER_PAGE - 1) / MAX_LEVEL_PER_PAGE;
 
     public void NextPage()
@@ -40,7 +49,26 @@ public sealed class LevelSelectPanel : APanel
         _snap?.SnapTo(_snap.CurrentCell - 1);
     }
 
-    protected override void Start() => StartCoroutine(CoOpen());
+    protected override void Start()
+    {
+        if (_snap is not null)
+            _snap.CurrentCellChanged += ShowPage;
+        StartCoroutine(CoOpen());
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_snap)
+            _snap!.CurrentCellChanged -= ShowPage;
+    }
+
+    private void ShowPage(int page)
+    {
+        if (_pageText)
+            _pageText!.Text = string.Format(CultureInfo.InvariantCulture, "{0} / {1}", page + 1, PageCount);
+        _previous?.SetActive(page > 0);
+        _next?.SetActive(page < PageCount - 1);
+    }
 
     private IEnumerator CoOpen()
     {
@@ -49,8 +77,10 @@ public sealed class LevelSelectPanel : APanel
         var progress = GameDataHandler.Instance;
         progress.OpenCurrentLevel();
         _snap?.Setup(PageCount, 0);
+        ShowPage(0);
         yield return null;
         _snap?.MoveTo(progress.GetHighestLevel() / MAX_LEVEL_PER_PAGE);
+        ShowPage(_snap?.CurrentCell ?? 0);
     }
 
     private void BuildButtons()

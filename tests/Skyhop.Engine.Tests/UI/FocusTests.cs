@@ -110,6 +110,35 @@ public sealed class FocusTests : UiTest
     }
 
     [Fact]
+    public void Closing_a_panel_gives_the_focus_back_to_the_control_it_covered_through_a_panel_over_it()
+    {
+        Button("play", 100f, 100f);
+        var settings = Button("settings", 500f, 100f);
+        Frames(1);
+        Tap(Key.Right);
+        Frames(1);
+        Assert.Same(settings, Focus.Current);
+
+        var panel = MakeCanvas("settings panel", sortOrder: 5);
+        Box(panel.GameObject, "backdrop", 0f, 0f, 1920f, 1080f);
+        var controls = Button("controls", 900f, 500f, panel.GameObject);
+        Frames(1);
+        Assert.Same(controls, Focus.Current);
+        var inner = MakeCanvas("controls panel", sortOrder: 6);
+        Box(inner.GameObject, "backdrop", 0f, 0f, 1920f, 1080f);
+        var back = Button("back", 900f, 300f, inner.GameObject);
+        Frames(1);
+        Assert.Same(back, Focus.Current);
+
+        inner.GameObject.SetActive(false);
+        Frames(1);
+        Assert.Same(controls, Focus.Current);
+        panel.GameObject.SetActive(false);
+        Frames(1);
+        Assert.Same(settings, Focus.Current);
+    }
+
+    [Fact]
     public void While_a_control_has_the_focus_the_arrows_and_space_press_no_shortcut_behind_it()
     {
         var journal = new List<string>();

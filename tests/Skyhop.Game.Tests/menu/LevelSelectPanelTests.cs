@@ -81,6 +81,8 @@ public sealed class LevelSelectPanelTests : MenuTest
         OpenMenu();
         var panel = Open<LevelSelectPanel>(Menu.OpenLevelSelect);
         var snap = panel._snap!;
+        (bool, bool, string) Shown() => (panel._previous!.ActiveSelf, panel._next!.ActiveSelf, panel._pageText!.Text);
+        Assert.Equal((false, true, "1 / 3"), Shown());
 
         panel.PreviousPage();
         Assert.Equal(0, snap.CurrentCell);
@@ -89,6 +91,7 @@ public sealed class LevelSelectPanelTests : MenuTest
         panel.NextPage();
         Assert.Equal(2, snap.CurrentCell);
         Frames(30);
+        Assert.Equal((true, false, "3 / 3"), Shown());
 
         var view = snap.GetComponent<RectTransform>()!.WindowRect;
         var from = view.Center - new System.Numerics.Vector2(view.Width * 0.3f, 0f);
@@ -99,5 +102,19 @@ public sealed class LevelSelectPanelTests : MenuTest
         InputEvents.Post(InputEvent.PointerUp(1, from + new System.Numerics.Vector2(view.Width * 0.5f, 0f)));
         Frames(30);
         Assert.Equal(1, snap.CurrentCell);
+        Assert.Equal((true, true, "2 / 3"), Shown());
+    }
+
+    [Fact]
+    public void A_buttons_stars_hang_below_it_clear_of_the_focus_frame_round_it()
+    {
+        OpenMenu(Progress(3, 2));
+        Open<LevelSelectPanel>(Menu.OpenLevelSelect);
+        var item = Items[0];
+        var tile = item.GetComponent<RectTransform>()!.WindowRect;
+        var reach = (Focus.Padding + Focus.Thickness) * tile.Height / item.GetComponent<RectTransform>()!.SizeDelta.Y;
+
+        Assert.All(item.stars, star => Assert.True(star.GetComponent<RectTransform>()!.WindowRect.Y > tile.YMax + reach,
+            $"a star starts at {star.GetComponent<RectTransform>()!.WindowRect.Y}, the tile ends at {tile.YMax} and its frame {reach} below"));
     }
 }

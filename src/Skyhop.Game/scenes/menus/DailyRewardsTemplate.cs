@@ -33,7 +33,8 @@ public static class DailyRewardsTemplate
             kit.Text(day, "Name", HudNodes.TopCentre, new Vector2(0f, -16f), new Vector2(150f, 50f), 36f, $"DAY {i + 1}", MenuKit.Ink);
             HudNodes.Picture(HudNodes.Pinned(day, "Coin", HudNodes.Centre, new Vector2(0f, 0f), new Vector2(72f)), kit.Hud[HudArt.Coin]);
             amounts[i] = kit.Text(day, "Amount", new Vector2(0.5f, 0f), new Vector2(0f, 20f), new Vector2(150f, 56f), MenuKit.ButtonFontSize, "", MenuKit.Ink);
-            checks[i] = HudNodes.Pinned(day, "Claimed", HudNodes.TopRight, new Vector2(16f, 16f), new Vector2(72f));
+            // over the coin, where it leaves the day's name and number readable
+            checks[i] = HudNodes.Pinned(day, "Claimed", HudNodes.Centre, new Vector2(20f, 4f), new Vector2(72f));
             HudNodes.Picture(checks[i], kit.Art[MenuArt.Check]);
         }
         panel.dayTiles = tiles;

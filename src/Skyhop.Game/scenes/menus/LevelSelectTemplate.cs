@@ -8,7 +8,10 @@ using Skyhop.Game.Ui;
 
 namespace Skyhop.Game.Scenes.Menus;
 
-/// <summary>"UI/LevelSelectPanel": three swipeable pages of twelve level buttons, with page arrows at the sides.</summary>
+/// <summary>
+/// "UI/LevelSelectPanel": three swipeable pages of twelve level buttons, with page arrows at the sides
+/// (none past the first or last page) and the page number under them.
+/// </summary>
 public static class LevelSelectTemplate
 {
     public const string Name = PanelNames.LevelSelect;
@@ -17,6 +20,9 @@ public static class LevelSelectTemplate
     private const float StarSize = 44f;
     private const float StarSpacing = 50f;
     private const int StarSlots = 3;
+
+    /// <summary>Below the tile by more than the focus frame reaches out (its padding and width), so neither covers them.</summary>
+    private const float StarsBelowTile = 22f;
 
     private static readonly Vector2 CardSize = new(PanelFrame.MaxCardWidth, 900f);
     private static readonly Vector2 ViewSize = new(1100f, 660f);
@@ -45,8 +51,9 @@ public static class LevelSelectTemplate
         panel._page = EngineObject.Instantiate(page, content.Transform);
         panel._item = Item(kit);
 
-        kit.PictureButton(card, "Previous", new Vector2(0f, 0.5f), new Vector2(40f, ViewOffset.Y), ArrowSize, kit.Art[MenuArt.ArrowLeft], panel.PreviousPage);
-        kit.PictureButton(card, "Next", new Vector2(1f, 0.5f), new Vector2(-40f, ViewOffset.Y), ArrowSize, kit.Art[MenuArt.ArrowRight], panel.NextPage);
+        panel._previous = kit.PictureButton(card, "Previous", new Vector2(0f, 0.5f), new Vector2(40f, ViewOffset.Y), ArrowSize, kit.Art[MenuArt.ArrowLeft], panel.PreviousPage).GameObject;
+        panel._next = kit.PictureButton(card, "Next", new Vector2(1f, 0.5f), new Vector2(-40f, ViewOffset.Y), ArrowSize, kit.Art[MenuArt.ArrowRight], panel.NextPage).GameObject;
+        panel._pageText = kit.Text(card, "Page", HudNodes.BottomCentre, new Vector2(0f, 18f), new Vector2(400f, 60f), MenuKit.TextFontSize, "", MenuKit.Ink);
         PanelFrame.CloseLast(card);
     });
 
@@ -74,8 +81,10 @@ public static class LevelSelectTemplate
         item.stars = new Image[StarSlots];
         for (var i = 0; i < StarSlots; i++)
         {
-            var offset = new Vector2((i - 1) * StarSpacing, -StarSize * 0.5f - 8f);
-            item.stars[i] = HudNodes.Picture(HudNodes.Pinned(go, $"Star {i + 1}", new Vector2(0.5f, 0f), offset, new Vector2(StarSize)), kit.Hud[HudArt.StarEmpty]);
+            var star = HudNodes.Pinned(go, $"Star {i + 1}", new Vector2(0.5f, 0f), new Vector2((i - 1) * StarSpacing, -StarsBelowTile), new Vector2(StarSize));
+            // hung from its top edge under the tile
+            star.GetComponent<RectTransform>()!.Pivot = HudNodes.TopCentre;
+            item.stars[i] = HudNodes.Picture(star, kit.Hud[HudArt.StarEmpty]);
         }
     });
 }

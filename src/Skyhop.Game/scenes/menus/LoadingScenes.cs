@@ -17,6 +17,8 @@ public static class LoadingScenes
     private const string CurrentLevel = SceneNames.LevelPrefix;
 
     private static readonly Vector2 BarSize = new(1000f, 90f);
+    private const float CoinHeight = 0.5f;
+
     private static readonly Vector2 BarOffset = new(0f, 300f);
     private static readonly Vector2 FillInset = new(36f, 36f);
 
@@ -29,7 +31,8 @@ public static class LoadingScenes
     private static void Build(string next, string fallback, bool namesLevel)
     {
         StartupScene.Backdrop(out var camera);
-        MenuCanvas.SpinningCoin(new Vector3(0f, -2.2f, 0f), 2f, 180f);
+        // between the titles at the top and the bar's caption, so neither hides it
+        MenuCanvas.SpinningCoin(new Vector3(0f, CoinHeight, 0f), 2f, 180f);
         var loading = new GameObject(nameof(SceneLoading)).AddComponent<SceneLoading>();
         loading._scene = next;
         loading.fallbackScene = fallback;
