@@ -31,11 +31,12 @@ internal static unsafe class DisplayCheck
     {
         if (!OperatingSystem.IsLinux())
             return null;
+        // raylib's window system speaks X only: a Wayland desktop serves it through XWayland, which sets DISPLAY
         var display = Environment.GetEnvironmentVariable("DISPLAY");
         if (string.IsNullOrEmpty(display))
             return string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"))
                 ? "no display to open the window on (DISPLAY is not set)"
-                : null;
+                : "no X display to open the window on (DISPLAY is not set): on Wayland, Skyhop needs XWayland";
         if (!NativeLibrary.TryLoad("libX11.so.6", out var x11))
             return "the X client library (libX11.so.6) is not installed";
         var open = (delegate* unmanaged[Cdecl]<IntPtr, IntPtr>)NativeLibrary.GetExport(x11, "XOpenDisplay");

@@ -72,5 +72,17 @@ public sealed class WindowSmokeTests(ITestOutputHelper output) : IDisposable
         Assert.Contains("the display offers OpenGL 3.0; Skyhop needs 3.3", log, StringComparison.Ordinal);
     }
 
+    [Fact]
+    public void A_wayland_session_without_xwayland_is_named_with_exit_1()
+    {
+        using var game = GameProcess.Start(":0", ["--level", "1", "--mute", "--frames", "5", "--data-dir", _dir],
+            new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = "wayland-0" });
+
+        var (exit, log) = game.WaitForExit(output);
+
+        Assert.Equal(1, exit);
+        Assert.Contains("on Wayland, Skyhop needs XWayland", log, StringComparison.Ordinal);
+    }
+
     public void Dispose() => Directory.Delete(_dir, recursive: true);
 }
