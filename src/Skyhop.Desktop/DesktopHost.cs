@@ -31,6 +31,8 @@ internal static class DesktopHost
         var timing = new StartupTiming(options.Timing);
         // the sounds, art and levels are made on workers while the window opens
         var preparing = SkyhopGame.PrepareAhead();
+        // the display is looked at on a worker meanwhile too: asking it for an OpenGL context takes a moment
+        var display = Task.Run(DisplayCheck.Problem);
         InputRecording? replay = null;
         if (options.Replay is { } recording && (replay = RunTape.Load(recording, Console.Error)) is null)
             return 2;
@@ -44,7 +46,7 @@ internal static class DesktopHost
         using var folder = replay is null ? SaveFolder.Open(options.DataDirectory, Console.Error, out refused) : null;
         if (replay is null && folder is null)
             return refused;
-        if (DisplayCheck.Problem() is { } problem)
+        if (display.Result is { } problem)
         {
             Console.Error.WriteLine($"Skyhop: {problem}");
             return 1;
