@@ -9,8 +9,9 @@ namespace Skyhop.Desktop;
 /// An offscreen picture of the world, for a window whose height is not a whole number of window pixels per art
 /// pixel: drawn crisp (nearest) at the whole multiple just above, then scaled down into the window with linear
 /// filtering, so every art pixel comes out the same width and its edges glide instead of jumping a pixel as the
-/// view scrolls. (Windows of a whole multiple get the world drawn straight into them, which costs one fill of the
-/// screen less, with shortcuts this picture does without, so the two can be compared.)
+/// view scrolls. Windows of a whole multiple get the world drawn straight into them, which costs one fill of the
+/// screen less; the picture gets the same shortcuts inside it, or with <c>--world-target</c> none, so the two ways
+/// can be compared.
 /// </summary>
 internal sealed class WorldTarget : IDisposable
 {
@@ -20,7 +21,8 @@ internal sealed class WorldTarget : IDisposable
 
     private TextureFilter? _filter;
 
-    public void Draw(DrawList list, QuadPainter painter, WorldView view, double seconds)
+    /// <summary>Draws the world into the picture by <paramref name="drawInto"/> (the world, a mapping into the picture, its rectangle), then the picture into its place.</summary>
+    public void Draw(DrawList list, WorldView view, Action<DrawList, PixelMapping, PixelRect, double> drawInto, double seconds)
     {
         var viewPixels = 2f * list.ViewHalfHeight * PixelArt.PixelsPerUnit;
         // a picture wider than a texture may be drops to a smaller whole multiple rather than lose its shape
@@ -34,9 +36,7 @@ internal sealed class WorldTarget : IDisposable
         Resize(width, height, same ? TextureFilter.Point : TextureFilter.Bilinear);
 
         Raylib.BeginTextureMode(_target);
-        Raylib.ClearBackground(QuadPainter.ToRaylib(list.Background));
-        // drawn the plain way, everything blended over a clear, so the quicker straight path has a picture to be compared with
-        painter.Draw(list.World, PixelMapping.World(list.ViewCenter, list.ViewHalfHeight * list.ViewAspect, list.ViewHalfHeight, height), seconds, blendAll: true);
+        drawInto(list, PixelMapping.World(list.ViewCenter, list.ViewHalfHeight * list.ViewAspect, list.ViewHalfHeight, height), new PixelRect(0, 0, width, height), seconds);
         Raylib.EndTextureMode();
 
         // render textures are stored bottom-up, hence the negative source height
