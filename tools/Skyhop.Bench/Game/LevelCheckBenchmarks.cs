@@ -6,7 +6,7 @@ namespace Skyhop.Bench.Game;
 
 /// <summary>
 /// What the level tool's check does for every level of the build: parse each file and run every level
-/// rule over it. The whole set must be checked in under a second.
+/// rule over it. The whole set, traps and all (the reachability rule is most of it), must be checked in under two seconds.
 /// </summary>
 [MemoryDiagnoser]
 public class LevelCheckBenchmarks

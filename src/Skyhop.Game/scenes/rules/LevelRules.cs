@@ -25,6 +25,7 @@ public static class LevelRules
         new PipeRule(),
         new LevelEndRule(),
         new PlantPipeRule(),
+        new ReachabilityRule(),
     ];
 
     public static IEnumerable<LevelFault> Check(LevelData level) => All.SelectMany(rule => rule.Check(level));
