@@ -40,20 +40,25 @@ public sealed class TutorialTests : PanelTest
     [InlineData(800, 600)]
     [InlineData(1280, 720)]
     [InlineData(2560, 1080)]
-    public void The_banner_leaves_the_stars_the_scores_and_the_pause_button_clear(int width, int height)
+    public void The_banner_leaves_the_stars_the_scores_and_the_pause_button_clear_and_keeps_to_the_displays_band(int width, int height)
     {
         StartLevel();
         Engine.App.Screen.SetSize(width, height);
         var tutorial = Overlay!;
         var banner = new[] { tutorial._txtDesc.GetComponentInParent<RectTransform>()!, tutorial._verifyObject.GetComponent<RectTransform>()! };
+        var pause = GameObject.Find("Canvas/Main/Hud/Pause")!;
         var display = Menu.stars.Select(s => s.GetComponent<RectTransform>()!)
             .Append(Menu.pointText.GetComponent<RectTransform>()!)
-            .Append(Menu.coinText.GetComponent<RectTransform>()!);
+            .Append(Menu.coinText.GetComponent<RectTransform>()!)
+            .Append(pause.GetComponent<RectTransform>()!)
+            .Append(pause.GetComponentsInChildren<RectTransform>(true).Single(r => r.GameObject.Name == "KeyPrompt"));
 
         foreach (var b in banner)
         {
             foreach (var d in display)
                 Assert.True(b.WindowRect.Intersect(d.WindowRect).IsEmpty, $"{b.GameObject.Name} {b.WindowRect} covers {d.GameObject.Name} {d.WindowRect} at {width}x{height}");
+            // the level's top rows start below a quarter of the window: level 1's first star sits there
+            Assert.True(b.WindowRect.YMax < height * 0.25f, $"{b.GameObject.Name} {b.WindowRect} reaches into the level at {width}x{height}");
         }
     }
 

@@ -20,15 +20,24 @@ public static class TutorialTemplate
 
     private const float DescSize = 26f;
     private const float RingMargin = 26f;
-    private const float KeyHintSize = 28f;
-    /// <summary>Under the display's row of stars (down to 232 from the top): a 4:3 screen has no room for the banner beside them.</summary>
-    private const float BannerTop = -246f;
+    private const float KeyHintSize = 22f;
+
+    /// <summary>
+    /// Just under the points and the coin line, in the display's band: lower down it would cover the
+    /// level's top rows, where level 1 keeps its first star.
+    /// </summary>
+    private const float BannerTop = -146f;
     private const float Gap = 10f;
 
-    // 940 units across in all: it fits a 4:3 screen's 1440 with room to spare
-    private static readonly Vector2 DescBox = new(790f, 96f);
+    /// <summary>
+    /// The banner's middle, right of the screen's: on a 4:3 screen (1440 units) its 880 units then run
+    /// from 380, past the star slots' end at 372, to 1260, short of the pause button's key at 1270.
+    /// </summary>
+    private const float BannerShift = 100f;
+
+    private static readonly Vector2 DescBox = new(730f, 96f);
     private static readonly Vector2 OkSize = new(140f, 96f);
-    private static readonly Vector2 DescOffset = new(-(OkSize.X + Gap) * 0.5f, BannerTop);
+    private static readonly Vector2 DescOffset = new(BannerShift - (OkSize.X + Gap) * 0.5f, BannerTop);
     private static readonly Vector2 OkOffset = new(DescOffset.X + (DescBox.X + OkSize.X) * 0.5f + Gap, BannerTop);
     private static readonly Color DescColor = Color.FromRgba(0x1B2438FF);
 
@@ -63,7 +72,7 @@ public static class TutorialTemplate
         button.Navigable = false;
         button.OnClick += tutorial.VerifyStep;
         ok.AddComponent<KeyShortcut>().Keys = [Key.Enter, Key.Space, Key.PadSouth, Key.PadNorth];
-        var label = HudNodes.Label(HudNodes.Pinned(ok, "Label", HudNodes.Centre, Vector2.Zero, OkSize), look.Font, PanelLook.TitleSize * 0.6f, HorizontalAlignment.Center);
+        var label = HudNodes.Label(HudNodes.Pinned(ok, "Label", HudNodes.Centre, new Vector2(0f, KeyHintSize * 0.5f), OkSize), look.Font, PanelLook.TitleSize * 0.55f, HorizontalAlignment.Center);
         label.Text = "OK";
         label.Color = DescColor;
         KeyHint(ok, look);
@@ -110,12 +119,15 @@ public static class TutorialTemplate
         go.AddComponent<ShowForInput>().Mode = InputMode.Touch;
     }
 
-    /// <summary>Under the OK control, while keys are in use, the keyboard keys that press it.</summary>
+    /// <summary>
+    /// At the foot of the OK control, inside it, while keys are in use: the first keyboard key that presses
+    /// it (the banner's words name the step's own keys).
+    /// </summary>
     private static void KeyHint(GameObject ok, PanelLook look)
     {
-        var hint = HudNodes.Pinned(ok, "Key", new Vector2(0.5f, 0f), new Vector2(0f, -KeyHintSize * 1.1f), new Vector2(OkSize.X * 2f, KeyHintSize * 1.4f));
+        var hint = HudNodes.Pinned(ok, "Key", new Vector2(0.5f, 0f), new Vector2(0f, KeyHintSize * 0.4f), new Vector2(OkSize.X, KeyHintSize * 1.2f));
         hint.AddComponent<ShowForInput>().Mode = InputMode.Keys;
-        HudNodes.Outlined(HudNodes.Label(hint, look.Font, KeyHintSize, HorizontalAlignment.Center)).Color = Color.White;
-        hint.AddComponent<KeyPrompt>();
+        HudNodes.Label(hint, look.Font, KeyHintSize, HorizontalAlignment.Center).Color = DescColor;
+        hint.AddComponent<KeyPrompt>().Keys = [Key.Enter];
     }
 }
