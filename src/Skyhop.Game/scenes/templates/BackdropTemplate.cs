@@ -74,24 +74,28 @@ public static class BackdropTemplate
         var limit = end == level.Width ? float.PositiveInfinity : end;
         for (int x = area.X + HillSpacing / 2, i = 0; x < end; x += HillSpacing, i++)
         {
-            var sprite = HillPattern[i % HillPattern.Length];
+            var sprite = Silhouette(art, HillPattern[i % HillPattern.Length], backdrop);
             var far = i % 2 == 1;
-            var half = (int)MathF.Ceiling(art[sprite].Size.X / 2f);
+            var half = (int)MathF.Ceiling(sprite.Size.X / 2f);
             var at = x + (far ? 4 : 0);
             if (at + half > limit)
                 break;
             var baseY = LowestGround(level, x, half) - HillSink;
-            Place(far ? farHills : hills, art[sprite], new Vector2(at, baseY), far ? backdrop.FarHills : backdrop.Hills, far ? FarHillOrder : HillOrder);
+            Place(far ? farHills : hills, sprite, new Vector2(at, baseY), far ? backdrop.FarHills : backdrop.Hills, far ? FarHillOrder : HillOrder);
         }
         for (int x = area.X + 5, i = 0; x < end; x += CloudSpacing, i++)
         {
-            var sprite = i % 3 == 0 ? "backdrop-cloud-large" : "backdrop-cloud-small";
-            if (x + art[sprite].Size.X / 2f > limit)
+            var sprite = Silhouette(art, i % 3 == 0 ? "backdrop-cloud-large" : "backdrop-cloud-small", backdrop);
+            if (x + sprite.Size.X / 2f > limit)
                 break;
-            Place(clouds, art[sprite], new Vector2(x, CloudHeights[i % CloudHeights.Length]), backdrop.Clouds, CloudOrder);
+            Place(clouds, sprite, new Vector2(x, CloudHeights[i % CloudHeights.Length]), backdrop.Clouds, CloudOrder);
         }
         return scenery;
     }
+
+    /// <summary>The world's own shape of a piece of scenery ("backdrop-hill-large-snow": a mountain), else the plain one.</summary>
+    private static Sprite Silhouette(SpriteSheet art, string piece, Backdrop backdrop)
+        => art.TryGet($"{piece}-{backdrop.Name}", out var own) ? own : art[piece];
 
     private static GameObject Child(GameObject parent, string name)
     {
