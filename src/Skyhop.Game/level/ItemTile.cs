@@ -1,4 +1,5 @@
 using System.Numerics;
+using Skyhop.Engine.Animation;
 using Skyhop.Engine.Core;
 using Skyhop.Engine.Rendering;
 using Skyhop.Engine.Tweening;
@@ -40,6 +41,9 @@ public class ItemTile : Behaviour
         {
             _sequence?.Play();
             ReleaseItem();
+            // a used tile stops pulsing, or its animation would paint the full look back over the used one
+            if (GetComponent<Animator>() is { } pulse)
+                pulse.Enabled = false;
             if (GetComponent<SpriteRenderer>() is { } meshFilter)
                 meshFilter.Sprite = secondMesh;
             _getHit = true;

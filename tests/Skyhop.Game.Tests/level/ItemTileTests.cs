@@ -56,6 +56,25 @@ public sealed class ItemTileTests : GameTest
     }
 
     [Fact]
+    public void A_full_tile_pulses_and_a_used_one_keeps_its_used_look()
+    {
+        var tile = CoinTile();
+        var look = tile.GetComponent<SpriteRenderer>()!;
+        var seen = new HashSet<string>();
+        for (var i = 0; i < 60; i++)
+        {
+            Frames(1, Frame);
+            seen.Add(look.Sprite!.Name);
+        }
+        Assert.Contains("item-tile-2", seen);
+
+        tile.OnHit();
+        Seconds(1.5f);
+
+        Assert.Equal("item-tile-used", look.Sprite!.Name);
+    }
+
+    [Fact]
     public void The_bump_is_played_once_and_a_used_tile_stays_in_place_but_still_defeats_an_enemy_walking_on_it()
     {
         var tile = CoinTile();

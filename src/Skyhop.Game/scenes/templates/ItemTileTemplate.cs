@@ -14,6 +14,9 @@ namespace Skyhop.Game.Scenes.Templates;
 /// </summary>
 public static class ItemTileTemplate
 {
+    /// <summary>The spark on a full tile's face swells once a second, so it reads as a block to hit, not as scenery.</summary>
+    public const float PulseFramesPerSecond = 6f;
+
     /// <summary>
     /// A tile holding a copy of <paramref name="content"/>, a pick-up template such as <see cref="CoinTemplate"/>;
     /// <paramref name="itemType"/> names what it holds (a flower or a god-like item counts as a mushroom).
@@ -22,6 +25,8 @@ public static class ItemTileTemplate
     {
         var tile = Fill<ItemTile>(root, art["item-tile"], art["item-tile-used"], content);
         tile.itemType = itemType;
+        ObjectArt.AddAnimator(root, ObjectArt.Loop(art, "ItemTilePulse", PulseFramesPerSecond,
+            "item-tile", "item-tile", "item-tile", "item-tile-1", "item-tile-2", "item-tile-1"));
     });
 
     /// <summary>Fills <paramref name="root"/> as a tile of kind <typeparamref name="TTile"/> holding a copy of <paramref name="content"/>.</summary>
