@@ -8,7 +8,8 @@ namespace Skyhop.Game.Services;
 /// A house advert covering the window. Its close control works at once (a player is never kept from
 /// the game they are playing by its own advert); a rewarded video grants its reward after
 /// <see cref="REWARD_AFTER_SECONDS"/> of real time, so a frozen game does not hold the card up, and
-/// closing sooner skips it. The back key closes the card too.
+/// closing sooner skips it. The back key closes the card too, once it goes down after the card opened
+/// (the back key that left a panel for the menu opens the advert, and must not close it at once).
 /// </summary>
 public sealed class HouseAdCard : Behaviour
 {
@@ -23,12 +24,14 @@ public sealed class HouseAdCard : Behaviour
     private Action? _rewarded;
     private float _elapsed;
     private bool _rewardGiven;
+    private int _openedAt = -1;
 
     public void Open(HouseAdKind kind, Action closed, Action rewarded)
     {
         _kind = kind;
         _closed = closed;
         _rewarded = rewarded;
+        _openedAt = Time.FrameCount;
         if (kindText)
             kindText!.Text = kind == HouseAdKind.Interstitial ? "ADVERT" : "REWARDED VIDEO";
         if (closeControl)
@@ -56,7 +59,7 @@ public sealed class HouseAdCard : Behaviour
         }
         if (closeText)
             closeText!.Text = _kind == HouseAdKind.RewardedVideo && !_rewardGiven ? "SKIP" : "CLOSE";
-        if (BackKey.WentDownThisFrame)
+        if (BackKey.WentDownThisFrame && Time.FrameCount != _openedAt)
             Close();
     }
 }

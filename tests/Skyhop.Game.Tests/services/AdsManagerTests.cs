@@ -51,6 +51,26 @@ public sealed class AdsManagerTests : GameTest
         Assert.True(ads.IsInterstitialAdsAvailable());
     }
 
+    [Fact]
+    public void The_back_key_that_opened_the_advert_does_not_close_it_the_next_one_does()
+    {
+        ContentLibrary.RegisterAll();
+        var ads = AdsManager.Instance;
+        Frames(70);
+        Action home = () => ads.ShowInterstitialAd();
+        BackKey.Pressed += home;
+        InputEvents.Post(InputEvent.KeyDown(Key.Escape));
+        InputEvents.Post(InputEvent.KeyUp(Key.Escape));
+        Frames(1);
+        BackKey.Pressed -= home;
+        Frames(1);
+        Assert.NotNull(Card);
+
+        InputEvents.Post(InputEvent.KeyDown(Key.Escape));
+        Frames(1);
+        Assert.Null(Card);
+    }
+
     [Theory]
     [InlineData(false, "failed")]
     [InlineData(true, "complete")]
