@@ -62,6 +62,22 @@ public sealed class LevelPainterTests
         });
     }
 
+    /// <summary>Tiles are drawn by what they are made of: a kind the painter has no picture for would leave its cells as sky.</summary>
+    [Fact]
+    public void Every_tile_but_air_shows_on_the_map()
+    {
+        var plain = LevelParser.Parse("levels/test.txt", Plain, _ => true, _ => true);
+        var before = LevelPainter.Paint(plain, Art).Pixels;
+
+        Assert.All(LevelCatalogue.Tiles.Where(t => t.Kind != TileKind.Empty), tile =>
+        {
+            var tiles = Tiles(plain);
+            tiles[2 * plain.Width + 5] = tile.Kind;
+            var placed = new LevelData(plain.File, plain.Header, plain.Width, plain.Height, tiles, [.. Enumerable.Range(5, plain.Height)], plain.Spawns, [], []);
+            Assert.True(Changed(before, LevelPainter.Paint(placed, Art).Pixels, plain, 5, 2), $"{tile.Name} is not drawn");
+        });
+    }
+
     private static TileKind[] Tiles(LevelData level)
         => [.. Enumerable.Range(0, level.Height).SelectMany(y => Enumerable.Range(0, level.Width).Select(x => level[x, y]))];
 
