@@ -54,7 +54,8 @@ public sealed class LevelEndRule : ILevelRule
                 return At(level, x, y, "meets the solid tile");
             if (!level.IsSolid(x, y - 1))
                 return At(level, x, y - 1, "has a gap");
-            if (level.Pieces.FirstOrDefault(p => p.X == x && p.Kind.Stand == PieceStand.Feet) is { Kind: { } walker })
+            // what hurts stops the walk; a decoration standing there does not
+            if (level.Pieces.FirstOrDefault(p => p.X == x && p.Kind.Traits.HasFlag(ThingTraits.Hurts)) is { Kind: { } walker })
                 return At(level, x, y, $"meets a {walker}");
             if (level.Objects.FirstOrDefault(o => o.X == x && o.Kind.Name == "flyer") is { } flyer)
                 return At(level, x, flyer.Y, $"meets the flyer '{flyer.Name}'");
