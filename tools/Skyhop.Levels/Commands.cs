@@ -9,6 +9,7 @@ using Skyhop.Game.Enemies;
 using Skyhop.Game.Level;
 using Skyhop.Game.Player;
 using Skyhop.Game.Scenes.Reading;
+using Skyhop.Game.Scenes.Rules;
 using Skyhop.Game.Scenes.Tuning;
 using Skyhop.Game.Ui;
 
@@ -25,6 +26,9 @@ public static partial class Commands
                                  a table of what each level holds and asks, with the tightest jump and the
                                  time of the route beside each level; --balance prints the levels README's
                                  balance table
+          crossings [FILES]      every pit wider than a held jump clears, and what the level shows to
+                                 cross it by (a lift, a spring, a flyer marked by coins, coins); exit 1
+                                 when one shows nothing
           draw FILE --out MAP.png
                                  paint the whole level with the game's art (-o is --out); a level that
                                  breaks rules is reported as check reports it, exit 1
@@ -68,7 +72,7 @@ public static partial class Commands
         {
             balance
                 ? new[] { "Level", "Name", "World", "Width", "Enemies", "Tightest jump", "Route" }
-                : new[] { "file", "name", "width", "coins", "stars", "milestones", "gap", "step", "jump", "enemies", "blocks", "objects", "route" },
+                : new[] { "file", "name", "width", "coins", "stars", "milestones", "gap", "step", "jump", "enemies", "blocks", "objects", "route", "stretch" },
         };
         var faulty = false;
         foreach (var file in LevelSources.Resolve(line.Arguments))
@@ -80,11 +84,11 @@ public static partial class Commands
             }
             var s = LevelStats.Of(level);
             var jump = s.TightestJump is { } j ? $"{Margin(j.Margin)}: {j.What}" : "-";
-            var route = RouteTime(Path.ChangeExtension(file, RouteExtension));
+            var (route, stretch) = RouteTime(Path.ChangeExtension(file, RouteExtension));
             rows.Add(balance
                 ? [N(LevelNumber(file)), s.Name, level.Header.Background, N(s.Width), N(s.EnemyCount), jump, route]
                 : [Path.GetFileName(file), s.Name, N(s.Width), N(s.Coins), N(s.Stars), N(s.Milestones), N(s.LongestGap), N(s.HighestStep),
-                    jump, Kinds(s.Enemies), Kinds(s.Blocks), Kinds(s.Objects), route]);
+                    jump, Kinds(s.Enemies), Kinds(s.Blocks), Kinds(s.Objects), route, stretch]);
         }
         if (balance)
         {
@@ -97,12 +101,35 @@ public static partial class Commands
         foreach (var row in rows)
             Console.WriteLine(string.Join("  ", row.Select((cell, c) => cell.PadRight(widths[c]))).TrimEnd());
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"gap: the widest pit in tiles; step: the highest rise from one column's ground to the next; jump: the tightest plain held jump, its margin in tiles against the held jump ({LevelStats.JumpLength:0.##} long, {PlayerTuning.FullJumpHeight:0.##} high), pits a platform rides over and what no held jump reaches left out; route: the time of levelNN.route.txt played headless; rooms are counted in, not in the width"));
+            $"gap: the widest pit in tiles; step: the highest rise from one column's ground to the next; jump: the tightest plain held jump, its margin in tiles against the held jump ({LevelStats.JumpLength:0.##} long, {PlayerTuning.FullJumpHeight:0.##} high), pits a platform rides over and what no held jump reaches left out; route: the time of levelNN.route.txt played headless; stretch: its longest run without a milestone lit, at most {MilestoneWatch.LongestStretch:0} s; rooms are counted in, not in the width"));
         return faulty ? 1 : 0;
 
         static string N(int n) => n.ToString(CultureInfo.InvariantCulture);
         static string Kinds(IReadOnlyDictionary<string, int> kinds)
             => kinds.Count == 0 ? "-" : string.Join(", ", kinds.Select(k => $"{k.Key} {k.Value}"));
+    }
+
+    /// <exception cref="OptionsException">The command line is wrong.</exception>
+    public static int ListCrossings(string[] args)
+    {
+        var faulty = false;
+        foreach (var file in LevelSources.Resolve(CommandLine.Parse(args, [], [], int.MaxValue).Arguments))
+        {
+            // read without the rules, so a pit nothing shows is listed as well as refused
+            var faults = new List<LevelFault>();
+            if (LevelParser.Read(file, File.ReadAllText(file), _ => true, _ => true, faults) is not { } level)
+            {
+                faulty = true;
+                Console.WriteLine($"{file}: unreadable");
+                continue;
+            }
+            foreach (var (pit, how) in Crossings.Of(level))
+            {
+                faulty |= how is null;
+                Console.WriteLine($"{file}: a pit of {pit.Width} at x {pit.X}: {how ?? "nothing shows how to cross it"}");
+            }
+        }
+        return faulty ? 1 : 0;
     }
 
     /// <summary>
@@ -133,11 +160,14 @@ public static partial class Commands
     private static int LevelNumber(string file)
         => int.TryParse(Path.GetFileNameWithoutExtension(file).AsSpan("level".Length), NumberStyles.None, CultureInfo.InvariantCulture, out var n) ? n : 0;
 
-    /// <summary>How the route beside a level plays on this build: its time when it finishes with every star, else what went wrong.</summary>
-    private static string RouteTime(string routeFile)
+    /// <summary>
+    /// How the route beside a level plays on this build: its time when it finishes with every star, else what went
+    /// wrong; and its longest stretch between the spawn, the milestones it lights and the end.
+    /// </summary>
+    private static (string Time, string Stretch) RouteTime(string routeFile)
     {
         if (!File.Exists(routeFile))
-            return "—";
+            return ("—", "—");
         InputRecording recording;
         try
         {
@@ -146,19 +176,22 @@ public static partial class Commands
         catch (Exception e) when (e is ContentException or IOException or UnauthorizedAccessException)
         {
             // one broken route spoils its own cell, not the table
-            return $"unreadable: {e.Message}";
+            return ($"unreadable: {e.Message}", "—");
         }
         if (LevelReplay.Mismatch(recording) is not null)
-            return "stale (--restamp)";
-        var result = LevelReplay.Run(recording);
+            return ("stale (--restamp)", "—");
+        var milestones = new MilestoneWatch();
+        var result = LevelReplay.Run(recording, afterFrame: milestones.AfterFrame);
         var time = string.Create(CultureInfo.InvariantCulture, $"{result.Frames / (float)FramesPerSecond:0.0} s");
-        return result.Outcome switch
+        var (from, to, seconds) = milestones.Stretches(result.Frames).MaxBy(s => s.Seconds);
+        var stretch = string.Create(CultureInfo.InvariantCulture, $"{seconds:0.0} s, {from} to {to}");
+        return (result.Outcome switch
         {
             LevelOutcome.Finished when result.Stars == 3 => time,
             LevelOutcome.Finished => $"{time}, {result.Stars} stars",
             LevelOutcome.Died => $"died at {time}",
             _ => $"ran out at {time}",
-        };
+        }, stretch);
     }
 
     /// <exception cref="OptionsException">The command line is wrong.</exception>

@@ -1,5 +1,6 @@
 using Skyhop.Game.Scenes;
 using Skyhop.Game.Scenes.Reading;
+using Skyhop.Game.Scenes.Rules;
 using Skyhop.Game.Scenes.Tuning;
 
 namespace Skyhop.Levels;
@@ -18,12 +19,8 @@ public sealed record LevelStats(
     IReadOnlyDictionary<string, int> Blocks,
     IReadOnlyDictionary<string, int> Objects)
 {
-    /// <summary>
-    /// The widest pit a held jump at full run clears, in tiles: the way it carries the player at the air's share
-    /// of the run speed while its feet rise and come back to the take-off height, plus the body's width, since it
-    /// leaves one edge with its back foot and lands on the other with its front one.
-    /// </summary>
-    public static readonly float JumpLength = PlayerTuning.RunSpeed * PlayerTuning.AirControl * 2f * PlayerTuning.TimeToApex + PlayerTuning.ShortSize.X;
+    /// <summary>The widest pit a held jump at full run clears, in tiles.</summary>
+    public static readonly float JumpLength = Crossings.JumpLength;
 
     public int EnemyCount => Enemies.Values.Sum();
 
@@ -72,22 +69,7 @@ public sealed record LevelStats(
         return pits.Concat(rises).Where(j => j.Margin >= 0f).MinBy(j => j.Margin);
     }
 
-    /// <summary>The runs of columns of the run (rooms apart) whose bottom cell is neither solid nor water: pits to jump.</summary>
-    private static IEnumerable<(int X, int Width)> Pits(LevelData level)
-    {
-        var run = 0;
-        for (var x = 0; x <= level.MainArea.Width; x++)
-        {
-            if (x < level.MainArea.Width && !level.IsSolid(x, 0) && level[x, 0] != TileKind.Water)
-            {
-                run++;
-                continue;
-            }
-            if (run > 0)
-                yield return (x - run, run);
-            run = 0;
-        }
-    }
+    private static IEnumerable<(int X, int Width)> Pits(LevelData level) => LevelPits.Of(level).Select(p => (p.X, p.Width));
 
     /// <summary>
     /// Each rise, in tiles, from one column's ground up to the next standing column's (across a pit), at the
@@ -99,9 +81,7 @@ public sealed record LevelStats(
         var lastX = 0;
         for (var x = 0; x < level.MainArea.Width; x++)
         {
-            var y = 0;
-            while (y < level.Height && (level.IsSolid(x, y) || LevelLegend.IsSlope(level[x, y])))
-                y++;
+            var y = LevelPits.Floor(level, x);
             // a column solid to the top is a wall, not ground
             if (y == 0 || y == level.Height)
                 continue;

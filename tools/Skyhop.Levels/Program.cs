@@ -11,6 +11,7 @@ try
         [] => throw new OptionsException("name a command"),
         ["check", .. var rest] => Commands.Check(rest),
         ["stats", .. var rest] => Commands.Stats(rest),
+        ["crossings", .. var rest] => Commands.ListCrossings(rest),
         ["draw", .. var rest] => Commands.Draw(rest),
         ["route", .. var rest] => Commands.Route(rest),
         _ => throw new OptionsException($"unknown command '{args[0]}'"),

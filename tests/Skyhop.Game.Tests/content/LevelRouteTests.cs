@@ -25,7 +25,7 @@ public sealed class LevelRouteTests : GameTest
 
     [Theory]
     [MemberData(nameof(Routed))]
-    public void A_route_plays_its_level_to_the_castle_with_every_star(int level)
+    public void A_route_plays_its_level_to_the_castle_with_every_star_and_a_milestone_at_least_every_40_seconds(int level)
     {
         var file = LevelFiles.RouteOf(level - 1);
         var route = InputRecording.Parse(file, EmbeddedText.Read(file));
@@ -33,16 +33,20 @@ public sealed class LevelRouteTests : GameTest
         Assert.Null(LevelReplay.Mismatch(route));
 
         var errors = new List<string>();
+        var milestones = new MilestoneWatch();
         var result = LevelReplay.Run(route, (severity, line) =>
         {
             if (severity >= LogLevel.Error)
                 errors.Add(line);
-        });
+        }, milestones.AfterFrame);
 
         Assert.Empty(errors);
         Assert.True(result.Outcome == LevelOutcome.Finished,
             $"level {level}'s route ended {result.Outcome} at {result.PlayerPosition} after {result.Frames} frames");
         Assert.Equal(3, result.Stars);
+        // a death on the way costs no more than a stretch: the spawn, each milestone the route lights, the castle
+        Assert.All(milestones.Stretches(result.Frames), s => Assert.True(s.Seconds <= MilestoneWatch.LongestStretch,
+            $"level {level}'s route runs {s.Seconds:0.0} s from {s.From} to {s.To} without a milestone"));
     }
 
     [Fact]

@@ -15,8 +15,12 @@ public sealed class LevelStatsTests
         { "........====|........====|.@......====|####..######", 1.25f, "a rise of 3 at x 8" },
         // the pit of 4 is ridden on a platform, so the pit of 3 is the tightest plain jump
         { ".@..A.......|###....#...#", 2.34f, "a pit of 3 at x 8" },
+        // crowns overhang a pit of 6 on both sides: the jump is 4, crown to crown
+        { ".@...........|####....#####|###......####", 1.34f, "a pit of 4 at x 4" },
+        // a stone in a pit of 8, as high as its banks, makes it two jumps, of 4 and 3
+        { ".@.............|####....=...###|####....=...###|####........###", 1.34f, "a pit of 4 at x 4" },
         // a pit of 7 is beyond a held jump (a spring's throw or a lift's), so it is no plain jump
-        { ".@......====|###.......##", 3.25f, "a rise of 1 at x 10" },
+        { ".@.........=|###.......##", 3.25f, "a rise of 1 at x 11" },
     };
 
     [Theory]

@@ -25,6 +25,7 @@ public static class LevelRules
         new PipeRule(),
         new LevelEndRule(),
         new PlantPipeRule(),
+        new CrossingRule(),
         new ReachabilityRule(),
     ];
 

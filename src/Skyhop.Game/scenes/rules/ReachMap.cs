@@ -70,8 +70,8 @@ public sealed class ReachMap
         }
     }
 
-    /// <summary>A level without a flag or a castle (a sketch) has no end to be kept from, so nothing in it is a trap.</summary>
-    private static bool HasEnd(LevelData level) => level.Objects.Any(o => o.Kind.Name is "flag" or "castle");
+    /// <summary>Whether the level has an end to reach; one without a flag or a castle is a sketch, and nothing in it is a trap.</summary>
+    public static bool HasEnd(LevelData level) => level.Objects.Any(o => o.Kind.Name is "flag" or "castle");
 
     private void Search(ReachGrid grid, ReachForm form, bool ends)
     {
