@@ -29,9 +29,10 @@ public static partial class Commands
           crossings [FILES]      every pit wider than a held jump clears, and what the level shows to
                                  cross it by (a lift, a spring, a flyer marked by coins, coins); exit 1
                                  when one shows nothing
-          draw FILE --out MAP.png
-                                 paint the whole level with the game's art (-o is --out); a level that
-                                 breaks rules is reported as check reports it, exit 1
+          draw FILE --out MAP.png [--reach]
+                                 paint the whole level with the game's art (-o is --out); --reach tints
+                                 the cells a player can stand in green (red where it is trapped); a
+                                 level that breaks rules is reported as check reports it, exit 1
           route FILE [--restamp] [--every N]
                                  replay a route recording headless through the game's buttons, printing
                                  where the player (and the nearest walking enemy and platform) was each second (or N frames) and how it ended; --restamp
@@ -197,16 +198,27 @@ public static partial class Commands
     /// <exception cref="OptionsException">The command line is wrong.</exception>
     public static int Draw(string[] args)
     {
-        var line = CommandLine.Parse(args.Select(a => a == "-o" ? "--out" : a).ToArray(), [], ["--out"], 1);
+        var line = CommandLine.Parse(args.Select(a => a == "-o" ? "--out" : a).ToArray(), ["--reach"], ["--out"], 1);
         if (line.Arguments.Count != 1 || line.Value("--out") is not { } map)
-            throw new OptionsException("draw takes FILE --out MAP.png");
-        if (Load(line.Arguments[0], Console.Out) is not { } level)
+            throw new OptionsException("draw takes FILE --out MAP.png [--reach]");
+        var reach = line.Has("--reach");
+        // a map of where players go is wanted most for a level refused for a trap: it is painted all the same
+        var faults = new List<LevelFault>();
+        var level = reach ? LevelParser.Read(line.Arguments[0], File.ReadAllText(line.Arguments[0]), _ => true, _ => true, faults) : Load(line.Arguments[0], Console.Out);
+        if (level is null)
+        {
+            foreach (var fault in faults)
+                Console.WriteLine($"{line.Arguments[0]}:{fault.Line}:{fault.Column}: {fault.Rule}");
             return 1;
-        var canvas = LevelPainter.Paint(level, LevelPainter.LoadArt());
+        }
+        faults.AddRange(reach ? LevelRules.Check(level) : []);
+        foreach (var fault in faults)
+            Console.WriteLine($"{line.Arguments[0]}:{fault.Line}:{fault.Column}: {fault.Rule}");
+        var canvas = LevelPainter.Paint(level, LevelPainter.LoadArt(), reach ? ReachMap.Of(level) : null);
         using (var png = File.Create(map))
             PngWriter.Write(png, canvas.Width, canvas.Height, canvas.Pixels);
         Console.WriteLine($"{map}: {level.Header.Name}, {canvas.Width}×{canvas.Height} pixels");
-        return 0;
+        return faults.Count == 0 ? 0 : 1;
     }
 
     /// <exception cref="OptionsException">The command line is wrong.</exception>

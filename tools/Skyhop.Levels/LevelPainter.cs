@@ -3,6 +3,7 @@ using Skyhop.Game.Core;
 using Skyhop.Game.Scenes;
 using Skyhop.Game.Scenes.Art;
 using Skyhop.Game.Scenes.Reading;
+using Skyhop.Game.Scenes.Rules;
 
 namespace Skyhop.Levels;
 
@@ -19,6 +20,9 @@ public sealed class LevelPainter
     private const uint Link = 0xFF40C0FF;
     private const uint RoomFrame = 0xFFE040FF;
     private const string Target = "target";
+    /// <summary>The reach overlay: cells a player can stand in, and cells it can never leave alive.</summary>
+    private const uint Reached = 0x40E04070;
+    private const uint Trapped = 0xFF303090;
 
     /// <summary>The player standing at the spawn.</summary>
     public const string PlayerFrame = "player/short/idle0";
@@ -43,11 +47,16 @@ public sealed class LevelPainter
         => ObjectArt.Files.Concat(SceneArt.Files).Append(TileArt.File).Append(PlayerArt.File)
             .SelectMany(f => PixelArt.Parse(f, EmbeddedText.Read(f))).ToDictionary(f => f.Name);
 
-    public static Canvas Paint(LevelData level, Dictionary<string, PixelFrame> art)
+    /// <param name="level">The level.</param>
+    /// <param name="art">The game's art, from <see cref="LoadArt"/>.</param>
+    /// <param name="reach">Where players can go, to tint over the tiles: green where one can stand, red where it is trapped.</param>
+    public static Canvas Paint(LevelData level, Dictionary<string, PixelFrame> art, ReachMap? reach = null)
     {
         var painter = new LevelPainter(level, art);
         painter.Sky();
         painter.Tiles();
+        if (reach is not null)
+            painter.Reach(reach);
         painter.Things(front: false);
         painter.Links();
         painter.Frame(PlayerFrame, level.Spawn.X + 0.5f, level.Spawn.Y);
@@ -67,6 +76,18 @@ public sealed class LevelPainter
         {
             var colour = Color.Lerp(backdrop.Sky, backdrop.Horizon, y / (float)_canvas.Height).ToRgba();
             _canvas.FillRect(0, y, _canvas.Width, 1, colour);
+        }
+    }
+
+    private void Reach(ReachMap reach)
+    {
+        for (var y = 0; y < _level.Height; y++)
+        {
+            for (var x = 0; x < _level.Width; x++)
+            {
+                if (reach.Trapped(x, y) || reach.Reached(x, y))
+                    _canvas.FillRect((int)Px(x), (int)Py(y + 1), Tile, Tile, reach.Trapped(x, y) ? Trapped : Reached);
+            }
         }
     }
 
