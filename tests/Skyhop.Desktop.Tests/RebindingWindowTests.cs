@@ -19,9 +19,9 @@ public sealed class RebindingWindowTests(ITestOutputHelper output) : IDisposable
         using var game = GameProcess.Start(screen.Display, ["--level", "1", "--data-dir", data, "--mute", "--record", recording]);
         var typist = new Typist(screen.Display);
         typist.FocusGame();
-        // presses spread over the start countdown and well past it, so a slow start still sees several
+        // presses spread over the start countdown and well past it, so a slow start on a busy machine still sees several
         Thread.Sleep(TimeSpan.FromSeconds(2));
-        for (var i = 0; i < 10; i++)
+        for (var i = 0; i < 18; i++)
         {
             typist.Hold(key, TimeSpan.FromMilliseconds(250));
             Thread.Sleep(TimeSpan.FromMilliseconds(400));
