@@ -6,11 +6,7 @@ namespace Skyhop.Desktop.Tests;
 internal sealed class Typist(string display)
 {
     /// <summary>Where xdotool is installed, or null.</summary>
-    public static string? ExecutablePath
-        => (Environment.GetEnvironmentVariable("PATH") ?? "")
-            .Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries)
-            .Select(dir => Path.Combine(dir, "xdotool"))
-            .FirstOrDefault(File.Exists);
+    public static string? ExecutablePath => ToolPath.Find("xdotool");
 
     /// <summary>Waits for the window named Skyhop to show and gives it the keyboard.</summary>
     public void FocusGame()

@@ -17,11 +17,7 @@ internal sealed class VirtualScreen : IDisposable
     public string Display { get; }
 
     /// <summary>Where Xvfb is installed, or null.</summary>
-    public static string? ExecutablePath
-        => (Environment.GetEnvironmentVariable("PATH") ?? "")
-            .Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries)
-            .Select(dir => Path.Combine(dir, "Xvfb"))
-            .FirstOrDefault(File.Exists);
+    public static string? ExecutablePath => ToolPath.Find("Xvfb");
 
     public static VirtualScreen Start(int width, int height)
     {
