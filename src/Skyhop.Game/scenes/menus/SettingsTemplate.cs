@@ -27,10 +27,10 @@ public static class SettingsTemplate
     private const float LabelX = -410f;
     private static readonly Vector2 SwitchSize = new(200f, 100f);
     private const float SwitchX = -40f;
-    private static readonly Vector2 SliderSize = new(380f, 72f);
-    private const float SliderX = 330f;
-    private static readonly Vector2 PercentSize = new(140f, 100f);
-    private const float PercentX = 600f;
+    private static readonly Vector2 SliderSize = new(340f, 72f);
+    private const float SliderX = 270f;
+    private static readonly Vector2 PercentSize = new(180f, 100f);
+    private const float PercentX = 550f;
     private static readonly Vector2 ResetSize = new(520f, 96f);
     private static readonly Vector2 AnswerSize = new(360f, 100f);
     private const float AnswerX = 220f;
