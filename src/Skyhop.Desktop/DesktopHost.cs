@@ -151,7 +151,7 @@ internal static class DesktopHost
         LevelFileWatch? watch, WindowMemory? memory, ScreenshotKey screenshots)
     {
         var context = loop.Context;
-        var painter = new QuadPainter(textures);
+        using var painter = new QuadPainter(textures);
         using var world = new WorldPainter(painter, options.WorldTarget);
         var input = new InputPump(pads, tape.IsReplay ? WindowPresses.Only : RawButtonPresses.OpenOrWindow(), toGame: !tape.IsReplay);
         var clock = new StepClock(LevelReplay.FrameSeconds, MaximumFrameSeconds);
