@@ -124,9 +124,11 @@ internal static class DesktopHost
                 TutorialServices.SkipForReplay();
             timing.Mark("first scene built");
             WindowIcon.Set();
+            var drawing = new DrawingAllocations(options.Timing);
             try
             {
-                exit = Play(options, loop, textures, pads, tape, folder?.Path, timing, watch, memory, screenshots);
+                exit = Play(options, loop, textures, pads, tape, folder?.Path, timing, drawing, watch, memory, screenshots);
+                drawing.Report();
             }
             finally
             {
@@ -148,7 +150,7 @@ internal static class DesktopHost
     }
 
     private static int Play(DesktopOptions options, EngineLoop loop, TextureCache textures, IGamepads pads, RunTape tape, string? dataFolder, StartupTiming timing,
-        LevelFileWatch? watch, WindowMemory? memory, ScreenshotKey screenshots)
+        DrawingAllocations drawing, LevelFileWatch? watch, WindowMemory? memory, ScreenshotKey screenshots)
     {
         var context = loop.Context;
         using var painter = new QuadPainter(textures);
@@ -206,6 +208,7 @@ internal static class DesktopHost
             }
             // drawn between the last two frames by how far real time has run into the next one
             loop.SetDrawAhead(clock.Fraction * clock.StepSeconds);
+            drawing.Begin(frame);
             FrameRenderer.Build(list);
             context.GetSystem<CanvasSystem>().Draw(list);
 
@@ -222,6 +225,7 @@ internal static class DesktopHost
             Raylib.EndDrawing();
             timing.FirstFrameDrawn();
             textures.EndFrame();
+            drawing.End(frame);
             if (last)
                 return saved ? 0 : 1;
         }

@@ -26,7 +26,8 @@ internal static class OptionsParser
           --record FILE         with --level: record the attempt at that level into FILE
           --replay FILE         play a recording back in the window (F2 in play saves the attempt in progress)
           --fast                with --replay: as fast as the machine runs
-          --timing              print how long the start took, by phase, up to the first drawn frame
+          --timing              print how long the start took, by phase, up to the first drawn frame,
+                                and at the end the bytes drawing allocated after the first frame
           --world-target        draw the world through an offscreen picture (slower; to compare pictures)
           --help                show this text
 

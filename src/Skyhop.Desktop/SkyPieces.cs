@@ -18,8 +18,9 @@ internal sealed class SkyPieces
     /// <summary>How far inside a quad's edge a pixel's centre must lie to count as surely filled by it.</summary>
     private const float Margin = 1f / 16f;
 
-    private readonly List<PixelRect> _pieces = [];
-    private readonly List<PixelRect> _next = [];
+    // room for the most a cut may make (each piece less a cover is at most four), so cutting never grows them
+    private readonly List<PixelRect> _pieces = new(MostPieces * 4);
+    private readonly List<PixelRect> _next = new(MostPieces * 4);
 
     public List<PixelRect> Pieces => _pieces;
 

@@ -16,6 +16,8 @@ internal sealed class TextureCache : IDisposable
 
     private readonly Dictionary<int, Entry> _uploaded = [];
     private readonly List<int> _stale = [];
+    // kept for the next upload: a terrain chunk's pixels are a large-object array, and new ones come into view all level long
+    private uint[] _staging = [];
     private int _frame;
 
     public int Count => _uploaded.Count;
@@ -53,14 +55,16 @@ internal sealed class TextureCache : IDisposable
         _stale.Clear();
     }
 
-    private static unsafe Texture2D Upload(EngineTexture texture, Texture2D previous)
+    private unsafe Texture2D Upload(EngineTexture texture, Texture2D previous)
     {
+        if (_staging.Length < texture.Pixels.Length)
+            _staging = new uint[texture.Pixels.Length];
         // engine pixels are 0xRRGGBBAA numbers; the GPU wants the bytes R, G, B, A in that order
-        var bytes = new uint[texture.Pixels.Length];
+        var bytes = _staging.AsSpan(0, texture.Pixels.Length);
         if (BitConverter.IsLittleEndian)
             BinaryPrimitives.ReverseEndianness(texture.Pixels, bytes);
         else
-            texture.Pixels.CopyTo(bytes, 0);
+            texture.Pixels.CopyTo(bytes);
         fixed (uint* data = bytes)
         {
             if (previous.Id != 0 && previous.Width == texture.Width && previous.Height == texture.Height)

@@ -1,3 +1,5 @@
+using System.Globalization;
+using System.Text.RegularExpressions;
 using Xunit.Abstractions;
 
 namespace Skyhop.Desktop.Tests;
@@ -55,6 +57,23 @@ public sealed class WindowSmokeTests(ITestOutputHelper output) : IDisposable
 
             var different = PlayedRun.Difference(shots[0], shots[1]);
             Assert.True(different == 0, $"{different} pixels differ at {size}");
+        }
+    }
+
+    [XvfbFact]
+    public void Drawing_a_played_level_allocates_nothing_after_the_first_frame()
+    {
+        using var screen = VirtualScreen.Start(1280, 720);
+        var recording = PlayedRun.Write(_dir);
+        // the run scrolls, so terrain chunks come into view and are uploaded for the first time; 700 rows draw offscreen
+        foreach (var size in new[] { "1280x720", "1280x700" })
+        {
+            var (exit, log) = GameProcess.Run(screen, ["--replay", recording, "--mute", "--window", size, "--frames", "290", "--timing"], output);
+            Assert.True(exit == 0, $"the game exited with {exit}:\n{log}");
+            var said = Regex.Match(log, @"Skyhop drawing: (\d+) bytes allocated on the main thread over 289 frames");
+            Assert.True(said.Success, log);
+            // a first pass may grow a kept list once (a few hundred bytes); a frame that allocates, or a chunk's upload, costs far more
+            Assert.True(int.Parse(said.Groups[1].Value, CultureInfo.InvariantCulture) < 8192, said.Value);
         }
     }
 
