@@ -50,6 +50,24 @@ public sealed class Sprite
         }
     }
 
+    private int _middleChecked;
+    private bool _middleOpaque;
+
+    /// <summary>True when the part inside the nine-slice border is there and lets nothing behind show through; checked again only after its texture changes.</summary>
+    public bool IsMiddleOpaque
+    {
+        get
+        {
+            if (_middleChecked != Texture.Version + 1)
+            {
+                var middle = new RectInt(Rect.X + Border.Left, Rect.Y + Border.Top, Rect.Width - Border.Left - Border.Right, Rect.Height - Border.Top - Border.Bottom);
+                _middleOpaque = middle.Width > 0 && middle.Height > 0 && Texture.IsOpaqueIn(middle);
+                _middleChecked = Texture.Version + 1;
+            }
+            return _middleOpaque;
+        }
+    }
+
     /// <summary>Size in world units.</summary>
     public Vector2 Size => new(Rect.Width / PixelsPerUnit, Rect.Height / PixelsPerUnit);
 

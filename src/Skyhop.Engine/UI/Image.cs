@@ -40,7 +40,7 @@ public class Image : Graphic
         var color = DrawColor;
         if (sprite is null)
         {
-            writer.Add(space.CanvasRect, null, Vector2.Zero, Vector2.One, color);
+            writer.Add(space.CanvasRect, null, Vector2.Zero, Vector2.One, color, opaqueArt: true);
             return;
         }
         switch (Type)
@@ -52,7 +52,7 @@ public class Image : Graphic
                 FillPart(writer, space, sprite, color);
                 break;
             default:
-                writer.Add(WholeArtPixels(writer, space.CanvasRect, sprite), sprite.Texture, sprite.UvMin, sprite.UvMax, color);
+                writer.Add(WholeArtPixels(writer, space.CanvasRect, sprite), sprite.Texture, sprite.UvMin, sprite.UvMax, color, sprite.IsOpaque);
                 break;
         }
     }
@@ -86,7 +86,7 @@ public class Image : Graphic
             for (var i = 0; i < 3; i++)
             {
                 var cell = new Rect(xs[i], ys[j], xs[i + 1] - xs[i], ys[j + 1] - ys[j]);
-                writer.Add(space.ToCanvas(cell), sprite.Texture, new Vector2(us[i], vs[j + 1]), new Vector2(us[i + 1], vs[j]), color);
+                writer.Add(space.ToCanvas(cell), sprite.Texture, new Vector2(us[i], vs[j + 1]), new Vector2(us[i + 1], vs[j]), color, i == 1 && j == 1 && sprite.IsMiddleOpaque);
             }
         }
     }
@@ -112,6 +112,6 @@ public class Image : Graphic
             part = FillFromEnd ? new Rect(r.X, r.YMax - r.Height * f, r.Width, r.Height * f) : r with { Height = r.Height * f };
             (uvMin.Y, uvMax.Y) = FillFromEnd ? (uvMin.Y, uvMin.Y + dv) : (uvMax.Y - dv, uvMax.Y);
         }
-        writer.Add(space.ToCanvas(part), sprite.Texture, uvMin, uvMax, color);
+        writer.Add(space.ToCanvas(part), sprite.Texture, uvMin, uvMax, color, sprite.IsOpaque);
     }
 }

@@ -62,24 +62,26 @@ internal sealed class UiQuadWriter
     /// Adds a rectangle in canvas units. <paramref name="uvTopLeft"/> and <paramref name="uvBottomRight"/>
     /// are the texture coordinates of its corners; without a texture the quad is solid colour.
     /// </summary>
-    public void Add(Rect rect, Texture2D? texture, Vector2 uvTopLeft, Vector2 uvBottomRight, Color color)
+    public void Add(Rect rect, Texture2D? texture, Vector2 uvTopLeft, Vector2 uvBottomRight, Color color, bool opaqueArt = false)
     {
+        // the host writes an opaque quad without blending, sparing software OpenGL the read of what lies under it
+        var opaque = opaqueArt && color.A >= 1f;
         if (color.A <= 0f || rect.IsEmpty)
             return;
         var hole = _hasHole ? _hole.Intersect(rect) : default;
         if (hole.IsEmpty)
         {
-            AddPiece(rect, rect, texture, uvTopLeft, uvBottomRight, color);
+            AddPiece(rect, rect, texture, uvTopLeft, uvBottomRight, color, opaque);
             return;
         }
         // what is left around the hole: the bands below and above it, then left and right of it
-        AddPiece(rect, new Rect(rect.X, rect.Y, rect.Width, hole.Y - rect.Y), texture, uvTopLeft, uvBottomRight, color);
-        AddPiece(rect, new Rect(rect.X, hole.YMax, rect.Width, rect.YMax - hole.YMax), texture, uvTopLeft, uvBottomRight, color);
-        AddPiece(rect, new Rect(rect.X, hole.Y, hole.X - rect.X, hole.Height), texture, uvTopLeft, uvBottomRight, color);
-        AddPiece(rect, new Rect(hole.XMax, hole.Y, rect.XMax - hole.XMax, hole.Height), texture, uvTopLeft, uvBottomRight, color);
+        AddPiece(rect, new Rect(rect.X, rect.Y, rect.Width, hole.Y - rect.Y), texture, uvTopLeft, uvBottomRight, color, opaque);
+        AddPiece(rect, new Rect(rect.X, hole.YMax, rect.Width, rect.YMax - hole.YMax), texture, uvTopLeft, uvBottomRight, color, opaque);
+        AddPiece(rect, new Rect(rect.X, hole.Y, hole.X - rect.X, hole.Height), texture, uvTopLeft, uvBottomRight, color, opaque);
+        AddPiece(rect, new Rect(hole.XMax, hole.Y, rect.XMax - hole.XMax, hole.Height), texture, uvTopLeft, uvBottomRight, color, opaque);
     }
 
-    private void AddPiece(Rect whole, Rect piece, Texture2D? texture, Vector2 uvTopLeft, Vector2 uvBottomRight, Color color)
+    private void AddPiece(Rect whole, Rect piece, Texture2D? texture, Vector2 uvTopLeft, Vector2 uvBottomRight, Color color, bool opaque)
     {
         var r = piece.Intersect(_clip);
         if (r.IsEmpty)
@@ -106,6 +108,7 @@ internal sealed class UiQuadWriter
             UvMax = uvMax,
             Color = color,
             SortingOrder = _sortOrder,
+            Opaque = opaque,
         });
     }
 

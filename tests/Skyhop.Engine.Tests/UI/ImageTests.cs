@@ -30,6 +30,31 @@ public sealed class ImageTests : UiTest
     }
 
     [Fact]
+    public void Art_that_hides_what_lies_behind_is_marked_opaque_and_the_rest_blends()
+    {
+        var canvas = MakeCanvas();
+        // 12×12 pixels, clear but for a solid 4×4 middle inside a 4-pixel border
+        var texture = Texture(12, 12);
+        for (var y = 4; y < 8; y++)
+        {
+            for (var x = 4; x < 8; x++)
+                texture.SetPixel(x, y, 0x336699FF);
+        }
+        var framed = Box(canvas.GameObject, "frame", 0f, 0f, 100f, 100f);
+        framed.Sprite = new Sprite("frame", texture, new RectInt(0, 0, 12, 12), Vector2.Zero, 16f, new BorderInt(4, 4, 4, 4));
+        framed.Type = ImageType.Sliced;
+        Box(canvas.GameObject, "plain", 200f, 0f, 100f, 100f);
+        Box(canvas.GameObject, "faded", 400f, 0f, 100f, 100f).Alpha = 0.5f;
+        Box(canvas.GameObject, "solid", 600f, 0f, 100f, 100f).Sprite = new Sprite("solid", texture, new RectInt(4, 4, 4, 4), Vector2.Zero);
+        Box(canvas.GameObject, "clear", 800f, 0f, 100f, 100f).Sprite = new Sprite("clear", texture, new RectInt(0, 0, 12, 12), Vector2.Zero);
+
+        var opaque = Draw().Ui.ToArray().Select(q => q.Opaque);
+
+        // the frame's nine cells, of which only the middle hides, then a plain colour, a faded one, solid art and partly clear art
+        Assert.Equal([false, false, false, false, true, false, false, false, false, true, false, true, false], opaque);
+    }
+
+    [Fact]
     public void Borders_bigger_than_the_rectangle_shrink_so_the_corners_meet()
     {
         var canvas = MakeCanvas();
