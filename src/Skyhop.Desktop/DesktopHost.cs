@@ -42,20 +42,25 @@ internal static class DesktopHost
         if (options.LevelFile is not null && watch is null)
             return 1;
         // a replay plays from the saved values its recording names, in memory: the player's own saves are never touched
-        var refused = 0;
-        using var folder = replay is null ? SaveFolder.Open(options.DataDirectory, Console.Error, out refused) : null;
-        if (replay is null && folder is null)
-            return refused;
+        var folderPath = replay is null ? SaveFolder.Find(options.DataDirectory, Console.Error) : null;
+        if (replay is null && folderPath is null)
+            return 1;
+        // before the folder is taken, so a game that cannot show a window leaves no lock behind
         if (display.Result is { } problem)
         {
             Console.Error.WriteLine($"Skyhop: {problem}");
             return 1;
         }
+        var refused = 0;
+        using var folder = folderPath is null ? null : SaveFolder.Open(folderPath, Console.Error, out refused);
+        if (folderPath is not null && folder is null)
+            return refused;
         using var logFile = folder is null ? null : new LogFile(folder.Path);
         var seed = replay?.Seed ?? Environment.TickCount;
         using var context = new EngineContext(new EngineSettings
         {
             DataDirectory = folder?.Path,
+            DataDirectoryNotWritable = folder?.NotWritable,
             StoreContents = replay?.Store,
             Seed = seed,
             FlushFolder = FolderFlush.Flush,
@@ -86,6 +91,7 @@ internal static class DesktopHost
         if (!Raylib.IsWindowReady())
         {
             Console.Error.WriteLine("Skyhop: the window could not be opened");
+            folder?.Abandon();
             return 1;
         }
         Raylib.SetWindowMinSize(MinWindowWidth, MinWindowHeight);
@@ -143,7 +149,8 @@ internal static class DesktopHost
             shutdown();
             Raylib.CloseWindow();
         }
-        if (saved)
+        // a run that said at its start that it saves nothing (a read-only folder, a store it may not use) has not failed for it now
+        if (saved || context.Store.NotSaving is not null)
             return exit;
         Console.Error.WriteLine($"Skyhop: progress could not be written to {context.Store.FilePath}");
         return 1;

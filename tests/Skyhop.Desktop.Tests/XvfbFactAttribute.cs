@@ -8,10 +8,24 @@ public sealed class XvfbFactAttribute : FactAttribute
 {
     public const string Missing = "Xvfb is not installed, so the window cannot be tested here (Debian: apt-get install xvfb libgl1-mesa-dri libglx-mesa0 xauth)";
 
+    public const string NoPrivateMounts = "this account cannot mount in a private namespace (unshare -m), so no read-only folder can be made here";
+
+    private static readonly bool InCi = string.Equals(Environment.GetEnvironmentVariable("CI"), "true", StringComparison.OrdinalIgnoreCase);
+
     public XvfbFactAttribute()
     {
-        var ci = string.Equals(Environment.GetEnvironmentVariable("CI"), "true", StringComparison.OrdinalIgnoreCase);
-        if (VirtualScreen.ExecutablePath is null && !ci)
+        if (VirtualScreen.ExecutablePath is null && !InCi)
             Skip = Missing;
+    }
+
+    /// <summary>The test mounts a folder read-only in a private mount namespace (root's file modes cannot stop a write): skipped where that cannot be done.</summary>
+    public bool MountsReadOnly
+    {
+        get => Skip == NoPrivateMounts;
+        set
+        {
+            if (value && Skip is null && !ReadOnlyMount.Possible)
+                Skip = NoPrivateMounts;
+        }
     }
 }

@@ -11,7 +11,7 @@ internal static class StoreWriter
 
     public static int Run(string folder)
     {
-        using var folderLock = DataFolderLock.TryTake(folder);
+        using var folderLock = DataFolderLock.TryTake(folder, out _);
         if (folderLock is null)
         {
             Console.WriteLine("refused");

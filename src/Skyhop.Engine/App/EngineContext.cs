@@ -34,7 +34,7 @@ public sealed class EngineContext : IDisposable
         Scenes = new SceneRegistry(this);
         Store = settings.DataDirectory is null && settings.StoreContents is { } contents
             ? KeyValueStore.FromJson(contents)
-            : KeyValueStore.Open(settings.DataDirectory, settings.FlushFolder);
+            : KeyValueStore.Open(settings.DataDirectory, settings.FlushFolder, settings.DataDirectoryNotWritable);
     }
 
     /// <summary>The context the facades read.</summary>

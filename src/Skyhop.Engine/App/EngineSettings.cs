@@ -9,6 +9,9 @@ public sealed class EngineSettings
     /// <summary>With no <see cref="DataDirectory"/>: the saved values the in-memory store starts with, as its JSON (a replay's).</summary>
     public string? StoreContents { get; init; }
 
+    /// <summary>Why the <see cref="DataDirectory"/> cannot be written (a read-only mount); the saved values are then read and nothing is saved.</summary>
+    public string? DataDirectoryNotWritable { get; init; }
+
     /// <summary>Flushes a folder to disk after the store renames its file into it; null trusts the file system.</summary>
     public Action<string>? FlushFolder { get; init; }
 

@@ -100,6 +100,9 @@ internal sealed class SceneRegistry
             _context.Scheduler.DestroyNow(root);
         old.IsLoaded = false;
         _context.SceneUnloaded();
+        // what the last scene changed reaches the disk before the next one is built: a game closed or killed
+        // while it builds or plays loses nothing of it
+        _context.Store.Save();
 
         Active = new Scene(name);
         _loaded[0] = Active;

@@ -7,10 +7,11 @@ namespace Skyhop.Engine.Storage;
 /// Saved integers and texts by key, kept in one JSON file. <see cref="Save"/> writes atomically: a
 /// temporary file of its own name, created new and flushed to disk, renamed over the old file, then the
 /// folder flushed, so a crash or a second writer mid-write never leaves a half-written store.
-/// Content that is not a store is moved aside (as ".bad", ".bad.1", ...) and the store starts empty; a
-/// file that cannot be read at all is left in place and this store saves nothing, so progress that
-/// only could not be reached is never replaced by a fresh record. A link named like the store is
-/// written through to its target when that is a regular file. Members a newer game wrote are kept.
+/// Content that is not a store (or is far larger than any store) is moved aside (as ".bad", ".bad.1", ...)
+/// and the store starts empty; a file that cannot be read at all is left in place and this store saves
+/// nothing, so progress that only could not be reached is never replaced by a fresh record. A link named
+/// like the store is written through only to a regular file that holds a store of ours; any other target
+/// is left as it is. Members a newer game wrote are kept, and a save keeps the file's permission bits.
 /// </summary>
 public sealed class KeyValueStore
 {
@@ -18,6 +19,11 @@ public sealed class KeyValueStore
 
     /// <summary>The names of the temporary files saves write ("store.json.PID.ID.tmp"); one a killed game left stays behind.</summary>
     public const string TempPattern = FileName + ".*.tmp";
+
+    /// <summary>The largest file read as a store: ours hold kilobytes, so anything past this is no store, and is never read whole.</summary>
+    public const long MaxFileBytes = 16 * 1024 * 1024;
+
+    private static readonly byte[] ByteOrderMark = [0xEF, 0xBB, 0xBF];
 
     private readonly Dictionary<string, int> _ints = new(StringComparer.Ordinal);
     private readonly Dictionary<string, string> _strings = new(StringComparer.Ordinal);
@@ -31,6 +37,10 @@ public sealed class KeyValueStore
     private readonly Action<string>? _flushFolder;
     private Dictionary<string, JsonElement>? _unknown;
     private bool _dirty;
+    // the file a linked store resolved to when it was read: saves go there and nowhere else
+    private string? _linkTarget;
+    private bool _notSavingSaid;
+    private string? _lastFailure;
 
     private KeyValueStore(string? path, Action<string>? flushFolder)
     {
@@ -38,11 +48,20 @@ public sealed class KeyValueStore
         _flushFolder = flushFolder;
     }
 
+    /// <summary>
+    /// Raised at the start of every <see cref="Save"/>: owners of values kept elsewhere in memory (a game's
+    /// progress record) write them in now, so one save takes everything changed so far to disk.
+    /// </summary>
+    public event Action? BeforeSave;
+
     /// <summary>The file behind the store; null when it lives in memory only.</summary>
     public string? FilePath { get; }
 
     /// <summary>Why this store saves nothing (its file exists but could not be read, or is no regular file); null while it saves.</summary>
     public string? NotSaving { get; private set; }
+
+    /// <summary>Why values are not reaching the disk: <see cref="NotSaving"/>, or why the last save failed; null while saves land.</summary>
+    public string? SavingProblem => NotSaving ?? _lastFailure;
 
     /// <summary>Runs after the temporary file is written and before it replaces the old one (lets tests break a write there).</summary>
     internal Action? BeforeCommit { get; set; }
@@ -50,12 +69,18 @@ public sealed class KeyValueStore
     /// <summary>
     /// A store over "store.json" in <paramref name="directory"/>, or in memory for null.
     /// <paramref name="flushFolder"/> makes a rename durable by flushing the folder that holds it (the host
-    /// can; managed code cannot open a folder for that).
+    /// can; managed code cannot open a folder for that). With <paramref name="folderNotWritable"/> (why the
+    /// folder cannot be written, as a read-only mount) the values are read and played with, and nothing is saved.
     /// </summary>
-    public static KeyValueStore Open(string? directory, Action<string>? flushFolder = null)
+    public static KeyValueStore Open(string? directory, Action<string>? flushFolder = null, string? folderNotWritable = null)
     {
         var store = new KeyValueStore(directory is null ? null : Path.Combine(directory, FileName), flushFolder);
         store.Load();
+        if (folderNotWritable is not null && store.FilePath is not null && store.NotSaving is null)
+        {
+            store.NotSaving = $"its folder cannot be written ({folderNotWritable})";
+            Log.Warning($"Saved values in {store.FilePath} are read, but nothing can be saved this run: {store.NotSaving}");
+        }
         return store;
     }
 
@@ -77,15 +102,21 @@ public sealed class KeyValueStore
 
     public bool HasKey(string key) => _ints.ContainsKey(key) || _strings.ContainsKey(key);
 
+    /// <summary>Sets the value; setting the value already held changes nothing, so the next save has nothing to write for it.</summary>
     public void SetInt(string key, int value)
     {
+        if (_ints.TryGetValue(key, out var held) && held == value)
+            return;
         _strings.Remove(key);
         _ints[key] = value;
         _dirty = true;
     }
 
+    /// <summary>Sets the text; setting the text already held changes nothing.</summary>
     public void SetString(string key, string value)
     {
+        if (_strings.TryGetValue(key, out var held) && held == value)
+            return;
         _ints.Remove(key);
         _strings[key] = value;
         _dirty = true;
@@ -97,28 +128,35 @@ public sealed class KeyValueStore
     }
 
     /// <summary>
-    /// Writes the values to disk if they changed. A failure is one error line and false; nothing is
-    /// thrown, the values stay in memory, and the next save tries again.
+    /// Has the owners of values kept elsewhere write them in (<see cref="BeforeSave"/>), then writes the
+    /// values to disk if they changed. A failure is one error line and false; nothing is thrown, the values
+    /// stay in memory, and the next save tries again. A store that saves nothing says so once, not at every save.
     /// </summary>
     public bool Save()
     {
+        CollectValuesKeptElsewhere();
         if (FilePath is null || !_dirty)
             return true;
         if (NotSaving is not null)
         {
-            Log.Error($"Saved values were not written to {FilePath}: {NotSaving}");
+            if (!_notSavingSaid)
+                Log.Error($"Saved values were not written to {FilePath}: {NotSaving}");
+            _notSavingSaid = true;
             return false;
         }
         string? temp = null;
         try
         {
-            var target = WriteTarget(FilePath);
+            var target = WriteTarget();
             var folder = Path.GetDirectoryName(target)!;
             Directory.CreateDirectory(folder);
             // a name of its own, created new: a second game's temp file or a planted link is never touched
             temp = Path.Combine(folder, $"{Path.GetFileName(target)}.{Environment.ProcessId}.{Guid.NewGuid():N}.tmp");
             using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
             {
+                // the rename puts this file in the old one's place: it keeps the old one's permission bits (a private 0600 stays private)
+                if (!OperatingSystem.IsWindows() && File.Exists(target))
+                    File.SetUnixFileMode(stream.SafeFileHandle, File.GetUnixFileMode(target));
                 JsonSerializer.Serialize(stream, Snapshot(), StoredValuesJson.Default.StoredValues);
                 stream.Flush(flushToDisk: true);
             }
@@ -127,10 +165,12 @@ public sealed class KeyValueStore
             temp = null;
             _flushFolder?.Invoke(folder);
             _dirty = false;
+            _lastFailure = null;
             return true;
         }
         catch (Exception e) when (IsFileFault(e))
         {
+            _lastFailure = e.Message;
             Log.Error($"Saved values could not be written to {FilePath}: {e.Message} (kept in memory; the next save tries again)");
             if (temp is not null)
                 TryDelete(temp);
@@ -173,48 +213,101 @@ public sealed class KeyValueStore
         }
     }
 
+    private void CollectValuesKeptElsewhere()
+    {
+        if (BeforeSave is null)
+            return;
+        foreach (var owner in BeforeSave.GetInvocationList().Cast<Action>())
+        {
+            try
+            {
+                owner();
+            }
+            catch (Exception e) when (EngineContext.HasCurrent && EngineContext.Current.SwallowsHookExceptions)
+            {
+                // a fault in one owner's values must not keep the others from the disk
+                Log.Error($"Saved values: {owner.Method.DeclaringType?.Name} could not write its values in: {e}");
+            }
+        }
+    }
+
     private void Load()
     {
         if (FilePath is null)
             return;
         var info = new FileInfo(FilePath);
-        if (info.LinkTarget is not null && info.ResolveLinkTarget(returnFinalTarget: true) is not FileInfo { Exists: true })
+        if (info.LinkTarget is not null)
         {
-            Refuse("it is a link to no file");
-            return;
+            if (info.ResolveLinkTarget(returnFinalTarget: true) is not FileInfo { Exists: true } target)
+            {
+                Refuse("it is a link to no file");
+                return;
+            }
+            _linkTarget = target.FullName;
         }
         if (Directory.Exists(FilePath))
         {
             Refuse("it is a folder, not a file");
             return;
         }
-        if (!info.Exists)
+        if (!info.Exists && _linkTarget is null)
             return;
-        byte[] content;
+        byte[]? content;
+        long length;
         try
         {
-            content = ReadRegularFile(FilePath);
+            content = ReadRegularFile(FilePath, out length);
         }
         catch (Exception e) when (IsFileFault(e))
         {
             Refuse($"it could not be read ({e.Message})");
             return;
         }
+        if (content is null)
+        {
+            NoStore($"it is {length} bytes, more than the {MaxFileBytes} bytes a store may hold");
+            return;
+        }
+        StoredValues values;
         try
         {
-            Fill(JsonSerializer.Deserialize(content, StoredValuesJson.Default.StoredValues)
-                ?? throw new JsonException("the file holds null"));
+            // a file saved by an editor that marks its text as UTF-8 starts with the mark; the JSON reader does not take it
+            var json = content.AsSpan();
+            if (json.StartsWith(ByteOrderMark))
+                json = json[ByteOrderMark.Length..];
+            values = JsonSerializer.Deserialize(json, StoredValuesJson.Default.StoredValues) ?? throw new JsonException("the file holds null");
         }
         catch (JsonException e)
         {
-            _ints.Clear();
-            _strings.Clear();
-            if (!MoveAside(FilePath, e.Message))
-                Refuse($"it is not a valid store ({e.Message}) and could not be moved aside");
+            NoStore(e.Message);
+            return;
         }
+        if (_linkTarget is not null && !values.IsOurs)
+        {
+            Refuse($"it is a link to {_linkTarget}, which holds another program's data, not saved values of this game");
+            return;
+        }
+        Fill(values);
+        if (_linkTarget is not null)
+            Log.Info($"Saved values in {FilePath} are read from and written to its link's target {_linkTarget}");
     }
 
-    private StoredValues Snapshot() => new() { Ints = _ints, Strings = _strings, Unknown = _unknown };
+    /// <summary>
+    /// The file holds no store. Our own file is moved aside and the store starts empty; a link's target is
+    /// someone else's file, and stays as it is.
+    /// </summary>
+    private void NoStore(string why)
+    {
+        if (_linkTarget is not null)
+        {
+            Refuse($"it is a link to {_linkTarget}, which is not a valid store ({why})");
+            return;
+        }
+        if (!MoveAside(FilePath!, why))
+            Refuse($"it is not a valid store ({why}) and could not be moved aside");
+    }
+
+    private StoredValues Snapshot() => new() { Format = StoredValues.Mark, Ints = _ints, Strings = _strings, Unknown = _unknown };
 
     private void Fill(StoredValues values)
     {
@@ -228,8 +321,12 @@ public sealed class KeyValueStore
         _unknown = values.Unknown;
     }
 
-    /// <summary>Reads the whole file; a pipe, a device or anything else that is no regular file is refused without waiting on it.</summary>
-    private static byte[] ReadRegularFile(string path)
+    /// <summary>
+    /// Reads the whole file, or returns null (with its <paramref name="length"/>) when it is over the size a
+    /// store may have, without reading it; a pipe, a device or anything else that is no regular file is
+    /// refused without waiting on it.
+    /// </summary>
+    private static byte[]? ReadRegularFile(string path, out long length)
     {
         FileStream stream;
         try
@@ -237,30 +334,34 @@ public sealed class KeyValueStore
             // read-write never blocks on a pipe, so one can be told apart before anything waits for a writer
             stream = new FileStream(path, FileMode.Open, FileAccess.ReadWrite, FileShare.Read);
         }
-        catch (UnauthorizedAccessException)
+        catch (Exception e) when (e is UnauthorizedAccessException or IOException and not FileNotFoundException and not DirectoryNotFoundException)
         {
-            // a store we may read but not write still loads; the save renames over it
+            // a store we may read but not write (no write permission, a read-only mount) still loads and is played;
+            // both faults only ever come from a regular file, so this open cannot wait on a pipe
             stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
         }
         using (stream)
         {
             if (!stream.CanSeek)
                 throw new IOException("it is not a regular file");
-            var content = new byte[stream.Length];
+            length = stream.Length;
+            if (length > MaxFileBytes)
+                return null;
+            var content = new byte[length];
             stream.ReadExactly(content);
             return content;
         }
     }
 
-    /// <summary>Where a save lands: the store's path, or through a link to the regular file it names.</summary>
-    private static string WriteTarget(string path)
+    /// <summary>Where a save lands: the store's path, or the regular file its link named when it was read, while it still names it.</summary>
+    private string WriteTarget()
     {
-        var info = new FileInfo(path);
-        if (info.LinkTarget is null)
-            return path;
-        return info.ResolveLinkTarget(returnFinalTarget: true) is FileInfo { Exists: true } target
-            ? target.FullName
-            : throw new IOException($"{path} is a link to no file");
+        if (_linkTarget is null)
+            return FilePath!;
+        var now = new FileInfo(FilePath!).ResolveLinkTarget(returnFinalTarget: true);
+        return now is FileInfo { Exists: true } && now.FullName == _linkTarget
+            ? _linkTarget
+            : throw new IOException($"its link no longer leads to {_linkTarget}, the store it was read from");
     }
 
     private void Refuse(string why)

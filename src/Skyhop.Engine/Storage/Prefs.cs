@@ -19,6 +19,16 @@ public static class Prefs
 
     public static void DeleteKey(string key) => Store.DeleteKey(key);
 
-    /// <summary>Writes the values to disk now.</summary>
+    /// <summary>Writes the values to disk now (the engine also does before every scene is built, and at pause and quit).</summary>
     public static bool Save() => Store.Save();
+
+    /// <summary>Raised at the start of every save: values kept elsewhere in memory are written in then (see <see cref="KeyValueStore.BeforeSave"/>).</summary>
+    public static event Action? BeforeSave
+    {
+        add => Store.BeforeSave += value;
+        remove => Store.BeforeSave -= value;
+    }
+
+    /// <summary>Why saved values are not reaching the disk this run (the store cannot be written, or the last save failed); null while they are.</summary>
+    public static string? SavingProblem => Store.SavingProblem;
 }

@@ -1,12 +1,13 @@
 using Skyhop.Engine.App;
 using Skyhop.Engine.Audio;
+using Skyhop.Engine.Storage;
 
 namespace Skyhop.Game.Core;
 
 /// <summary>
 /// The saved music and sound-effect switches, and the two volumes under them (0 to 100 %, full until
 /// loaded), which the mixer plays its music and effect groups at. The switches stay mutes: a volume
-/// is kept while its switch is off.
+/// is kept while its switch is off. A setting goes to disk as it changes.
 /// </summary>
 public static class AudioHandler
 {
@@ -42,6 +43,7 @@ public static class AudioHandler
     {
         _musicVolume = Math.Clamp(percent, 0, MaxVolume);
         GameSaver.SetInt(MUSIC_VOLUME_KEY, _musicVolume);
+        Prefs.Save();
         ApplyVolumes();
     }
 
@@ -49,6 +51,7 @@ public static class AudioHandler
     {
         _sfxVolume = Math.Clamp(percent, 0, MaxVolume);
         GameSaver.SetInt(SFX_VOLUME_KEY, _sfxVolume);
+        Prefs.Save();
         ApplyVolumes();
     }
 
@@ -77,11 +80,13 @@ public static class AudioHandler
     {
         _musicEnabled = value;
         GameSaver.SetBoolean(MUSIC_SETTINGS_KEY, value);
+        Prefs.Save();
     }
 
     public static void EnableSFX(bool value)
     {
         _sfxEnabled = value;
         GameSaver.SetBoolean(SFX_SETTINGS_KEY, value);
+        Prefs.Save();
     }
 }

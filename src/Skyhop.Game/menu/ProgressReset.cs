@@ -36,8 +36,9 @@ public static class ProgressReset
         }
         foreach (var key in ProgressKeys)
             store.DeleteKey(key);
-        store.Save();
+        // the record in memory goes first: a save takes a changed record along, and would put the old one back
         GameDataHandler.Instance.StartOver();
+        store.Save();
         TutorialServices.VerifyTutorial();
         Log.Info($"Progress starts over; what it was is kept in {copy}");
         return copy;

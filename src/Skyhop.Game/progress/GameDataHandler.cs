@@ -8,7 +8,8 @@ namespace Skyhop.Game.Progress;
 /// <summary>
 /// Owns the progress record for the whole run: loads it once when it wakes, changes it on request and
 /// writes it back as one JSON document at the save points (application pause and quit, and when a
-/// panel asks). Changes in between live in memory only.
+/// panel asks), and whenever the saved values go to disk with the record changed: the engine saves them
+/// before it builds every scene, so no scene starts with progress that only memory holds.
 /// </summary>
 public sealed class GameDataHandler : PersistentSingleton<GameDataHandler>
 {
@@ -23,6 +24,9 @@ public sealed class GameDataHandler : PersistentSingleton<GameDataHandler>
     public static event Action<int>? OnCoinChanged;
 
     private GameProgress? _progress;
+
+    /// <summary>The document as last loaded or stored: a save writes the record again only when it differs.</summary>
+    private string? _storedDocument;
 
     /// <summary>The record, loaded the first time anything needs it: when the store wakes, or earlier, when it is read in the build of its own scene.</summary>
     private GameProgress Progress => _progress ??= Load();
@@ -66,7 +70,8 @@ public sealed class GameDataHandler : PersistentSingleton<GameDataHandler>
 
     public void SaveGameProgress()
     {
-        GameSaver.SetString(GameConst.KEY_GAME_PROGRESS, ProgressDocument());
+        _storedDocument = ProgressDocument();
+        GameSaver.SetString(GameConst.KEY_GAME_PROGRESS, _storedDocument);
         Log.Info("Stored");
     }
 
@@ -83,8 +88,23 @@ public sealed class GameDataHandler : PersistentSingleton<GameDataHandler>
     protected override void Awake()
     {
         base.Awake();
+        if (!_enabled)
+            return;
+        _ = Progress;
+        Prefs.BeforeSave += StoreIfChanged;
+    }
+
+    protected override void OnDestroy()
+    {
         if (_enabled)
-            _ = Progress;
+            Prefs.BeforeSave -= StoreIfChanged;
+    }
+
+    // every save of the values takes a changed record with it (coins picked up, a level opened, a revive paid)
+    private void StoreIfChanged()
+    {
+        if (_progress is not null && ProgressDocument() != _storedDocument)
+            SaveGameProgress();
     }
 
     protected override void OnApplicationPause(bool paused)
@@ -103,7 +123,14 @@ public sealed class GameDataHandler : PersistentSingleton<GameDataHandler>
             SaveGameProgress();
     }
 
-    private static GameProgress Load()
+    private GameProgress Load()
+    {
+        var loaded = Read();
+        _storedDocument = JsonSerializer.Serialize(loaded, GameProgressJson.Default.GameProgress);
+        return loaded;
+    }
+
+    private static GameProgress Read()
     {
         var text = GameSaver.GetString(GameConst.KEY_GAME_PROGRESS, "");
         if (text.Length == 0)

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Skyhop.Engine.Rendering;
+using Skyhop.Engine.Storage;
 using Skyhop.Engine.UI;
 using Skyhop.Game.Core;
 using Skyhop.Game.Menu;
@@ -20,7 +21,6 @@ public sealed class FinishPanel : APanel
     public Image[] stars = [];
     public Sprite goldStar = null!;
 
-    /// <summary>Saves too, so a new best is never lost to a closed game before the next save.</summary>
     public void Home()
     {
         AudioWrapper.Instance.PlaySFX(SFX.Tap);
@@ -79,5 +79,8 @@ public sealed class FinishPanel : APanel
             stars[i].Sprite = goldStar;
         if (got >= data.GetStarsAtLevel(level))
             data.SetStarsAtLevel(level, got);
+        // the new best, the stars and the level they unlock are on disk while the panel shows, not only once it is left
+        data.SaveGameProgress();
+        Prefs.Save();
     }
 }

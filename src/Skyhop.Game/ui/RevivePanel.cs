@@ -2,6 +2,7 @@ using System.Collections;
 using System.Globalization;
 using Skyhop.Engine.App;
 using Skyhop.Engine.Core;
+using Skyhop.Engine.Storage;
 using Skyhop.Engine.Timing;
 using Skyhop.Engine.UI;
 using Skyhop.Game.Core;
@@ -16,7 +17,8 @@ namespace Skyhop.Game.Ui;
 /// while a pause panel covers it or the game is in the background). Within the count
 /// the player may pay 20 coins to come back at the last revive milestone passed, with the attempt's
 /// points and stars kept; retry starts the level again from a fresh attempt, as the pause panel's
-/// restart does; when the count runs out, or on home, the game goes back to the main menu.
+/// restart does; when the count runs out, or on home, the game goes back to the main menu (the coins of
+/// the attempt go to disk on the way, as at every scene change).
 /// </summary>
 public sealed class RevivePanel : APanel
 {
@@ -52,6 +54,8 @@ public sealed class RevivePanel : APanel
         StopAllCoroutines();
         Close();
         GameDataHandler.Instance.DecreaseCoin(REVIVE_PRICE);
+        // the price paid is on disk before play goes on, so a closed game never gives the revive for free
+        Prefs.Save();
         _playerController!.Revive();
         GameMenu.Instance?.Revive();
     }

@@ -3,6 +3,7 @@ using System.Text;
 using Skyhop.Engine.App;
 using Skyhop.Engine.Content;
 using Skyhop.Engine.Core;
+using Skyhop.Engine.Storage;
 using Skyhop.Engine.UI;
 using Skyhop.Game.Core;
 
@@ -60,7 +61,10 @@ public static class TutorialServices
 
     public static bool IsStepVerified(int stepId) => Steps.Contains(stepId);
 
-    /// <summary>Records a step as done and stores the list; a step already done is not counted twice, so four entries are always four steps.</summary>
+    /// <summary>
+    /// Records a step as done and stores the list, on disk at once, so a step confirmed is never taught again;
+    /// a step already done is not counted twice, so four entries are always four steps.
+    /// </summary>
     public static void VerifyStep(int stepId)
     {
         if (!Steps.Contains(stepId))
@@ -69,6 +73,7 @@ public static class TutorialServices
         foreach (var id in Steps)
             text.Append(id.ToString(CultureInfo.InvariantCulture)).Append(Delimiter);
         GameSaver.SetString(VerifyKey, text.ToString());
+        Prefs.Save();
     }
 
     /// <summary>Puts the overlay on the scene's root canvas while steps are left; under the panels, so a pause covers it.</summary>

@@ -1,4 +1,6 @@
+using System.Runtime.Versioning;
 using Skyhop.Engine.App;
+using Skyhop.Engine.Core;
 using Skyhop.Engine.Storage;
 
 namespace Skyhop.Engine.Tests.Storage;
@@ -215,13 +217,18 @@ public sealed class KeyValueStoreTests : EngineTest
         Assert.Contains(Logged, l => l.Level == LogLevel.Error && l.Line.Contains(FilePath, StringComparison.Ordinal));
     }
 
-    [Fact]
-    public void A_linked_store_is_written_through_to_its_regular_target()
+    /// <summary>An older store (our members only) and a marked one are both ours: written through, private bits kept private.</summary>
+    [Theory]
+    [InlineData("""{"ints":{"coins":5}}""")]
+    [InlineData("""{"format":"skyhop-store","ints":{"coins":5},"strings":{}}""")]
+    [UnsupportedOSPlatform("windows")]
+    public void A_linked_store_is_written_through_to_its_regular_target_keeping_its_permission_bits(string stored)
     {
         var elsewhere = Path.Combine(_dir, "synced");
         Directory.CreateDirectory(elsewhere);
         var target = Path.Combine(elsewhere, "real.json");
-        File.WriteAllText(target, """{"ints":{"coins":5}}""");
+        File.WriteAllText(target, stored);
+        File.SetUnixFileMode(target, UnixFileMode.UserRead | UnixFileMode.UserWrite);
         File.CreateSymbolicLink(FilePath, target);
 
         var store = KeyValueStore.Open(_dir);
@@ -231,7 +238,106 @@ public sealed class KeyValueStoreTests : EngineTest
 
         Assert.NotNull(new FileInfo(FilePath).LinkTarget);
         Assert.Equal(6, KeyValueStore.Open(_dir).GetInt("coins"));
-        Assert.Contains("6", File.ReadAllText(target), StringComparison.Ordinal);
+        Assert.StartsWith("""{"format":"skyhop-store","ints":{"coins":6}""", File.ReadAllText(target).Replace(" ", "").Replace("\n", ""), StringComparison.Ordinal);
+        Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(target));
+    }
+
+    /// <summary>Another program's file (a token in it), or anything else that is no store, stays exactly as it was; that run saves nothing.</summary>
+    [Theory]
+    [InlineData("""{"token":"s3cret","ints":{"coins":1}}""")]
+    [InlineData("""{"format":"other-app","token":"s3cret"}""")]
+    [InlineData("token=s3cret")]
+    [InlineData("")]
+    [UnsupportedOSPlatform("windows")]
+    public void A_link_to_a_file_that_holds_no_store_of_ours_is_left_byte_for_byte(string foreign)
+    {
+        var elsewhere = Path.Combine(_dir, "other-app");
+        Directory.CreateDirectory(elsewhere);
+        var target = Path.Combine(elsewhere, "auth.json");
+        File.WriteAllText(target, foreign);
+        File.SetUnixFileMode(target, UnixFileMode.UserRead | UnixFileMode.UserWrite);
+        File.CreateSymbolicLink(FilePath, target);
+
+        var store = KeyValueStore.Open(_dir);
+        store.SetInt("coins", 9);
+
+        Assert.False(store.Save());
+        Assert.NotNull(store.NotSaving);
+        Assert.Equal(foreign, File.ReadAllText(target));
+        Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(target));
+        Assert.Equal(target, new FileInfo(FilePath).LinkTarget);
+        Assert.Equal([FilePath], Directory.GetFiles(_dir));
+        Assert.Contains(Logged, l => l.Level == LogLevel.Warning && l.Line.Contains(target, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_store_saved_with_a_byte_order_mark_loads()
+    {
+        Directory.CreateDirectory(_dir);
+        File.WriteAllText(FilePath, """{"ints":{"coins":77}}""", new System.Text.UTF8Encoding(encoderShouldEmitUTF8Identifier: true));
+
+        Assert.Equal(77, KeyValueStore.Open(_dir).GetInt("coins"));
+        Assert.False(File.Exists(FilePath + ".bad"));
+    }
+
+    [Fact]
+    public void A_store_over_the_size_cap_is_moved_aside_unread_with_its_size_said()
+    {
+        Directory.CreateDirectory(_dir);
+        const long size = KeyValueStore.MaxFileBytes + 1;
+        using (var big = File.Create(FilePath))
+            big.SetLength(size);
+
+        var store = KeyValueStore.Open(_dir);
+
+        Assert.False(store.HasKey("coins"));
+        Assert.Equal(size, new FileInfo(FilePath + ".bad").Length);
+        Assert.Contains(Logged, l => l.Level == LogLevel.Warning && l.Line.Contains($"{size} bytes", StringComparison.Ordinal));
+        store.SetInt("coins", 1);
+        Assert.True(store.Save());
+    }
+
+    /// <summary>A read-only mount: the progress is read and played with, nothing is written, and that is said once.</summary>
+    [Fact]
+    public void A_store_in_a_folder_that_cannot_be_written_is_read_and_saves_nothing()
+    {
+        Directory.CreateDirectory(_dir);
+        const string stored = """{"ints":{"coins":77}}""";
+        File.WriteAllText(FilePath, stored);
+
+        var store = KeyValueStore.Open(_dir, folderNotWritable: "Read-only file system");
+        Assert.Equal(77, store.GetInt("coins"));
+        store.SetInt("coins", 78);
+
+        Assert.False(store.Save());
+        Assert.False(store.Save());
+        Assert.Equal(stored, File.ReadAllText(FilePath));
+        Assert.Contains("Read-only", store.SavingProblem, StringComparison.Ordinal);
+        Assert.Single(Logged, l => l.Level == LogLevel.Warning);
+        Assert.Single(Logged, l => l.Level == LogLevel.Error);
+    }
+
+    /// <summary>Values a game keeps in memory go to disk with the store at every scene change, before the next scene is built.</summary>
+    [Fact]
+    public void Every_scene_change_takes_changed_values_to_disk_before_the_next_scene_is_built()
+    {
+        using var context = new EngineContext(new EngineSettings { DataDirectory = _dir, LogSink = (level, line) => Logged.Add((level, line)) });
+        var loop = new EngineLoop(context);
+        var kept = 0;
+        Prefs.BeforeSave += () => Prefs.SetInt("kept", kept);
+        var onDisk = new List<(int, int)>();
+        SceneManager.Register("Next", () => onDisk.Add((KeyValueStore.Open(_dir).GetInt("coins"), KeyValueStore.Open(_dir).GetInt("kept"))));
+
+        Prefs.SetInt("coins", 14);
+        kept = 3;
+        SceneManager.LoadScene("Next");
+        loop.RunFrame(0.02f);
+        kept = 4;
+        SceneManager.LoadSceneAsync("Next")!.AllowSceneActivation = true;
+        loop.RunFrame(0.02f);
+        loop.RunFrame(0.02f);
+
+        Assert.Equal([(14, 3), (14, 4)], onDisk);
     }
 
     [Fact]
@@ -240,14 +346,38 @@ public sealed class KeyValueStoreTests : EngineTest
         Directory.CreateDirectory(_dir);
         var left = FilePath + ".4242.0123abcd.tmp";
         File.WriteAllText(left, "{\"ints\":{\"co");
-        using (var held = DataFolderLock.TryTake(_dir))
+        using (var held = DataFolderLock.TryTake(_dir, out _))
         {
             Assert.NotNull(held);
             Assert.False(File.Exists(left));
-            Assert.Null(DataFolderLock.TryTake(_dir));
+            Assert.Null(DataFolderLock.TryTake(_dir, out _));
         }
-        using var again = DataFolderLock.TryTake(_dir);
+        using var again = DataFolderLock.TryTake(_dir, out _);
         Assert.NotNull(again);
+    }
+
+    /// <summary>A folder or a pipe under the lock's name can hold no lock: refused as a held folder is, with the reason.</summary>
+    [Theory]
+    [InlineData("folder")]
+    [InlineData("pipe")]
+    public void A_lock_name_held_by_no_regular_file_refuses_the_folder(string kind)
+    {
+        Directory.CreateDirectory(_dir);
+        var path = Path.Combine(_dir, DataFolderLock.FileName);
+        if (kind == "folder")
+            Directory.CreateDirectory(path);
+        else
+            MakePipe(path);
+
+        Assert.Null(DataFolderLock.TryTake(_dir, out var unusable));
+        Assert.Contains(path, unusable, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_lock_given_up_after_a_failed_start_leaves_no_file_it_made()
+    {
+        DataFolderLock.TryTake(_dir, out _)!.Abandon();
+        Assert.False(File.Exists(Path.Combine(_dir, DataFolderLock.FileName)));
     }
 
     private static void MakePipe(string path)

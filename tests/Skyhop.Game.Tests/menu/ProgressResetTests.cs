@@ -36,6 +36,8 @@ public sealed class ProgressResetTests : IDisposable
     public void Progress_starts_over_from_a_kept_copy_while_settings_and_bindings_stay()
     {
         var before = Stored;
+        // coins picked up since the last save: the reset's own save must not put the old record back
+        GameDataHandler.Instance.IncreaseCoin(5);
 
         var copy = ProgressReset.Run(out var problem);
 

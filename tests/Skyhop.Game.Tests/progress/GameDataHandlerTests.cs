@@ -61,6 +61,21 @@ public sealed class GameDataHandlerTests : GameTest
         Assert.Equal("""{"coin":9,"currentLevel":0,"reachedLevel":1,"levels":[{"point":0,"numberOfStarsGot":2,"gems":4}],"bonus":{"a":[1,2]}}""", Stored);
     }
 
+    /// <summary>Any save of the values takes a changed record along, and an unchanged one is not stored again.</summary>
+    [Fact]
+    public void Every_save_of_the_values_takes_the_changed_record_along()
+    {
+        var data = Handler();
+        Prefs.Save();
+        Assert.Null(Stored);
+
+        data.IncreaseCoin(4);
+        Prefs.Save();
+        Assert.Contains("\"coin\":4,", Stored, StringComparison.Ordinal);
+        Prefs.Save();
+        Assert.Equal(1, StoredLines);
+    }
+
     [Fact]
     public void Two_unreadable_documents_in_a_row_are_both_kept()
     {

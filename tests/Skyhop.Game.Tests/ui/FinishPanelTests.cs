@@ -26,13 +26,15 @@ public sealed class FinishPanelTests : PanelTest
     private int GoldSlots => Finish.stars.Count(s => s.Sprite == Finish.goldStar);
 
     [Fact]
-    public void The_level_end_opens_it_and_it_counts_the_points_up_from_0()
+    public void The_level_end_opens_it_stores_the_result_at_once_and_it_counts_the_points_up_from_0()
     {
         Open();
         Menu.UpdatePoint(350);
         PlayerController.OnFinishGame?.Invoke();
         Seconds(1.8f);
         Assert.True(IsOpen("FinishPanel"));
+        // saved while it shows, so a game closed on this panel keeps the new best
+        Assert.Contains("{\"point\":350,", Context.Store.GetString(GameConst.KEY_GAME_PROGRESS, ""), StringComparison.Ordinal);
         var seen = new List<string>();
         for (var i = 0; i < 20; i++)
         {

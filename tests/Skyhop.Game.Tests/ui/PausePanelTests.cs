@@ -46,13 +46,15 @@ public sealed class PausePanelTests : PanelTest
         Assert.Equal(12, GameDataHandler.Instance.GetCoin());
     }
 
+    /// <summary>Leaving the level any way stores the coins picked up in it before the next scene is built.</summary>
     [Fact]
-    public void Home_saves_the_progress_and_restart_does_not()
+    public void Home_and_restart_both_save_the_progress_on_the_way_out()
     {
         Open(coins: 5);
         Menu.OpenPausePanel();
         Tap(ButtonOf(Pause, "Restart"));
-        Assert.Equal("", Context.Store.GetString(GameConst.KEY_GAME_PROGRESS, ""));
+        Frames(1);
+        Assert.Contains("\"coin\":5", Context.Store.GetString(GameConst.KEY_GAME_PROGRESS, ""), StringComparison.Ordinal);
 
         Open(coins: 2);
         Menu.OpenPausePanel();

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Skyhop.Engine.Storage;
 using Skyhop.Engine.Timing;
 using Skyhop.Engine.UI;
 using Skyhop.Game.Menu;
@@ -14,6 +15,8 @@ public sealed class RevivePanelTests : PanelTest
     private static readonly Vector3 MilestoneAt = new(5f, 1f, 0f);
 
     private RevivePanel Revive => Panel<RevivePanel>("RevivePanel");
+
+    private string StoredProgress => Context.Store.GetString(GameConst.KEY_GAME_PROGRESS, "");
 
     /// <summary>A level with the display, a floor, a milestone at x 5 (passed or not) and the player, killed by a fall.</summary>
     private void DieAfter(bool passingMilestone, int coins)
@@ -32,9 +35,10 @@ public sealed class RevivePanelTests : PanelTest
     }
 
     [Fact]
-    public void Death_freezes_the_game_behind_a_count_from_5_in_real_time_that_goes_home_at_its_end()
+    public void Death_freezes_the_game_behind_a_count_from_5_in_real_time_that_goes_home_at_its_end_keeping_the_coins_won()
     {
         DieAfter(passingMilestone: true, coins: 0);
+        GameDataHandler.Instance.IncreaseCoin(3);
         Assert.True(IsOpen("RevivePanel"));
         Assert.Equal(0f, Time.TimeScale);
         var shown = new List<(float At, string Text)>();
@@ -49,6 +53,7 @@ public sealed class RevivePanelTests : PanelTest
         Assert.Equal(4f, shown.First(s => s.Text == "0").At, 3);
         Assert.Equal([SceneNames.Loading], Loaded);
         Assert.Equal(1f, Time.TimeScale);
+        Assert.Contains("\"coin\":3,", StoredProgress, StringComparison.Ordinal);
     }
 
     [Fact]
@@ -59,9 +64,12 @@ public sealed class RevivePanelTests : PanelTest
         PlayerController.OnEatStar?.Invoke(Vector3.Zero);
         Frames(1, 0.1f);
         var taps = Taps.Played;
+        Prefs.Save();
 
         Tap(Revive.reviveButton);
 
+        // paid on disk at once, with the level still in play
+        Assert.Contains("\"coin\":0,", StoredProgress, StringComparison.Ordinal);
         Assert.False(IsOpen("RevivePanel"));
         Assert.Equal(1f, Time.TimeScale);
         Assert.Equal(0, GameDataHandler.Instance.GetCoin());
@@ -225,5 +233,6 @@ public sealed class RevivePanelTests : PanelTest
             Tap(ButtonOf(Revive, "Home"));
         Assert.Equal([SceneNames.Loading], Loaded);
         Assert.Equal(20, GameDataHandler.Instance.GetCoin());
+        Assert.Contains("\"coin\":20,", StoredProgress, StringComparison.Ordinal);
     }
 }
