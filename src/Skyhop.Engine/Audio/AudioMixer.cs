@@ -95,6 +95,8 @@ public sealed class AudioMixer : EngineSystem
         // only a heard clip is rendered: headless, a deferred clip's length is all the voice needs
         if (HasOutput)
             clip.Prepare();
+        // made here, off the audio thread: a stream's buffers are its only allocation
+        var stream = clip.IsStreamed ? clip.OpenStream() : null;
         lock (_lock)
         {
             var slot = main ? IndexOfMain(source) : -1;
@@ -104,7 +106,7 @@ public sealed class AudioMixer : EngineSystem
                     return;
                 slot = _count++;
             }
-            _voices[slot] = new Voice { Source = source, Clip = clip, Scale = scale, IsMain = main };
+            _voices[slot] = new Voice { Source = source, Clip = clip, Stream = stream, Scale = scale, IsMain = main };
         }
     }
 

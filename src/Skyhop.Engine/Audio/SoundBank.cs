@@ -18,7 +18,7 @@ public static class SoundBank
     /// <summary>
     /// Reads a definition into a clip named <paramref name="name"/>; errors name <paramref name="file"/>, or the
     /// clip's name when it is null. An effect starts rendering on a worker at once (loading waits for none, and it is
-    /// ready long before anyone can hear it); music, long and often never heard, is rendered when first needed.
+    /// ready long before anyone can hear it); music is streamed: each voice renders it as it plays, so it takes no time to load and little memory.
     /// </summary>
     /// <exception cref="ContentException">The definition breaks a rule; the message gives file, line and column.</exception>
     public static AudioClip LoadFromText(string name, string text, string? file = null)
@@ -37,7 +37,7 @@ public static class SoundBank
                 return clip;
             case "music":
                 var music = MusicDefinition.Parse(directives);
-                return new AudioClip(name, music.SampleCount, music.Render);
+                return new AudioClip(name, music.SampleCount, music.Open);
             default:
                 throw header.Error($"a definition begins with 'effect' or 'music', not '{header.Name}'");
         }

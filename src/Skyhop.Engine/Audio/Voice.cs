@@ -6,6 +6,9 @@ internal struct Voice
     public AudioSource Source;
     public AudioClip Clip;
 
+    /// <summary>This voice's own place in a streamed clip; null for a clip held in memory.</summary>
+    public SampleStream? Stream;
+
     /// <summary>The next sample to sound.</summary>
     public int Position;
 
@@ -50,6 +53,11 @@ internal struct Voice
 
     private readonly void MixInto(Span<float> output, float gain)
     {
+        if (Stream is { } stream)
+        {
+            MixStream(stream, output, gain);
+            return;
+        }
         var samples = Clip.Data.AsSpan(Position, output.Length / 2);
         gain *= AudioClip.SampleScale;
         for (var i = 0; i < samples.Length; i++)
@@ -57,6 +65,25 @@ internal struct Voice
             var s = samples[i] * gain;
             output[2 * i] += s;
             output[2 * i + 1] += s;
+        }
+    }
+
+    // a stream left behind while its voice moved on unheard (paused output, muted group) catches up first
+    private readonly void MixStream(SampleStream stream, Span<float> output, float gain)
+    {
+        if (stream.Position != Position)
+            stream.Seek(Position);
+        for (var done = 0; done < output.Length / 2;)
+        {
+            var samples = stream.Next(output.Length / 2 - done);
+            var into = output[(done * 2)..];
+            for (var i = 0; i < samples.Length; i++)
+            {
+                var s = samples[i] * gain;
+                into[2 * i] += s;
+                into[2 * i + 1] += s;
+            }
+            done += samples.Length;
         }
     }
 }

@@ -87,7 +87,7 @@ internal sealed class EffectLayer
 
     public void Render(float[] into)
     {
-        _tone.Render(into, StartSample, Length, PitchAt);
+        _tone.Render(into, StartSample, Length, (_, seconds) => PitchAt(seconds));
     }
 
     private double PitchAt(double seconds)

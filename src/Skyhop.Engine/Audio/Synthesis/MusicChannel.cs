@@ -28,6 +28,7 @@ internal sealed partial class MusicChannel
     private float _gate = 1f;
     private float _slideSemitones;
     private float _slideSeconds = 1f;
+    private Func<double, double, double>? _pitchAt;
 
     public MusicChannel(Directive opening)
     {
@@ -79,21 +80,27 @@ internal sealed partial class MusicChannel
             throw Opening.Error($"channel '{Name}' has no notes");
     }
 
-    /// <summary>Adds the channel's notes to a loop of <paramref name="into"/>, at <paramref name="samplesPerTick"/>.</summary>
-    public void Render(float[] into, double samplesPerTick)
+    public Tone Tone => _tone;
+
+    /// <summary>A note's frequency <c>t</c> seconds in, before vibrato: its own pitch, slid onto from the channel's <c>slide</c>.</summary>
+    public Func<double, double, double> PitchAt => _pitchAt ??= (frequency, t) => frequency * Slide(t);
+
+    /// <summary>The channel's sounding notes placed in time at <paramref name="samplesPerTick"/>, in order.</summary>
+    public ScheduledNote[] Schedule(double samplesPerTick)
     {
+        var scheduled = new List<ScheduledNote>(_notes.Count);
         var tick = 0;
         foreach (var note in _notes)
         {
             if (!note.IsRest)
-            {
-                var seconds = note.Ticks * samplesPerTick * _gate / AudioMixer.SampleRate;
-                var frequency = note.Frequency;
-                _tone.Render(into, (int)Math.Round(tick * samplesPerTick), seconds, t => frequency * Slide(t));
-            }
+                scheduled.Add(new ScheduledNote((long)Math.Round(tick * samplesPerTick), note.Ticks * samplesPerTick * _gate / AudioMixer.SampleRate, note.Frequency));
             tick += note.Ticks;
         }
+        return [.. scheduled];
     }
+
+    /// <summary>The channel's notes as semitones from A4 (rests left out), to compare melodies.</summary>
+    public IEnumerable<double> Semitones => _notes.Where(n => !n.IsRest).Select(n => 12 * Math.Log2(n.Frequency / 440));
 
     private double Slide(double seconds)
         => seconds >= _slideSeconds ? 1 : Math.Pow(2, _slideSemitones * (1 - seconds / _slideSeconds) / 12);

@@ -3,8 +3,8 @@ using System.Globalization;
 namespace Skyhop.Engine.Audio.Synthesis;
 
 /// <summary>
-/// A piece of music: a <c>tempo</c> and channels that play together for the same number of beats, rendered
-/// into one clip that loops without a seam: every note fades out within its own time.
+/// A piece of music: a <c>tempo</c> and channels that play together for the same number of beats, streamed
+/// as one clip that loops without a seam: every note fades out within its own time.
 /// </summary>
 internal sealed class MusicDefinition
 {
@@ -15,11 +15,13 @@ internal sealed class MusicDefinition
 
     private readonly float _tempo;
     private readonly List<MusicChannel> _channels;
+    private readonly Lazy<ScheduledNote[][]> _schedules;
 
     private MusicDefinition(float tempo, List<MusicChannel> channels)
     {
         _tempo = tempo;
         _channels = channels;
+        _schedules = new Lazy<ScheduledNote[][]>(() => [.. channels.Select(c => c.Schedule(SamplesPerTick))]);
     }
 
     /// <param name="directives">The whole definition, its <c>music</c> header first.</param>
@@ -52,29 +54,21 @@ internal sealed class MusicDefinition
 
     private double SamplesPerTick => 60.0 / (_tempo * TicksPerBeat) * AudioMixer.SampleRate;
 
-    /// <summary>How many samples <see cref="Render"/> makes, known without rendering.</summary>
+    /// <summary>How many samples the piece lasts, known without rendering.</summary>
     public int SampleCount => (int)Math.Round(_channels[0].Ticks * SamplesPerTick);
 
-    /// <summary>Renders the channels side by side on worker threads, then sums them in their order, so the sum is the same on any machine.</summary>
-    public float[] Render()
+    /// <summary>A stream of the piece from its start; each is its own place in it, so voices never share one.</summary>
+    public MusicStream Open()
     {
-        var samplesPerTick = SamplesPerTick;
-        var count = SampleCount;
-        var parts = new float[_channels.Count][];
-        Parallel.For(0, _channels.Count, c =>
-        {
-            parts[c] = new float[count];
-            _channels[c].Render(parts[c], samplesPerTick);
-        });
-        var samples = parts[0];
-        for (var c = 1; c < parts.Length; c++)
-        {
-            var part = parts[c];
-            for (var i = 0; i < count; i++)
-                samples[i] += part[i];
-        }
-        return samples;
+        var schedules = _schedules.Value;
+        var channels = new ChannelStream[_channels.Count];
+        for (var c = 0; c < channels.Length; c++)
+            channels[c] = new ChannelStream(_channels[c], schedules[c], SampleCount);
+        return new MusicStream(channels, SampleCount);
     }
+
+    /// <summary>Each channel's notes by name, as semitones from A4, rests left out.</summary>
+    public IReadOnlyDictionary<string, double[]> Melodies => _channels.ToDictionary(c => c.Name, c => c.Semitones.ToArray());
 
     private static float ReadTempo(Directive d, float? tempo, int channelsSoFar)
     {

@@ -52,21 +52,21 @@ internal sealed class Tone
     /// Adds one note of <paramref name="seconds"/> to <paramref name="into"/> from sample <paramref name="start"/> on;
     /// the release is its last part, so notes of a channel never overlap. A note shorter than twice the release
     /// fades over its second half. <paramref name="pitchAt"/> gives the frequency (Hz) at each second into the
-    /// note, before vibrato. Samples past the end of <paramref name="into"/> wrap to its beginning, which keeps a
-    /// loop whole should a note end exactly on its last sample.
+    /// note, before vibrato. Samples past the end of <paramref name="into"/> wrap to its beginning.
     /// </summary>
-    public void Render(float[] into, int start, double seconds, Func<double, double> pitchAt)
+    public void Render(float[] into, int start, double seconds, Func<double, double, double> pitchAt)
     {
-        var oscillator = new Oscillator(_wave, _duty);
-        var release = Math.Min(Envelope.Release, seconds / 2);
-        var count = SampleCount(seconds);
-        for (var i = 0; i < count; i++)
-        {
-            var t = i / (double)AudioMixer.SampleRate;
-            var frequency = Math.Min(pitchAt(t) * Vibrato(t), HighestPitch);
-            into[(start + i) % into.Length] += oscillator.Next(frequency) * Envelope.Level(t, seconds - release, release) * _volume;
-        }
+        var note = new SoundingNote(this, start, seconds, 0, pitchAt);
+        note.AddTo(into, 0);
+        if (!note.IsOver)
+            note.AddTo(into, into.Length);
     }
+
+    internal Oscillator NewOscillator() => new(_wave, _duty);
+
+    /// <summary>The note's sample <paramref name="seconds"/> in, at <paramref name="frequency"/> before vibrato, held for <paramref name="held"/> s then released over <paramref name="release"/> s.</summary>
+    internal float Sample(ref Oscillator oscillator, double frequency, double seconds, double held, double release)
+        => oscillator.Next(Math.Min(frequency * Vibrato(seconds), HighestPitch)) * Envelope.Level(seconds, held, release) * _volume;
 
     /// <summary>How many samples a note of <paramref name="seconds"/> takes.</summary>
     public static int SampleCount(double seconds) => (int)Math.Ceiling(seconds * AudioMixer.SampleRate);
