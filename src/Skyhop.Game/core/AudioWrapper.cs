@@ -6,7 +6,8 @@ namespace Skyhop.Game.Core;
 /// <summary>The scene's sound player: starts the background music and plays overlapping sound effects.</summary>
 public sealed class AudioWrapper : Singleton<AudioWrapper>
 {
-    private const float StartMusicVolume = 0.1f;
+    /// <summary>The volume the music starts at in every scene; the mix is balanced around it.</summary>
+    public const float StartMusicVolume = 0.1f;
 
     // the resource paths by value (the values run from 0 without gaps), built once for the run, so the first
     // effect of each kind in a level makes no string

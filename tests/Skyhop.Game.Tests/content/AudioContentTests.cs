@@ -34,11 +34,32 @@ public sealed class AudioContentTests : GameTest
         using var reader = new StreamReader(Game.GetManifestResourceStream(resource)!);
         var clip = SoundBank.LoadFromText(Path.GetFileNameWithoutExtension(resource), reader.ReadToEnd(), resource);
 
-        var peak = 0f;
-        foreach (var s in clip.Samples)
-            peak = Math.Max(peak, Math.Abs(s * AudioClip.SampleScale));
         Assert.InRange(clip.Length, 0.02f, 120f);
-        Assert.InRange(peak, 0.1f, 1f);
+        Assert.InRange(Loudness.PeakDb(clip.Samples), -40, 0); // quiet effects sit far under full scale, but never silent
+    }
+
+    /// <summary>Every sound the game has, measured as heard.</summary>
+    private static List<SoundLevel> Levels()
+    {
+        var levels = new List<SoundLevel>();
+        foreach (var resource in Game.GetManifestResourceNames().Where(r => r.StartsWith(Folder, StringComparison.Ordinal) && r.EndsWith(".txt", StringComparison.Ordinal)))
+        {
+            using var reader = new StreamReader(Game.GetManifestResourceStream(resource)!);
+            levels.Add(SoundLevel.Measure(SoundBank.LoadFromText(Path.GetFileNameWithoutExtension(resource), reader.ReadToEnd(), resource)));
+        }
+        return levels;
+    }
+
+    [Fact]
+    public void The_effects_sound_alike_in_loudness_and_none_comes_near_clipping()
+    {
+        var levels = Levels();
+        var effects = levels.Where(l => !l.IsMusic).ToList();
+        var middle = effects.Average(l => l.HeardDb);
+
+        Assert.NotEmpty(effects);
+        Assert.All(levels, l => Assert.True(l.PeakDb <= -1, $"{l.Name} peaks at {l.PeakDb:0.0} dBFS, above -1"));
+        Assert.All(effects, l => Assert.True(Math.Abs(l.HeardDb - middle) <= 3, $"{l.Name} is heard at {l.HeardDb:0.0} dB, the effects at {middle:0.0}"));
     }
 
     [Fact]
