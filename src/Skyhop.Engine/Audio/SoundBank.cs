@@ -44,6 +44,19 @@ public static class SoundBank
     }
 
     /// <summary>
+    /// The notes of each channel of a piece of music, by channel name, as semitones from A4 with rests left out: what a
+    /// tune is, to compare one with another.
+    /// </summary>
+    /// <exception cref="ContentException">The definition is not music, or breaks a rule.</exception>
+    public static IReadOnlyDictionary<string, double[]> ReadNotes(string text, string file)
+    {
+        var directives = Directive.ReadAll(file, text);
+        if (directives.Count == 0 || directives[0].Name != "music")
+            throw new ContentException(file, 1, 1, "the definition is not music: it begins with 'music'");
+        return MusicDefinition.Parse(directives).Melodies;
+    }
+
+    /// <summary>
     /// Loads every definition embedded in <paramref name="assembly"/> as "<paramref name="folder"/>NAME.txt" (side by
     /// side on worker threads) and registers its clip at "Audio/NAME". A broken definition is logged as an error with
     /// its position and skipped, so the game runs on without that one sound.
