@@ -31,7 +31,8 @@ internal sealed class KillTrial(KillOptions options)
         {
             Directory.Delete(_folder, recursive: true);
         }
-        Console.WriteLine($"{options.Rounds} rounds with {options.Writers} writer(s): {_corrupt} corrupt stores, {_lost} lost acknowledged saves, {_notRefused} second writers not refused");
+        var way = options.AtSceneChanges ? " saving at scene changes" : "";
+        Console.WriteLine($"{options.Rounds} rounds with {options.Writers} writer(s){way}: {_corrupt} corrupt stores, {_lost} lost acknowledged saves, {_notRefused} second writers not refused");
         return _corrupt + _lost + _notRefused == 0 ? 0 : 1;
     }
 
@@ -91,7 +92,7 @@ internal sealed class KillTrial(KillOptions options)
     private Process Writer()
     {
         var self = typeof(KillTrial).Assembly.Location;
-        var info = new ProcessStartInfo("dotnet", [self, "writer", _folder])
+        var info = new ProcessStartInfo("dotnet", [self, "writer", _folder, options.AtSceneChanges ? "scenes" : "saves"])
         {
             RedirectStandardOutput = true,
             UseShellExecute = false,

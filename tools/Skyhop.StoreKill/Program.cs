@@ -3,8 +3,8 @@ using Skyhop.StoreKill;
 
 // kill test of the saved-values store: writers saving in a loop are killed at random, and every store
 // left behind must read back whole and hold at least the last save a writer acknowledged
-if (args is ["writer", var folder])
-    return StoreWriter.Run(folder);
+if (args is ["writer", var folder, var way])
+    return StoreWriter.Run(folder, way == "scenes");
 KillOptions? parsed;
 try
 {

@@ -41,6 +41,7 @@ public sealed class KeyValueStore
     private string? _linkTarget;
     private bool _notSavingSaid;
     private string? _lastFailure;
+    private string? _told;
 
     private KeyValueStore(string? path, Action<string>? flushFolder)
     {
@@ -62,6 +63,17 @@ public sealed class KeyValueStore
 
     /// <summary>Why values are not reaching the disk: <see cref="NotSaving"/>, or why the last save failed; null while saves land.</summary>
     public string? SavingProblem => NotSaving ?? _lastFailure;
+
+    /// <summary>
+    /// <see cref="SavingProblem"/> the first time it is asked for, so a player is told of a problem once;
+    /// null after that, until another problem comes.
+    /// </summary>
+    public string? TakeProblemToTell()
+    {
+        if (SavingProblem is not { } problem || problem == _told)
+            return null;
+        return _told = problem;
+    }
 
     /// <summary>Runs after the temporary file is written and before it replaces the old one (lets tests break a write there).</summary>
     internal Action? BeforeCommit { get; set; }

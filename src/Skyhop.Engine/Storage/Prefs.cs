@@ -31,4 +31,7 @@ public static class Prefs
 
     /// <summary>Why saved values are not reaching the disk this run (the store cannot be written, or the last save failed); null while they are.</summary>
     public static string? SavingProblem => Store.SavingProblem;
+
+    /// <summary>The saving problem not told to the player yet, once (see <see cref="KeyValueStore.TakeProblemToTell"/>).</summary>
+    public static string? TakeProblemToTell() => Store.TakeProblemToTell();
 }

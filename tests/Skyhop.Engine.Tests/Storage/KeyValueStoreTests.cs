@@ -224,12 +224,7 @@ public sealed class KeyValueStoreTests : EngineTest
     [UnsupportedOSPlatform("windows")]
     public void A_linked_store_is_written_through_to_its_regular_target_keeping_its_permission_bits(string stored)
     {
-        var elsewhere = Path.Combine(_dir, "synced");
-        Directory.CreateDirectory(elsewhere);
-        var target = Path.Combine(elsewhere, "real.json");
-        File.WriteAllText(target, stored);
-        File.SetUnixFileMode(target, UnixFileMode.UserRead | UnixFileMode.UserWrite);
-        File.CreateSymbolicLink(FilePath, target);
+        var target = LinkToPrivateFile("synced", stored);
 
         var store = KeyValueStore.Open(_dir);
         Assert.Equal(5, store.GetInt("coins"));
@@ -251,12 +246,7 @@ public sealed class KeyValueStoreTests : EngineTest
     [UnsupportedOSPlatform("windows")]
     public void A_link_to_a_file_that_holds_no_store_of_ours_is_left_byte_for_byte(string foreign)
     {
-        var elsewhere = Path.Combine(_dir, "other-app");
-        Directory.CreateDirectory(elsewhere);
-        var target = Path.Combine(elsewhere, "auth.json");
-        File.WriteAllText(target, foreign);
-        File.SetUnixFileMode(target, UnixFileMode.UserRead | UnixFileMode.UserWrite);
-        File.CreateSymbolicLink(FilePath, target);
+        var target = LinkToPrivateFile("other-app", foreign);
 
         var store = KeyValueStore.Open(_dir);
         store.SetInt("coins", 9);
@@ -313,6 +303,9 @@ public sealed class KeyValueStoreTests : EngineTest
         Assert.False(store.Save());
         Assert.Equal(stored, File.ReadAllText(FilePath));
         Assert.Contains("Read-only", store.SavingProblem, StringComparison.Ordinal);
+        // the player is told once, not at every menu
+        Assert.Equal(store.SavingProblem, store.TakeProblemToTell());
+        Assert.Null(store.TakeProblemToTell());
         Assert.Single(Logged, l => l.Level == LogLevel.Warning);
         Assert.Single(Logged, l => l.Level == LogLevel.Error);
     }
@@ -378,6 +371,19 @@ public sealed class KeyValueStoreTests : EngineTest
     {
         DataFolderLock.TryTake(_dir, out _)!.Abandon();
         Assert.False(File.Exists(Path.Combine(_dir, DataFolderLock.FileName)));
+    }
+
+    /// <summary>Makes the store a link to a 0600 file holding <paramref name="content"/> in a folder of its own; the file's path.</summary>
+    [UnsupportedOSPlatform("windows")]
+    private string LinkToPrivateFile(string folder, string content)
+    {
+        var elsewhere = Path.Combine(_dir, folder);
+        Directory.CreateDirectory(elsewhere);
+        var target = Path.Combine(elsewhere, "data.json");
+        File.WriteAllText(target, content);
+        File.SetUnixFileMode(target, UnixFileMode.UserRead | UnixFileMode.UserWrite);
+        File.CreateSymbolicLink(FilePath, target);
+        return target;
     }
 
     private static void MakePipe(string path)

@@ -26,6 +26,7 @@ public static class MenuScene
     private static readonly Vector2 ButtonSize = new(600f, 112f);
     private static readonly Vector2 PlaySize = new(600f, 140f);
     private static readonly Vector2 CoinIconSize = new(84f, 84f);
+    private static readonly Vector2 NoticeSize = new(1800f, 110f);
 
     public static void Build()
     {
@@ -64,6 +65,10 @@ public static class MenuScene
             kit.TextButton(root, name, HudNodes.Centre, new Vector2(0f, y), ButtonSize, MenuArt.Button, text, click);
             y -= ButtonPitch;
         }
+
+        var notice = kit.Text(root, "Save Notice", HudNodes.BottomCentre, new Vector2(0f, 24f), NoticeSize, MenuKit.TextFontSize, "", MenuKit.Gold);
+        HudNodes.Outlined(notice);
+        notice.GameObject.AddComponent<SaveNotice>().label = notice;
 
         // last, so the panels draw over the menu
         menu.panels = LevelCanvasTemplate.Stretched(root, "Panels").AddComponent<PanelManager>();
