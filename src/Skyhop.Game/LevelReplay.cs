@@ -44,9 +44,27 @@ public static class LevelReplay
         if (index >= GameDataHandler.MAX_LEVEL || !LevelFiles.All.Contains(LevelFiles.ResourceOf(index)))
             return $"it is a run of level {recording.Level}, which this build does not have";
         var hash = LevelFiles.ContentHash(index);
-        return hash == recording.LevelHash
-            ? null
-            : $"it was made on another layout of level {recording.Level} (file hash {recording.LevelHash}, this build has {hash})";
+        if (hash != recording.LevelHash)
+            return $"it was made on another layout of level {recording.Level} (file hash {recording.LevelHash}, this build has {hash})";
+        // a level that breaks rules gets no scene: its replay would wait for the buttons forever
+        return Faults(index) is [var first, ..] ? $"level {recording.Level} of this build breaks rules ({first})" : null;
+    }
+
+    /// <summary>The faults of the embedded level of 0-based <paramref name="index"/>, one <c>file:line:column: rule</c> each; none when it reads or is missing.</summary>
+    public static IReadOnlyList<string> Faults(int index)
+    {
+        var resource = LevelFiles.ResourceOf(index);
+        if (!LevelFiles.All.Contains(resource))
+            return [];
+        try
+        {
+            LevelFiles.Load(resource);
+            return [];
+        }
+        catch (LevelException e)
+        {
+            return e.Lines.ToArray();
+        }
     }
 
     /// <summary>Plays the whole recording in a context of its own, from the saved values and seed it names.</summary>

@@ -230,6 +230,10 @@ public static partial class Commands
         if (line.Arguments.Count != 1)
             throw new OptionsException("route takes one FILE");
         var file = line.Arguments[0];
+        // the level beside the recording is checked first, so a broken one is told as check tells it, and nothing is restamped
+        var level = file.EndsWith(RouteExtension, StringComparison.Ordinal) ? file[..^RouteExtension.Length] + ".txt" : null;
+        if (level is not null && File.Exists(level) && Load(level, Console.Out) is null)
+            return 1;
         InputRecording recording;
         try
         {
@@ -245,6 +249,12 @@ public static partial class Commands
         }
         if (LevelReplay.Mismatch(recording) is { } why)
         {
+            if (LevelReplay.Faults(recording.Level - 1) is { Count: > 0 } faults)
+            {
+                foreach (var fault in faults)
+                    Console.WriteLine(fault);
+                return 1;
+            }
             Console.WriteLine($"{file}: {why}; after a layout change, --restamp writes the new hash");
             return 1;
         }

@@ -1,3 +1,4 @@
+using System.Text.RegularExpressions;
 using Skyhop.Game.Core;
 using Skyhop.Game.Scenes.Reading;
 using Skyhop.Levels;
@@ -55,6 +56,26 @@ public sealed class CommandsTests : GameTest
 
         Assert.Equal(1, code);
         Assert.Contains($"{pipe}: it is not a regular file", output, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void Route_reports_a_broken_level_beside_it_as_check_does_and_restamps_nothing()
+    {
+        var level = Path.Combine(_dir, "level01.txt");
+        var route = Path.Combine(_dir, "level01.route.txt");
+        var text = EmbeddedText.Read(LevelFiles.ResourceOf(0));
+        // no spawn: the level has nowhere to start
+        File.WriteAllText(level, text.Replace("=..@", "=...", StringComparison.Ordinal));
+        var recording = EmbeddedText.Read(LevelFiles.RouteOf(0));
+        File.WriteAllText(route, recording);
+
+        var (code, output) = Run(() => Commands.Route([route, "--restamp"]));
+        var (_, checkOutput) = Run(() => Commands.Check([level]));
+
+        Assert.Equal(1, code);
+        Assert.Matches($@"^{Regex.Escape(level)}:\d+:\d+: ", output);
+        Assert.Equal(checkOutput.Split('\n')[0], output.Split('\n')[0]);
+        Assert.Equal(recording, File.ReadAllText(route));
     }
 
     [Fact]
