@@ -3,7 +3,6 @@ using Raylib_cs;
 using Skyhop.Desktop.Audio;
 using Skyhop.Engine.App;
 using Skyhop.Engine.Audio;
-using Skyhop.Engine.Rendering;
 using Skyhop.Engine.UI;
 using Skyhop.Game;
 using Skyhop.Game.Player;
@@ -12,19 +11,11 @@ using Skyhop.Game.Ui;
 
 namespace Skyhop.Desktop;
 
-/// <summary>The window and its loop: devices in, one engine frame, the frame's draw list out to the screen.</summary>
+/// <summary>The window: opens it and the devices, starts the game and hands the frames to <see cref="HostLoop"/>, then saves and closes.</summary>
 internal static class DesktopHost
 {
-    private const int DefaultFrameRate = 60;
-    private const float FixedFrameSeconds = 1f / 60f;
     private const int MinWindowWidth = 320;
     private const int MinWindowHeight = 180;
-
-    /// <summary>The longest real frame the game catches up on; a longer stall slows the game down instead.</summary>
-    private const float MaximumFrameSeconds = 1f / 3f;
-
-    /// <summary>Simulation frames a --fast replay runs between two pictures.</summary>
-    private const int FastFrames = 50;
 
     public static int Run(DesktopOptions options)
     {
@@ -133,7 +124,8 @@ internal static class DesktopHost
             var drawing = new DrawingAllocations(options.Timing);
             try
             {
-                exit = Play(options, loop, textures, pads, tape, folder?.Path, timing, drawing, watch, memory, screenshots);
+                using (var host = new HostLoop(options, loop, textures, pads, tape, folder?.Path, timing, drawing, watch, memory, screenshots))
+                    exit = host.Run();
                 drawing.Report();
             }
             finally
@@ -154,88 +146,6 @@ internal static class DesktopHost
             return exit;
         Console.Error.WriteLine($"Skyhop: progress could not be written to {context.Store.FilePath}");
         return 1;
-    }
-
-    private static int Play(DesktopOptions options, EngineLoop loop, TextureCache textures, IGamepads pads, RunTape tape, string? dataFolder, StartupTiming timing,
-        DrawingAllocations drawing, LevelFileWatch? watch, WindowMemory? memory, ScreenshotKey screenshots)
-    {
-        var context = loop.Context;
-        using var painter = new QuadPainter(textures);
-        using var world = new WorldPainter(painter, options.WorldTarget);
-        var input = new InputPump(pads, tape.IsReplay ? WindowPresses.Only : RawButtonPresses.OpenOrWindow(), toGame: !tape.IsReplay);
-        var clock = new StepClock(LevelReplay.FrameSeconds, MaximumFrameSeconds);
-        loop.FramesAreSteps = true;
-        var focus = new FocusWatcher();
-        var overlay = new DebugOverlay();
-        var notice = new HostNotice();
-        var list = new DrawList();
-        var frameRate = 0;
-        for (var frame = 1; ; frame++)
-        {
-            if (Raylib.WindowShouldClose() || Application.QuitRequested)
-                return 0;
-            // a counted run draws as fast as it can and steps the game by exact frames, so its picture is the same on any machine
-            var wanted = options.Frames is null && !options.Fast ? (Application.TargetFrameRate > 0 ? Application.TargetFrameRate : DefaultFrameRate) : 0;
-            if (wanted != frameRate)
-                Raylib.SetTargetFPS(frameRate = wanted);
-            input.Poll();
-            if (input.WasPressed(KeyboardKey.F11))
-            {
-                memory?.Track();
-                Raylib.ToggleBorderlessWindowed();
-            }
-            if (input.WasPressed(KeyboardKey.F12))
-                screenshots.Press();
-            if (input.WasPressed(KeyboardKey.F3))
-                overlay.Visible = !overlay.Visible;
-            if (input.WasPressed(KeyboardKey.F2) && dataFolder is not null)
-            {
-                // said on screen and in the log, so a player knows which file to send
-                var said = tape.SaveAttempt(dataFolder);
-                Log.Notice(said);
-                notice.Show(said, Raylib.GetTime());
-            }
-            if (focus.Update(Raylib.IsWindowFocused(), Raylib.IsWindowMinimized()))
-                loop.SetPaused(focus.Paused);
-
-            var width = Raylib.GetScreenWidth();
-            var height = Raylib.GetScreenHeight();
-            Screen.SetSize(width, height);
-            var realSeconds = Raylib.GetFrameTime();
-            // the game runs in frames of one physics step, so the same input gives the same run at any window rate
-            watch?.Poll(realSeconds);
-            var due = options.Fast ? FastFrames : clock.Advance(options.Frames is null ? realSeconds : FixedFrameSeconds);
-            for (var i = 0; i < due; i++)
-            {
-                tape.BeforeFrame();
-                loop.RunFrame(clock.StepSeconds);
-                tape.AfterFrame();
-                if (tape.ReplayEnd is { } ended)
-                    return ended;
-            }
-            // drawn between the last two frames by how far real time has run into the next one
-            loop.SetDrawAhead(clock.Fraction * clock.StepSeconds);
-            drawing.Begin(frame);
-            FrameRenderer.Build(list);
-            context.GetSystem<CanvasSystem>().Draw(list);
-
-            var seconds = Raylib.GetTime();
-            Raylib.BeginDrawing();
-            var view = world.Draw(list, width, height, Screen.PixelPerfect, seconds);
-            painter.Draw(list.Ui, PixelMapping.Identity, seconds);
-            watch?.DrawError(width);
-            notice.Draw(width, height, seconds);
-            overlay.Draw(list, realSeconds, textures, view);
-            var last = frame == options.Frames;
-            var saved = !last || options.ScreenshotFile is not { } file || ScreenshotKey.Capture(file);
-            screenshots.EndFrame(width, height, seconds);
-            Raylib.EndDrawing();
-            timing.FirstFrameDrawn();
-            textures.EndFrame();
-            drawing.End(frame);
-            if (last)
-                return saved ? 0 : 1;
-        }
     }
 
     /// <summary>The real gamepads, or the script a test names in the environment; null (said why) when that script is broken.</summary>
