@@ -349,7 +349,9 @@ public sealed class KeyValueStore
         catch (Exception e) when (e is UnauthorizedAccessException or IOException and not FileNotFoundException and not DirectoryNotFoundException)
         {
             // a store we may read but not write (no write permission, a read-only mount) still loads and is played;
-            // both faults only ever come from a regular file, so this open cannot wait on a pipe
+            // a pipe we may only read would wait here for a writer, and a pipe has no size, so nothing of no size is opened
+            if (new FileInfo(path).Length == 0)
+                throw new IOException("it is empty or not a regular file (a pipe or a device)", e);
             stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
         }
         using (stream)
