@@ -72,4 +72,46 @@ public sealed class DecorationTests : GameTest
         Assert.Equal(match, scaler.MatchWidthOrHeight);
     }
 
+    private static (SceneryDrift Drift, SpriteRenderer Look) Mote(Vector2 velocity, float span, Vector2 sway)
+    {
+        var go = new GameObject("mote");
+        go.Transform.LocalPosition = new Vector3(2f, 3f, 0f);
+        var look = go.AddComponent<SpriteRenderer>();
+        look.Color = new Color(0.5f, 0.5f, 1f, 0.8f);
+        var drift = go.AddComponent<SceneryDrift>();
+        (drift.velocity, drift.span, drift.sway, drift.swaySeconds) = (velocity, span, sway, 2f);
+        return (drift, look);
+    }
+
+    [Fact]
+    public void A_mote_travels_its_span_fading_in_and_out_then_starts_again_from_its_place()
+    {
+        var (drift, look) = Mote(new Vector2(0f, 1f), 2f, Vector2.Zero);
+        Frames(1, Frame);
+        Assert.True(look.Color.A < 0.1f, "it fades in at its place");
+
+        Seconds(1f);
+        Assert.Equal(4f, drift.Transform.LocalPosition.Y, 1);
+        Assert.Equal(0.8f, look.Color.A, 1);
+        Assert.Equal(new Color(0.5f, 0.5f, 1f, look.Color.A), look.Color);
+
+        Seconds(1f);
+        Assert.Equal(3f, drift.Transform.LocalPosition.Y, 1);
+        Assert.True(look.Color.A < 0.1f, "it fades out before it starts again");
+    }
+
+    [Fact]
+    public void A_swaying_piece_keeps_its_colour_and_comes_back_where_it_stood()
+    {
+        var (drift, look) = Mote(Vector2.Zero, 0f, new Vector2(0.5f, 0f));
+        Frames(1, Frame);
+
+        Seconds(0.5f);
+        Assert.Equal(2.5f, drift.Transform.LocalPosition.X, 1);
+        Seconds(1.5f);
+
+        Assert.Equal(2f, drift.Transform.LocalPosition.X, 1);
+        Assert.Equal(3f, drift.Transform.LocalPosition.Y);
+        Assert.Equal(new Color(0.5f, 0.5f, 1f, 0.8f), look.Color);
+    }
 }

@@ -9,9 +9,11 @@ using Skyhop.Game.Scenes.Reading;
 namespace Skyhop.Game.Scenes.Templates;
 
 /// <summary>
-/// Hills and clouds standing behind a level, placed in a fixed rhythm along its width so every level
-/// looks the same each time it is played. Drawn behind the terrain in three layers that follow the
-/// camera by parallax, the farthest most, so the distance reads as depth.
+/// The world's scenery standing behind a level, placed in a fixed rhythm along its width so every level
+/// looks the same each time it is played: clouds, a band at the horizon where the world has one (the
+/// coast's sea), far and near hills in the world's own shapes, and its motes drifting nearest. Drawn
+/// behind the terrain in layers that follow the camera by parallax, the farthest most, so the distance
+/// reads as depth; clouds, bands and motes each move a little.
 /// </summary>
 public static class BackdropTemplate
 {
@@ -19,13 +21,29 @@ public static class BackdropTemplate
 
     public const int SkyOrder = -40;
     public const int CloudOrder = -30;
+    public const int BandOrder = -27;
     public const int FarHillOrder = -25;
     public const int HillOrder = -20;
+    public const int MoteOrder = -15;
 
     /// <summary>How much of the camera's motion each layer follows: clouds are farthest, the near hills closest.</summary>
     public const float CloudFollow = 0.7f;
     public const float FarHillFollow = 0.45f;
     public const float HillFollow = 0.2f;
+    public const float MoteFollow = 0.1f;
+
+    /// <summary>Clouds sway this far each way, in units, over this many seconds there and back.</summary>
+    private const float CloudSway = 0.5f;
+    private const float CloudSwaySeconds = 14f;
+
+    /// <summary>The band at the horizon (a sea, a lava field) sways as one, so its pieces stay joined.</summary>
+    private const float BandSway = 0.25f;
+    private const float BandSwaySeconds = 5f;
+
+    /// <summary>Tiles between motes, and their heights above the level's floor in turn.</summary>
+    private const int MoteSpacing = 4;
+
+    private static readonly float[] MoteHeights = [4f, 8.5f, 6f, 10.5f, 3f, 7f, 9.5f];
 
     /// <summary>Tiles between hills, and the pattern of big and small ones.</summary>
     private const int HillSpacing = 17;
@@ -72,6 +90,11 @@ public static class BackdropTemplate
         var end = area.X + area.Width;
         // scenery may stand out past the level's edge, never into a neighbouring area
         var limit = end == level.Width ? float.PositiveInfinity : end;
+        var floor = CommonFloor(level, area);
+        if (art.TryGet($"backdrop-band-{backdrop.Name}", out var band))
+            AddBand(Layer(scenery, "Horizon", FarHillFollow), band, area, floor);
+        if (backdrop.Motes is { } motes && art.TryGet($"backdrop-mote-{backdrop.Name}", out var mote))
+            AddMotes(Layer(scenery, "Motes", MoteFollow), mote, motes, area, floor);
         for (int x = area.X + HillSpacing / 2, i = 0; x < end; x += HillSpacing, i++)
         {
             var sprite = Silhouette(art, HillPattern[i % HillPattern.Length], backdrop);
@@ -88,7 +111,8 @@ public static class BackdropTemplate
             var sprite = Silhouette(art, i % 3 == 0 ? "backdrop-cloud-large" : "backdrop-cloud-small", backdrop);
             if (x + sprite.Size.X / 2f > limit)
                 break;
-            Place(clouds, sprite, new Vector2(x, CloudHeights[i % CloudHeights.Length]), backdrop.Clouds, CloudOrder);
+            var cloud = Place(clouds, sprite, new Vector2(x, CloudHeights[i % CloudHeights.Length]), backdrop.Clouds, CloudOrder);
+            Drift(cloud, Vector2.Zero, 0f, new Vector2(CloudSway, 0f), CloudSwaySeconds, i * 3.7f);
         }
         return scenery;
     }
@@ -126,7 +150,42 @@ public static class BackdropTemplate
         renderer.SortingOrder = SkyOrder;
     }
 
-    private static void Place(GameObject root, Sprite sprite, Vector2 at, Color tint, int order)
+    /// <summary>The band laid end to end along the area's columns, its foot at the floor most of the level stands on.</summary>
+    private static void AddBand(GameObject layer, Sprite band, TileRect area, float floor)
+    {
+        // a screen's width more each side, so its sway and the parallax never bare an end
+        for (var x = area.X - band.Size.X * 2; x < area.X + area.Width + band.Size.X * 2; x += band.Size.X)
+        {
+            var piece = Place(layer, band, new Vector2(x, floor - HillSink), Color.White, BandOrder);
+            Drift(piece, Vector2.Zero, 0f, new Vector2(BandSway, 0f), BandSwaySeconds, 0f);
+        }
+    }
+
+    private static void AddMotes(GameObject layer, Sprite mote, SceneryMotion motion, TileRect area, float floor)
+    {
+        for (int x = area.X + 2, i = 0; x < area.X + area.Width; x += MoteSpacing, i++)
+        {
+            var piece = Place(layer, mote, new Vector2(x, floor + MoteHeights[i % MoteHeights.Length]), Color.White, MoteOrder);
+            Drift(piece, motion.Velocity, motion.Span, motion.Sway, motion.SwaySeconds, i * 1.3f);
+        }
+    }
+
+    private static void Drift(GameObject piece, Vector2 velocity, float span, Vector2 sway, float swaySeconds, float startSeconds)
+    {
+        var drift = piece.AddComponent<SceneryDrift>();
+        drift.velocity = velocity;
+        drift.span = span;
+        drift.sway = sway;
+        drift.swaySeconds = swaySeconds;
+        drift.startSeconds = startSeconds;
+    }
+
+    /// <summary>The floor height most of the area's columns stand on: pits and towers left out.</summary>
+    private static float CommonFloor(LevelData level, TileRect area)
+        => Enumerable.Range(area.X, area.Width).Select(x => LowestGround(level, x, 1)).GroupBy(y => y)
+            .OrderByDescending(g => g.Count()).ThenBy(g => g.Key).First().Key;
+
+    private static GameObject Place(GameObject root, Sprite sprite, Vector2 at, Color tint, int order)
     {
         var go = Child(root, sprite.Name);
         go.Transform.LocalPosition = new Vector3(at, 0f);
@@ -135,6 +194,7 @@ public static class BackdropTemplate
         renderer.Color = tint;
         renderer.SortingOrder = order;
         Offstage.LetRest(go);
+        return go;
     }
 
     /// <summary>The lowest ground surface within <paramref name="half"/> columns of x: how high the floor reaches from the bottom row.</summary>

@@ -66,9 +66,11 @@ public sealed class LevelSceneBuilderTests : GameTest
         var skies = areas.SelectMany(a => a.Transform.Children).Where(c => c.GameObject.Name == "Sky").ToArray();
         Assert.Equal([("sky meadow", 0f, 30f), ("sky coast", 30f, 10f)],
             skies.Select(s => (s.GameObject.GetComponent<SpriteRenderer>()!.Sprite!.Name, s.Position.X, s.LocalScale.X)));
-        // hills and clouds stand in layers that follow the camera each by its own share
-        Assert.Equal([BackdropTemplate.CloudFollow, BackdropTemplate.FarHillFollow, BackdropTemplate.HillFollow],
-            areas[0].GetComponentsInChildren<ParallaxLayer>().Select(l => l.multiplier));
+        // hills, clouds and motes stand in layers that follow the camera each by its own share; the coast has its sea
+        Assert.Equal([("Clouds", BackdropTemplate.CloudFollow), ("FarHills", BackdropTemplate.FarHillFollow), ("Hills", BackdropTemplate.HillFollow), ("Motes", BackdropTemplate.MoteFollow)],
+            areas[0].GetComponentsInChildren<ParallaxLayer>().Select(l => (l.GameObject.Name, l.multiplier)));
+        Assert.Equal(["Clouds", "FarHills", "Hills", "Horizon", "Motes"],
+            areas[1].GetComponentsInChildren<ParallaxLayer>(includeInactive: true).Select(l => l.GameObject.Name));
 
         Frames(1);
         Assert.Equal((true, false), (areas[0].ActiveSelf, areas[1].ActiveSelf));
