@@ -1,6 +1,7 @@
 using Skyhop.Engine.App;
 using Skyhop.Engine.Core;
 using Skyhop.Engine.Storage;
+using Skyhop.Game.Level;
 using Skyhop.Game.Player;
 using Skyhop.Game.Progress;
 using Skyhop.Game.Scenes.Reading;
@@ -98,6 +99,6 @@ public static class LevelReplay
         var player = GameObject.FindObjectOfType<PlayerController>();
         return new ReplayResult(tape.Outcome, tape.Frame, GameMenu.Instance?.GetPlayingPoint() ?? 0, GameDataHandler.Instance.GetCoin(),
             GameMenu.Instance?.GetPlayingStars() ?? 0,
-            player is null ? default : player.Transform.Position);
+            player is null ? default : player.Transform.Position, LevelClock.Instance?.Steps ?? 0);
     }
 }

@@ -1,5 +1,6 @@
 using Skyhop.Engine.App;
 using Skyhop.Engine.Core;
+using Skyhop.Game.Level;
 using Skyhop.Game.Player;
 using Skyhop.Game.Progress;
 using Skyhop.Game.Ui;
@@ -74,7 +75,7 @@ public sealed class LevelReplayTests : GameTest
     private static ReplayResult Result(LevelTape tape)
     {
         var player = GameObject.FindObjectOfType<PlayerController>()!;
-        return new ReplayResult(tape.Outcome, tape.Frame, GameMenu.Instance!.GetPlayingPoint(), GameDataHandler.Instance.GetCoin(), GameMenu.Instance.GetPlayingStars(), player.Transform.Position);
+        return new ReplayResult(tape.Outcome, tape.Frame, GameMenu.Instance!.GetPlayingPoint(), GameDataHandler.Instance.GetCoin(), GameMenu.Instance.GetPlayingStars(), player.Transform.Position, LevelClock.Instance!.Steps);
     }
 
     [Theory]

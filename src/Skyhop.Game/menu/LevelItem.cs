@@ -7,13 +7,14 @@ using Skyhop.Game.Progress;
 
 namespace Skyhop.Game.Menu;
 
-/// <summary>One level's button in the level select: locked or open, its number and its stars.</summary>
+/// <summary>One level's button in the level select: locked or open, its number, its stars and its best time.</summary>
 public sealed class LevelItem : Behaviour
 {
     public Sprite? unlockSprite;
     public Image[] stars = [];
     public Sprite? goldStar;
     public TextLabel? txtLevel;
+    public TextLabel? txtTime;
 
     public bool _unlock;
     public int _level;
@@ -38,6 +39,13 @@ public sealed class LevelItem : Behaviour
             for (var i = 0; i < numStars; i++)
                 stars[i].Sprite = goldStar;
         }
+    }
+
+    /// <summary>The level's fastest finish under its stars; nothing for a level never finished.</summary>
+    public void ShowBestTime(double? seconds)
+    {
+        if (txtTime)
+            txtTime!.Text = seconds is { } s ? RunTime.Text(RunTime.Steps(s)) : "";
     }
 
     /// <summary>The button's action: an open level starts at once, without a loading screen; a locked one ignores the press.</summary>

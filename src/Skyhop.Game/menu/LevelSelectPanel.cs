@@ -104,6 +104,7 @@ public sealed class LevelSelectPanel : APanel
                 break;
             var item = Instantiate(_item, page.Transform).GetComponent<LevelItem>();
             item?.Init(index, index <= highest, progress.GetStarsAtLevel(index));
+            item?.ShowBestTime(progress.GetBestTimeAtLevel(index));
         }
     }
 }

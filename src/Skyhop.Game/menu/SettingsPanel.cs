@@ -9,7 +9,7 @@ using Skyhop.Game.Ui;
 namespace Skyhop.Game.Menu;
 
 /// <summary>
-/// Music, sound-effect, pixel-perfect and jump-grace switches and the music and sound volumes, each
+/// Music, sound-effect, pixel-perfect, jump-grace and level-timer switches and the music and sound volumes, each
 /// saved at once; where progress is kept, the reset of progress behind two questions, and the game's version.
 /// </summary>
 public sealed class SettingsPanel : APanel
@@ -32,6 +32,7 @@ public sealed class SettingsPanel : APanel
     public Toggle? sfxToggle;
     public Toggle? pixelPerfectToggle;
     public Toggle? graceToggle;
+    public Toggle? timerToggle;
 
     /// <summary>The volumes in per cent, with the labels that say them.</summary>
     public Slider? musicVolume;
@@ -96,6 +97,15 @@ public sealed class SettingsPanel : APanel
             return;
         AudioWrapper.Instance.PlaySFX(SFX.Tap);
         (PlayOptions.Saved() with { JumpGrace = toggle }).Save();
+    }
+
+    /// <summary>The level-timer switch: the display of the next level shows its running time.</summary>
+    public void ToggleTimer(bool toggle)
+    {
+        if (_showing)
+            return;
+        AudioWrapper.Instance.PlaySFX(SFX.Tap);
+        RaceSettings.SetTimerShown(toggle);
     }
 
     public void ChangeMusicVolume(int percent)
@@ -232,6 +242,8 @@ public sealed class SettingsPanel : APanel
             pixelPerfectToggle!.IsOn = DisplaySettings.IsPixelPerfect();
         if (graceToggle)
             graceToggle!.IsOn = PlayOptions.Saved().JumpGrace;
+        if (timerToggle)
+            timerToggle!.IsOn = RaceSettings.IsTimerShown();
         musicVolume?.Show(AudioHandler.MusicVolume());
         sfxVolume?.Show(AudioHandler.SFXVolume());
         ShowPercent(musicPercent, AudioHandler.MusicVolume());

@@ -58,6 +58,10 @@ public sealed class GameDataHandler : PersistentSingleton<GameDataHandler>
 
     public void SetStarsAtLevel(int level, int numStars) => Progress.SetStarsAtLevel(level, numStars);
 
+    public double? GetBestTimeAtLevel(int level) => Progress.GetBestTimeAtLevel(level);
+
+    public void SetBestTimeAtLevel(int level, double seconds) => Progress.SetBestTimeAtLevel(level, seconds);
+
     public void OpenCurrentLevel() => Progress.OpenLevel(Progress.currentLevel);
 
     public void SelectLevel(int level)

@@ -23,6 +23,16 @@ public sealed class GameProgress
 
     public int GetStarsAtLevel(int level) => IsOpen(level) ? levels[level].numberOfStarsGot : 0;
 
+    /// <summary>The level's fastest finish in seconds, or null when it has none (a hand-edited time of no length counts as none).</summary>
+    public double? GetBestTimeAtLevel(int level) => IsOpen(level) && levels[level].bestTime is double t && t > 0 ? t : null;
+
+    /// <summary>Stores a time of some length as given; keeping the fastest is the caller's rule.</summary>
+    public void SetBestTimeAtLevel(int level, double seconds)
+    {
+        if (seconds > 0 && double.IsFinite(seconds) && IsOpen(level))
+            levels[level].bestTime = seconds;
+    }
+
     /// <summary>Stores the points as given; keeping the best is the caller's rule.</summary>
     public void SetPointAtLevel(int level, int point)
     {

@@ -1,8 +1,10 @@
 using System.Globalization;
+using Skyhop.Engine.Core;
 using Skyhop.Engine.Rendering;
 using Skyhop.Engine.Storage;
 using Skyhop.Engine.UI;
 using Skyhop.Game.Core;
+using Skyhop.Game.Level;
 using Skyhop.Game.Menu;
 using Skyhop.Game.Progress;
 
@@ -10,7 +12,8 @@ namespace Skyhop.Game.Ui;
 
 /// <summary>
 /// The result of a finished level: counts the attempt's points up, shows the level's best points and the
-/// stars got, stores a better score and the stars (which unlocks the next level), and goes home or on.
+/// stars got, the attempt's time beside the level's best, stores a better score, a faster time and the
+/// stars (which unlocks the next level), and goes home or on.
 /// </summary>
 public sealed class FinishPanel : APanel
 {
@@ -20,6 +23,14 @@ public sealed class FinishPanel : APanel
     public TextLabel highPointTxt = null!;
     public Image[] stars = [];
     public Sprite goldStar = null!;
+    public TextLabel? timeTxt;
+    public TextLabel? bestTimeTxt;
+
+    /// <summary>Shown in the best's place when the attempt's time is the level's new best.</summary>
+    public GameObject? newBest;
+
+    private const string TimePrefix = "TIME ";
+    private const string BestTimePrefix = "BEST ";
 
     public void Home()
     {
@@ -79,8 +90,35 @@ public sealed class FinishPanel : APanel
             stars[i].Sprite = goldStar;
         if (got >= data.GetStarsAtLevel(level))
             data.SetStarsAtLevel(level, got);
+        FillTime(data, level);
         // the new best, the stars and the level they unlock are on disk while the panel shows, not only once it is left
         data.SaveGameProgress();
         Prefs.Save();
+    }
+
+    /// <summary>The attempt's time against the level's best; a faster one (or the first) becomes the best and shows in the best's place.</summary>
+    private void FillTime(GameDataHandler data, int level)
+    {
+        var steps = LevelClock.Instance is { Finished: true } clock ? clock.Steps : (int?)null;
+        var best = data.GetBestTimeAtLevel(level) is { } stored ? RunTime.Steps(stored) : (long?)null;
+        var isNew = steps is { } time && (best is null || time < best);
+        if (isNew)
+        {
+            best = steps;
+            data.SetBestTimeAtLevel(level, RunTime.Seconds(steps!.Value));
+        }
+        ShowTime(timeTxt, TimePrefix, steps);
+        ShowTime(bestTimeTxt, BestTimePrefix, isNew ? null : best);
+        if (newBest)
+            newBest!.SetActive(isNew);
+    }
+
+    private static void ShowTime(TextLabel? label, string prefix, long? steps)
+    {
+        if (!label)
+            return;
+        label!.GameObject.SetActive(steps is not null);
+        if (steps is { } shown)
+            label.Text = prefix + RunTime.Text(shown);
     }
 }

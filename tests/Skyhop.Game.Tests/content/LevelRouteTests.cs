@@ -7,7 +7,7 @@ namespace Skyhop.Game.Tests.Content;
 
 /// <summary>
 /// The proof that a level can be played: its route, a recording kept beside it, drives the real touch
-/// buttons from the spawn into the castle, taking all three stars on the way.
+/// buttons from the spawn into the castle, taking all three stars on the way, in the time its frames take.
 /// </summary>
 public sealed class LevelRouteTests : GameTest
 {
@@ -47,6 +47,8 @@ public sealed class LevelRouteTests : GameTest
         // a death on the way costs no more than a stretch: the spawn, each milestone the route lights, the castle
         Assert.All(milestones.Stretches(result.Frames), s => Assert.True(s.Seconds <= MilestoneWatch.LongestStretch,
             $"level {level}'s route runs {s.Seconds:0.0} s from {s.From} to {s.To} without a milestone"));
+        // the level's time: every frame of the route from the first to the castle's touch, one step each
+        Assert.Equal(result.Frames, result.ClockSteps);
     }
 
     [Fact]

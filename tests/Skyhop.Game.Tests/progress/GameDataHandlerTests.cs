@@ -77,6 +77,22 @@ public sealed class GameDataHandlerTests : GameTest
     }
 
     [Fact]
+    public void A_best_time_is_a_number_of_seconds_beside_the_points_and_absent_until_set()
+    {
+        var data = Handler("""{"coin":0,"currentLevel":0,"reachedLevel":2,"levels":[{"point":10,"numberOfStarsGot":1,"gems":4},{"point":0,"numberOfStarsGot":0,"bestTime":-3},{"point":0,"numberOfStarsGot":0}]}""");
+        Assert.Null(data.GetBestTimeAtLevel(0));
+        Assert.Null(data.GetBestTimeAtLevel(1));
+
+        data.SetBestTimeAtLevel(0, RunTime.Seconds(2177));
+        data.SetBestTimeAtLevel(2, 0);
+        data.SetBestTimeAtLevel(5, 12);
+        data.SaveGameProgress();
+
+        Assert.Equal(43.54, data.GetBestTimeAtLevel(0));
+        Assert.Equal("""{"coin":0,"currentLevel":0,"reachedLevel":2,"levels":[{"point":10,"numberOfStarsGot":1,"bestTime":43.54,"gems":4},{"point":0,"numberOfStarsGot":0,"bestTime":-3},{"point":0,"numberOfStarsGot":0}]}""", Stored);
+    }
+
+    [Fact]
     public void Two_unreadable_documents_in_a_row_are_both_kept()
     {
         var first = Handler("not json");

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Skyhop.Engine.UI;
+using Skyhop.Engine.Core;
+using Skyhop.Game.Level;
 using Skyhop.Game.Menu;
 using Skyhop.Game.Player;
 using Skyhop.Game.Progress;
@@ -61,6 +63,40 @@ public sealed class FinishPanelTests : PanelTest
 
         Assert.Equal(bestLine, Finish.highPointTxt.Text);
         Assert.Equal(storedAfter, Data.GetPointAtLevel(0));
+    }
+
+    /// <summary>A level clock that has counted <paramref name="steps"/> to the castle's touch.</summary>
+    private void PlayTo(int steps)
+    {
+        LayPlayground();
+        Spawn();
+        var clock = new GameObject("clock").AddComponent<LevelClock>();
+        clock.player = Player;
+        Steps(steps);
+        Player._endGame = true;
+        Steps(1);
+    }
+
+    [Theory]
+    [InlineData(null, 2177, "TIME 0:43.54", null, 43.54)]
+    [InlineData(40.0, 2177, "TIME 0:43.54", "BEST 0:40.00", 40.0)]
+    [InlineData(43.54, 2177, "TIME 0:43.54", "BEST 0:43.54", 43.54)]
+    [InlineData(50.0, 2177, "TIME 0:43.54", null, 43.54)]
+    [InlineData(3700.0, 180_001, "TIME 1:00:00.02", null, 3600.02)]
+    public void A_faster_time_becomes_the_best_and_shows_new_best_in_its_place(double? storedBest, int steps, string timeLine, string? bestLine, double storedAfter)
+    {
+        Data.OpenCurrentLevel();
+        if (storedBest is { } best)
+            Data.SetBestTimeAtLevel(0, best);
+        Open();
+        PlayTo(steps);
+
+        FinishWith(100, stars: 1);
+
+        Assert.Equal(timeLine, Finish.timeTxt!.Text);
+        Assert.Equal(bestLine, Finish.bestTimeTxt!.GameObject.ActiveSelf ? Finish.bestTimeTxt.Text : null);
+        Assert.Equal(bestLine is null, Finish.newBest!.ActiveSelf);
+        Assert.Equal(storedAfter, Data.GetBestTimeAtLevel(0));
     }
 
     [Theory]

@@ -5,6 +5,7 @@ using Skyhop.Engine.Core;
 using Skyhop.Engine.Physics;
 using Skyhop.Engine.Rendering;
 using Skyhop.Game.Core;
+using Skyhop.Game.Level;
 using Skyhop.Game.Physics;
 using Skyhop.Game.Player;
 using Skyhop.Game.Scenes.Art;
@@ -83,6 +84,7 @@ public static class LevelSceneBuilder
         new GameObject(nameof(InputSystem)).AddComponent<InputSystem>();
         AddAudio(level.Header.Music);
         new GameObject(nameof(IngameManager)).AddComponent<IngameManager>().playerController = player;
+        new GameObject(nameof(LevelClock)).AddComponent<LevelClock>().player = player;
     }
 
     /// <summary>The player, standing on the floor of its spawn cell, with the fireball the flower lets it throw.</summary>

@@ -20,6 +20,9 @@ public static class LevelSelectTemplate
     private const float StarSize = 44f;
     private const float StarSpacing = 50f;
     private const int StarSlots = 3;
+    private const float TimeFontSize = 30f;
+    private const float TimeBelowTile = StarsBelowTile + StarSize + 4f;
+    private static readonly Vector2 TimeSize = new(200f, 40f);
 
     /// <summary>Below the tile by more than the focus frame reaches out (its padding and width), so neither covers them.</summary>
     private const float StarsBelowTile = 22f;
@@ -66,7 +69,7 @@ public static class LevelSelectTemplate
         grid.spacing = CellSpacing;
     });
 
-    /// <summary>One level button: the locked tile until opened, its number on it, three star slots below it.</summary>
+    /// <summary>One level button: the locked tile until opened, its number on it, three star slots below it and its best time under them.</summary>
     private static Template Item(MenuKit kit) => new("LevelItem", go =>
     {
         go.AddComponent<RectTransform>();
@@ -86,5 +89,9 @@ public static class LevelSelectTemplate
             star.GetComponent<RectTransform>()!.Pivot = HudNodes.TopCentre;
             item.stars[i] = HudNodes.Picture(star, kit.Hud[HudArt.StarEmpty]);
         }
+        var time = HudNodes.Pinned(go, "Best Time", new Vector2(0.5f, 0f), new Vector2(0f, -TimeBelowTile), TimeSize);
+        time.GetComponent<RectTransform>()!.Pivot = HudNodes.TopCentre;
+        item.txtTime = kit.Label(time, TimeFontSize, HorizontalAlignment.Center);
+        item.txtTime.Color = MenuKit.Ink;
     });
 }

@@ -9,7 +9,7 @@ using Skyhop.Game.Ui;
 namespace Skyhop.Game.Scenes.Menus;
 
 /// <summary>
-/// "UI/PanelSettings": the music, sound, pixel-perfect and jump-grace switches, the music and sound
+/// "UI/PanelSettings": the music, sound, pixel-perfect, jump-grace and level-timer switches, the music and sound
 /// volumes beside their switches, the reset of progress with its question over the card, where
 /// progress is kept, and the version line.
 /// </summary>
@@ -27,6 +27,10 @@ public static class SettingsTemplate
     private const float LabelX = -410f;
     private static readonly Vector2 SwitchSize = new(200f, 100f);
     private const float SwitchX = -40f;
+    // a second column of switches beside the rows that have no volume
+    private static readonly Vector2 RightLabelSize = new(240f, 100f);
+    private const float RightLabelX = 270f;
+    private const float RightSwitchX = 520f;
     private static readonly Vector2 SliderSize = new(340f, 72f);
     private const float SliderX = 270f;
     private static readonly Vector2 PercentSize = new(180f, 100f);
@@ -44,6 +48,7 @@ public static class SettingsTemplate
         (panel.sfxVolume, panel.sfxPercent) = Volume(kit, card, "Sound", 140f, panel.ChangeSFXVolume);
         panel.pixelPerfectToggle = Switch(kit, card, "Pixel Perfect", "PIXEL-PERFECT", 20f, panel.TogglePixelPerfect);
         panel.graceToggle = Switch(kit, card, "Grace", "JUMP GRACE", -100f, panel.ToggleGrace);
+        panel.timerToggle = Switch(kit, card, "Timer", "TIMER", 20f, panel.ToggleTimer, right: true);
         var reset = kit.TextButton(card, "Reset", HudNodes.Centre, new Vector2(0f, -225f), ResetSize, MenuArt.Button, "RESET PROGRESS", panel.AskReset);
         reset.GetComponentInChildren<TextLabel>()!.FontSize = RowFontSize;
         panel.resetButton = reset.GameObject;
@@ -87,10 +92,10 @@ public static class SettingsTemplate
     }
 
     /// <summary>A row: the switch's name on the left, the switch on the right; its checkmark is the "on" picture over the "off" one.</summary>
-    private static Toggle Switch(MenuKit kit, GameObject card, string name, string text, float y, Action<bool> changed)
+    private static Toggle Switch(MenuKit kit, GameObject card, string name, string text, float y, Action<bool> changed, bool right = false)
     {
-        kit.Text(card, name + " Label", HudNodes.Centre, new Vector2(LabelX, y), RowLabelSize, RowFontSize, text, MenuKit.Ink, HorizontalAlignment.Left);
-        var go = HudNodes.Pinned(card, name, HudNodes.Centre, new Vector2(SwitchX, y), SwitchSize);
+        kit.Text(card, name + " Label", HudNodes.Centre, new Vector2(right ? RightLabelX : LabelX, y), right ? RightLabelSize : RowLabelSize, RowFontSize, text, MenuKit.Ink, HorizontalAlignment.Left);
+        var go = HudNodes.Pinned(card, name, HudNodes.Centre, new Vector2(right ? RightSwitchX : SwitchX, y), SwitchSize);
         go.AddComponent<Image>().Sprite = kit.Art[MenuArt.SwitchOff];
         var on = LevelCanvasTemplate.Stretched(go, "On");
         var toggle = go.AddComponent<Toggle>();

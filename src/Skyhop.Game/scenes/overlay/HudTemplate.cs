@@ -25,6 +25,7 @@ public static class HudTemplate
     private const float PointFontSize = 81f;
     private const float CoinFontSize = 72f;
     private const float PromptFontSize = 45f;
+    private const float TimerFontSize = 54f;
 
     /// <summary>Twice the size of the lines under it, which the countdown text shows at 65%.</summary>
     private const float CountdownFontSize = 162f;
@@ -38,6 +39,8 @@ public static class HudTemplate
     private static readonly Vector2 StarsOffset = new(60f, -136f);
     private static readonly Vector2 PointOffset = new(0f, -36f);
     private static readonly Vector2 PointSize = new(520f, 100f);
+    private static readonly Vector2 TimerOffset = new(0f, -132f);
+    private static readonly Vector2 TimerSize = new(400f, 70f);
     private static readonly Vector2 PauseOffset = new(-40f, -30f);
     private static readonly Vector2 PauseSize = new(130f, 130f);
     private static readonly Vector2 CoinOffset = new(-200f, -40f);
@@ -68,6 +71,8 @@ public static class HudTemplate
         var points = HudNodes.Outlined(HudNodes.Label(HudNodes.Pinned(hud, "Points", HudNodes.TopCentre, PointOffset, PointSize), font, PointFontSize, HorizontalAlignment.Center));
         points.Color = PointColor;
         gameMenu.pointText = points;
+        var timer = HudNodes.Pinned(hud, "Timer", HudNodes.TopCentre, TimerOffset, TimerSize);
+        timer.AddComponent<HudTimer>().label = HudNodes.Outlined(HudNodes.Label(timer, font, TimerFontSize, HorizontalAlignment.Center));
         var coins = HudNodes.Outlined(HudNodes.Label(HudNodes.Pinned(hud, "Coins", HudNodes.TopRight, CoinOffset, CoinSize), font, CoinFontSize, HorizontalAlignment.Right));
         coins.Icons = [art[HudArt.Coin]];
         gameMenu.coinText = coins;
