@@ -113,7 +113,8 @@ internal sealed class HostLoop : IDisposable
     {
         _watch?.Poll(_realSeconds);
         // the game runs in frames of one physics step, so the same input gives the same run at any window rate
-        var due = _options.Fast ? FastFrames : _clock.Advance(_options.Frames is null ? _realSeconds : FixedFrameSeconds);
+        // the speed assist slows the game by running fewer steps a second, never by the time scale, so a run stays exact
+        var due = _options.Fast ? FastFrames : _clock.Advance((_options.Frames is null ? _realSeconds : FixedFrameSeconds) * _tape.Speed);
         for (var i = 0; i < due; i++)
         {
             _tape.BeforeFrame();

@@ -2,6 +2,7 @@ using System.Globalization;
 using Skyhop.Engine.Content;
 using Skyhop.Engine.Core;
 using Skyhop.Game;
+using Skyhop.Game.Level;
 using Skyhop.Game.Menu;
 using Skyhop.Game.Player;
 
@@ -34,6 +35,9 @@ internal sealed class RunTape : IDisposable
     }
 
     public bool IsReplay => _replay is not null;
+
+    /// <summary>How fast the game runs against real time: the speed assist of the level in play (its recording's in a replay), else 1.</summary>
+    public float Speed { get; private set; } = 1f;
 
     /// <summary>A played run; its attempts get seeds from <paramref name="seed"/> on.</summary>
     public static RunTape ForPlay(string? recordFile, int seed) => new(null, recordFile, seed);
@@ -109,19 +113,26 @@ internal sealed class RunTape : IDisposable
     {
         if (!scene.Name.StartsWith(SceneNames.LevelPrefix, StringComparison.Ordinal)
             || !int.TryParse(scene.Name.AsSpan(SceneNames.LevelPrefix.Length), NumberStyles.None, CultureInfo.InvariantCulture, out var index))
+        {
+            Speed = 1f;
             return;
+        }
         _tape?.Dispose();
         _attempts++;
         if (_replay is not null)
         {
             // a replay is one attempt: a level loaded after it (a restart) plays on without the recording
             _tape = _attempts == 1 ? LevelTape.Replay(_replay) : null;
+            Speed = SpeedOf(PlayOptions.Saved());
             return;
         }
         var seed = _seed + _attempts;
         _attempt = LevelReplay.Begin(index + 1, seed);
         _tape = LevelTape.Record(seed);
+        Speed = SpeedOf(_attempt.Play);
     }
+
+    private static float SpeedOf(PlayOptions options) => options.GameSpeed / (float)PlayOptions.FullSpeed;
 
     private void WriteRecord()
     {
@@ -143,6 +154,7 @@ internal sealed class RunTape : IDisposable
             Seed = _attempt.Seed,
             Store = _attempt.Store,
             Play = _attempt.Play,
+            Revives = LevelClock.Instance?.Revives ?? 0,
             Frames = [.. _tape.Recorded],
         };
         try

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Skyhop.Engine.App;
 using Skyhop.Engine.Core;
 using Skyhop.Game.Level;
@@ -52,8 +53,12 @@ public sealed class LevelReplayTests : GameTest
         return (recording, Result(tape));
     }
 
-    /// <summary>Replays in a window drawing <paramref name="framesPerSecond"/> times a second, as the desktop does.</summary>
-    private static ReplayResult ReplayInWindow(InputRecording recording, int framesPerSecond)
+    /// <summary>
+    /// Replays in a window drawing <paramref name="framesPerSecond"/> times a second, as the desktop does: at
+    /// the recording's game speed, by fewer steps a second; where the player stood after each step goes into
+    /// <paramref name="path"/>.
+    /// </summary>
+    private static ReplayResult ReplayInWindow(InputRecording recording, int framesPerSecond, List<Vector3>? path = null)
     {
         using var context = new EngineContext(new EngineSettings { Seed = recording.Seed, StoreContents = recording.Store });
         var loop = new EngineLoop(context);
@@ -62,11 +67,12 @@ public sealed class LevelReplayTests : GameTest
         var clock = new StepClock(LevelReplay.FrameSeconds, 1f / 3f);
         while (!tape.Exhausted && tape.Outcome == LevelOutcome.NotFinished)
         {
-            for (var due = clock.Advance(1f / framesPerSecond); due > 0 && !tape.Exhausted; due--)
+            for (var due = clock.Advance(1f / framesPerSecond * recording.Play.GameSpeed / PlayOptions.FullSpeed); due > 0 && !tape.Exhausted; due--)
             {
                 tape.BeforeFrame();
                 loop.RunFrame(LevelReplay.FrameSeconds);
                 tape.AfterFrame();
+                path?.Add(GameObject.FindObjectOfType<PlayerController>()!.Transform.Position);
             }
         }
         return Result(tape);
@@ -90,6 +96,26 @@ public sealed class LevelReplayTests : GameTest
 
         Assert.Equal(played, LevelReplay.Run(parsed));
         Assert.Equal(played, ReplayInWindow(parsed, framesPerSecond: 144));
+    }
+
+    [Fact]
+    public void At_half_speed_a_run_in_the_window_takes_the_same_positions_step_by_step()
+    {
+        var (made, _) = RecordRun(framesPerSecond: 60, seconds: 6f, grace: true);
+        var slow = InputRecording.Parse("run.txt", new InputRecording
+        {
+            GameVersion = made.GameVersion, Level = made.Level, LevelHash = made.LevelHash, Seed = made.Seed, Store = made.Store,
+            Play = made.Play with { GameSpeed = 50 }, Frames = made.Frames,
+        }.ToText());
+        var full = new List<Vector3>();
+        var half = new List<Vector3>();
+
+        var atFull = LevelReplay.Run(slow, afterFrame: _ => full.Add(GameObject.FindObjectOfType<PlayerController>()!.Transform.Position));
+        var atHalf = ReplayInWindow(slow, framesPerSecond: 60, half);
+
+        Assert.Equal(atFull, atHalf);
+        Assert.Equal(made.Frames.Count, half.Count);
+        Assert.Equal(full, half);
     }
 
     [Fact]

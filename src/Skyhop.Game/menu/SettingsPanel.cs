@@ -99,6 +99,13 @@ public sealed class SettingsPanel : APanel
         (PlayOptions.Saved() with { JumpGrace = toggle }).Save();
     }
 
+    /// <summary>The assists, over the settings, which stay open beneath.</summary>
+    public void OpenAssists()
+    {
+        AudioWrapper.Instance.PlaySFX(SFX.Tap);
+        PanelManager.Instance?.OpenPanel(PanelNames.Assists);
+    }
+
     /// <summary>The level-timer switch: the display of the next level shows its running time.</summary>
     public void ToggleTimer(bool toggle)
     {

@@ -13,8 +13,11 @@ namespace Skyhop.Game.Player;
 /// </summary>
 public sealed class InputRecording
 {
-    /// <summary>The format written. Format 1, older, has no play options line: its runs were played with every option off.</summary>
-    public const int FormatVersion = 2;
+    /// <summary>
+    /// The format written. Format 1, older, has no play options line: its runs were played with every option off;
+    /// format 2's play line names jump grace alone; format 3's names the assists and the revives taken too.
+    /// </summary>
+    public const int FormatVersion = 3;
     public const string Magic = "skyhop-recording";
 
     // the letter of each button, by InputType value
@@ -48,6 +51,7 @@ public sealed class InputRecording
     {
         [1] = ["game", "level", "seed", "store", "frames"],
         [2] = ["game", "level", "seed", "store", PlayKey, "frames"],
+        [3] = ["game", "level", "seed", "store", PlayKey, "frames"],
     };
 
     // header lines a recording may leave out
@@ -55,6 +59,9 @@ public sealed class InputRecording
 
     /// <summary>How the attempt was played (jump grace and the like); the replay plays the same way.</summary>
     public PlayOptions Play { get; init; } = PlayOptions.Rules;
+
+    /// <summary>How many times the attempt was revived; a run with a revive is never kept as a ghost.</summary>
+    public int Revives { get; init; }
 
     public FrameRuns Frames { get; init; } = [];
 
@@ -66,7 +73,7 @@ public sealed class InputRecording
         text.Append(CultureInfo.InvariantCulture, $"level {Level} {LevelHash}\n");
         text.Append(CultureInfo.InvariantCulture, $"seed {Seed}\n");
         text.Append(CultureInfo.InvariantCulture, $"store {Store}\n");
-        text.Append(CultureInfo.InvariantCulture, $"{PlayKey} {Play.ToWords()}\n");
+        text.Append(CultureInfo.InvariantCulture, $"{PlayKey} {Play.ToWords(Revives)}\n");
         text.Append(CultureInfo.InvariantCulture, $"frames {Frames.Count}\n");
         foreach (var (length, frame) in Frames.Runs)
             text.Append(CultureInfo.InvariantCulture, $"{length} {Word(frame)}\n");
@@ -130,7 +137,7 @@ public sealed class InputRecording
         var store = StoreJson(file, header["store"]);
         var count = Whole(file, header["frames"], "frames", 0, MaxFrames);
         var countLine = header["frames"].Line;
-        var play = header.TryGetValue(PlayKey, out var options) ? PlayOptions.Parse(file, options.Line, PlayKey.Length + 2, options.Value) : PlayOptions.Rules;
+        var (play, revives) = header.TryGetValue(PlayKey, out var options) ? PlayOptions.Parse(file, options.Line, PlayKey.Length + 2, options.Value, version) : (PlayOptions.Rules, 0);
 
         var frames = new FrameRuns();
         for (var line = text.ReadLine(); line is not null; line = text.ReadLine())
@@ -148,7 +155,7 @@ public sealed class InputRecording
         }
         if (frames.Count != count)
             throw new ContentException(file, countLine, 1, $"the runs hold {frames.Count} frames, the header states {count}");
-        return new InputRecording { GameVersion = game, Level = number, LevelHash = level[1], Seed = seed, Store = store, Play = play, Frames = frames };
+        return new InputRecording { GameVersion = game, Level = number, LevelHash = level[1], Seed = seed, Store = store, Play = play, Revives = revives, Frames = frames };
     }
 
     private static string Word(InputFrame frame)

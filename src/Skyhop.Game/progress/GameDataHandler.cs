@@ -58,9 +58,9 @@ public sealed class GameDataHandler : PersistentSingleton<GameDataHandler>
 
     public void SetStarsAtLevel(int level, int numStars) => Progress.SetStarsAtLevel(level, numStars);
 
-    public double? GetBestTimeAtLevel(int level) => Progress.GetBestTimeAtLevel(level);
+    public double? GetBestTimeAtLevel(int level, bool assisted = false) => Progress.GetBestTimeAtLevel(level, assisted);
 
-    public void SetBestTimeAtLevel(int level, double seconds) => Progress.SetBestTimeAtLevel(level, seconds);
+    public void SetBestTimeAtLevel(int level, double seconds, bool assisted = false) => Progress.SetBestTimeAtLevel(level, seconds, assisted);
 
     public void OpenCurrentLevel() => Progress.OpenLevel(Progress.currentLevel);
 

@@ -23,13 +23,18 @@ public sealed class GameProgress
 
     public int GetStarsAtLevel(int level) => IsOpen(level) ? levels[level].numberOfStarsGot : 0;
 
-    /// <summary>The level's fastest finish in seconds, or null when it has none (a hand-edited time of no length counts as none).</summary>
-    public double? GetBestTimeAtLevel(int level) => IsOpen(level) && levels[level].bestTime is double t && t > 0 ? t : null;
+    /// <summary>The level's fastest finish in seconds, by the rules or with an assist, or null when it has none (a hand-edited time of no length counts as none).</summary>
+    public double? GetBestTimeAtLevel(int level, bool assisted = false)
+        => IsOpen(level) && (assisted ? levels[level].bestTimeAssisted : levels[level].bestTime) is double t && t > 0 ? t : null;
 
     /// <summary>Stores a time of some length as given; keeping the fastest is the caller's rule.</summary>
-    public void SetBestTimeAtLevel(int level, double seconds)
+    public void SetBestTimeAtLevel(int level, double seconds, bool assisted = false)
     {
-        if (seconds > 0 && double.IsFinite(seconds) && IsOpen(level))
+        if (seconds <= 0 || !double.IsFinite(seconds) || !IsOpen(level))
+            return;
+        if (assisted)
+            levels[level].bestTimeAssisted = seconds;
+        else
             levels[level].bestTime = seconds;
     }
 

@@ -13,6 +13,10 @@ public sealed class Level
     [JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
     public double? bestTime;
 
+    /// <summary>The fastest finish with an assist on, kept apart from <see cref="bestTime"/>.</summary>
+    [JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
+    public double? bestTimeAssisted;
+
     /// <summary>Members a newer game stored for this level: kept through a load and a save.</summary>
     [JsonExtensionData]
     [JsonInclude]

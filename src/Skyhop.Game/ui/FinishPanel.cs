@@ -99,13 +99,16 @@ public sealed class FinishPanel : APanel
     /// <summary>The attempt's time against the level's best; a faster one (or the first) becomes the best and shows in the best's place.</summary>
     private void FillTime(GameDataHandler data, int level)
     {
-        var steps = LevelClock.Instance is { Finished: true } clock ? clock.Steps : (int?)null;
-        var best = data.GetBestTimeAtLevel(level) is { } stored ? RunTime.Steps(stored) : (long?)null;
+        var clock = LevelClock.Instance;
+        var steps = clock is { Finished: true } ? clock.Steps : (int?)null;
+        // a run with an assist races the other assisted runs only
+        var assisted = clock?.Options.IsAssisted ?? false;
+        var best = data.GetBestTimeAtLevel(level, assisted) is { } stored ? RunTime.Steps(stored) : (long?)null;
         var isNew = steps is { } time && (best is null || time < best);
         if (isNew)
         {
             best = steps;
-            data.SetBestTimeAtLevel(level, RunTime.Seconds(steps!.Value));
+            data.SetBestTimeAtLevel(level, RunTime.Seconds(steps!.Value), assisted);
         }
         ShowTime(timeTxt, TimePrefix, steps);
         ShowTime(bestTimeTxt, BestTimePrefix, isNew ? null : best);

@@ -16,6 +16,7 @@ public static class PanelNames
 
     public const string LevelSelect = "LevelSelectPanel";
     public const string Settings = "PanelSettings";
+    public const string Assists = "PanelAssists";
     public const string DailyRewards = "DailyRewardsPanel";
     public const string Controls = "ControlsPanel";
     public const string Quit = "QuitPanel";

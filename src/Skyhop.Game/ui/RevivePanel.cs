@@ -6,6 +6,7 @@ using Skyhop.Engine.Storage;
 using Skyhop.Engine.Timing;
 using Skyhop.Engine.UI;
 using Skyhop.Game.Core;
+using Skyhop.Game.Level;
 using Skyhop.Game.Menu;
 using Skyhop.Game.Player;
 using Skyhop.Game.Progress;
@@ -18,13 +19,19 @@ namespace Skyhop.Game.Ui;
 /// the player may pay 20 coins to come back at the last revive milestone passed, with the attempt's
 /// points and stars kept; retry starts the level again from a fresh attempt, as the pause panel's
 /// restart does; when the count runs out, or on home, the game goes back to the main menu (the coins of
-/// the attempt go to disk on the way, as at every scene change).
+/// the attempt go to disk on the way, as at every scene change). The assists make the revive free and
+/// the count twice as long.
 /// </summary>
 public sealed class RevivePanel : APanel
 {
     public const int REVIVE_PRICE = 20;
     public const int COUNT_FROM = 5;
     public const float COUNT_STEP = 0.8f;
+
+    /// <summary>A step of the longer countdown an assist gives: twice the time to choose.</summary>
+    public const float LONG_COUNT_STEP = 2f * COUNT_STEP;
+
+    public const string FREE = "FREE";
     public const string NOT_ENOUGH_COIN = "NOT ENOUGH COIN";
 
     public TextLabel costText = null!;
@@ -45,7 +52,7 @@ public sealed class RevivePanel : APanel
     {
         if (!CanRevive())
             return;
-        if (GameDataHandler.Instance.GetCoin() < REVIVE_PRICE)
+        if (GameDataHandler.Instance.GetCoin() < Price)
         {
             costText.Text = NOT_ENOUGH_COIN;
             return;
@@ -53,7 +60,9 @@ public sealed class RevivePanel : APanel
         AudioWrapper.Instance.PlaySFX(SFX.Tap);
         StopAllCoroutines();
         Close();
-        GameDataHandler.Instance.DecreaseCoin(REVIVE_PRICE);
+        if (Price > 0)
+            GameDataHandler.Instance.DecreaseCoin(Price);
+        LevelClock.Instance?.Revived();
         // the price paid is on disk before play goes on, so a closed game never gives the revive for free
         Prefs.Save();
         _playerController!.Revive();
@@ -80,7 +89,7 @@ public sealed class RevivePanel : APanel
     protected override void Awake()
     {
         // the count stands still under a pause panel and while the game is in the background
-        _waitStep = new UncoveredWait(COUNT_STEP, () => IsInFront() && !Application.IsPaused);
+        _waitStep = new UncoveredWait(Options.LongCountdown ? LONG_COUNT_STEP : COUNT_STEP, () => IsInFront() && !Application.IsPaused);
         _playerController = FindObjectOfType<PlayerController>();
         _price = costText.Text;
     }
@@ -111,6 +120,11 @@ public sealed class RevivePanel : APanel
             Home();
     }
 
+    private static PlayOptions Options => LevelClock.Instance?.Options ?? PlayOptions.Rules;
+
+    /// <summary>The coins a revive takes: none with the free-revive assist.</summary>
+    private static int Price => Options.FreeRevive ? 0 : REVIVE_PRICE;
+
     // a player never revived at the level's start: without a milestone passed there is nothing to offer
     private bool CanRevive() => _playerController && _playerController!.CanRevive();
 
@@ -119,9 +133,9 @@ public sealed class RevivePanel : APanel
         reviveButton.GameObject.SetActive(CanRevive());
         noRevive.SetActive(!CanRevive());
         // the price comes back once the coins are there again, so the text never refuses a revive it allows
-        var canPay = GameDataHandler.Instance.GetCoin() >= REVIVE_PRICE;
+        var canPay = GameDataHandler.Instance.GetCoin() >= Price;
         reviveButton.Interactable = canPay;
-        costText.Text = canPay ? _price : NOT_ENOUGH_COIN;
+        costText.Text = !canPay ? NOT_ENOUGH_COIN : Price == 0 ? FREE : _price;
     }
 
     private IEnumerator CoCountdown()

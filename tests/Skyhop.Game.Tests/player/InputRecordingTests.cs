@@ -45,8 +45,8 @@ public sealed class InputRecordingTests : GameTest
     }
 
     [Theory]
-    [InlineData(true, "play grace=on")]
-    [InlineData(false, "play grace=off")]
+    [InlineData(true, "play grace=on speed=100 freerevive=off longcount=off revives=0")]
+    [InlineData(false, "play grace=off speed=100 freerevive=off longcount=off revives=0")]
     public void The_play_options_line_round_trips_and_a_first_format_recording_without_it_played_every_option_off(bool grace, string line)
     {
         var sample = Sample(InputFrame.None);
@@ -58,8 +58,39 @@ public sealed class InputRecordingTests : GameTest
         Assert.Contains("\n" + line + "\n", text, StringComparison.Ordinal);
         Assert.Equal(grace, InputRecording.Parse("run.txt", text).Play.JumpGrace);
 
-        var first = text.Replace("skyhop-recording 2", "skyhop-recording 1", StringComparison.Ordinal).Replace(line + "\n", "", StringComparison.Ordinal);
+        var first = text.Replace("skyhop-recording 3", "skyhop-recording 1", StringComparison.Ordinal).Replace(line + "\n", "", StringComparison.Ordinal);
         Assert.Equal(PlayOptions.Rules, InputRecording.Parse("run.txt", first).Play);
+    }
+
+    [Theory]
+    [InlineData("play grace=on", true, 100, false, false, 0)]
+    [InlineData("play grace=off speed=50 freerevive=on longcount=on revives=3", false, 50, true, true, 3)]
+    [InlineData("play speed=75 revives=1", false, 75, false, false, 1)]
+    public void The_play_line_names_the_assists_and_the_revives_and_round_trips(string line, bool grace, int speed, bool freeRevive, bool longCountdown, int revives)
+    {
+        var lines = Sample(InputFrame.None).ToText().Split('\n');
+        lines[5] = line;
+
+        var read = InputRecording.Parse("run.txt", string.Join('\n', lines));
+        var back = InputRecording.Parse("run.txt", read.ToText());
+
+        Assert.Equal(new PlayOptions(grace, speed, freeRevive, longCountdown), back.Play);
+        Assert.Equal(revives, back.Revives);
+        Assert.Equal(speed != 100 || freeRevive || longCountdown, back.Play.IsAssisted);
+    }
+
+    [Fact]
+    public void A_second_format_recording_names_jump_grace_alone()
+    {
+        var lines = Sample(InputFrame.None).ToText().Split('\n');
+        lines[0] = "skyhop-recording 2";
+        lines[5] = "play grace=on speed=50";
+
+        var e = Assert.Throws<ContentException>(() => InputRecording.Parse("run.txt", string.Join('\n', lines)));
+
+        Assert.Contains("unknown play option 'speed' (a recording of format 2 knows 'grace')", e.Rule, StringComparison.Ordinal);
+        lines[5] = "play grace=on";
+        Assert.Equal(new PlayOptions(true), InputRecording.Parse("run.txt", string.Join('\n', lines)).Play);
     }
 
     [Fact]
@@ -77,7 +108,7 @@ public sealed class InputRecordingTests : GameTest
     /// <summary>A recording that was edited, cut or made by a stranger is refused with its line and reason, never replayed wrongly.</summary>
     public static TheoryData<int, string?, int, string> BrokenRecordings => new()
     {
-        { 1, "skyhop-recording 3", 1, "format 1, 2" },
+        { 1, "skyhop-recording 4", 1, "format 1, 2, 3" },
         { 1, null, 1, "'skyhop-recording ...'" },
         { 3, "level x ab12", 3, "'level N HASH'" },
         { 4, "seed many", 4, "whole number after 'seed'" },
@@ -85,7 +116,10 @@ public sealed class InputRecordingTests : GameTest
         { 5, """store {"ints":{"AudioHandler.Music":"loud"}}""", 5, "not a store's JSON" },
         { 5, "store " + new string('[', 100_000) + new string(']', 100_000), 5, "not a store's JSON" },
         { 6, "play grace=yes", 6, "'on' or 'off'" },
-        { 6, "play speed=2", 6, "unknown play option 'speed'" },
+        { 6, "play jump=on", 6, "unknown play option 'jump'" },
+        { 6, "play speed=2", 6, "50, 75 or 100, not '2'" },
+        { 6, "play freerevive=1", 6, "'on' or 'off'" },
+        { 6, "play revives=-1", 6, "a whole number from 0" },
         { 6, "play grace=on grace=off", 6, "given twice" },
         { 6, "play grace", 6, "key=value" },
         { 7, "frames 9", 7, "the header states 9" },

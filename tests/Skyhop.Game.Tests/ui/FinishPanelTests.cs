@@ -99,6 +99,21 @@ public sealed class FinishPanelTests : PanelTest
         Assert.Equal(storedAfter, Data.GetBestTimeAtLevel(0));
     }
 
+    [Fact]
+    public void An_assisted_time_races_the_assisted_best_only()
+    {
+        Data.OpenCurrentLevel();
+        Data.SetBestTimeAtLevel(0, 40.0);
+        new PlayOptions(false, GameSpeed: 50).Save();
+        Open();
+        PlayTo(2177);
+
+        FinishWith(100, stars: 1);
+
+        Assert.Equal((40.0, 43.54), (Data.GetBestTimeAtLevel(0), Data.GetBestTimeAtLevel(0, assisted: true)));
+        Assert.True(Finish.newBest!.ActiveSelf);
+    }
+
     [Theory]
     [InlineData(0, 0, 0, 0)]
     [InlineData(2, 0, 2, 2)]

@@ -1,7 +1,9 @@
 using System.Numerics;
+using Skyhop.Engine.Core;
 using Skyhop.Engine.Storage;
 using Skyhop.Engine.Timing;
 using Skyhop.Engine.UI;
+using Skyhop.Game.Level;
 using Skyhop.Game.Menu;
 using Skyhop.Game.Player;
 using Skyhop.Game.Progress;
@@ -54,6 +56,35 @@ public sealed class RevivePanelTests : PanelTest
         Assert.Equal([SceneNames.Loading], Loaded);
         Assert.Equal(1f, Time.TimeScale);
         Assert.Contains("\"coin\":3,", StoredProgress, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void The_free_revive_assist_brings_the_player_back_without_coins_and_the_attempt_counts_it()
+    {
+        new PlayOptions(false, FreeRevive: true).Save();
+        var clock = new GameObject("clock").AddComponent<LevelClock>();
+        DieAfter(passingMilestone: true, coins: 0);
+        Frames(1, 0.1f);
+        Assert.Equal(RevivePanel.FREE, Revive.costText.Text);
+
+        Tap(Revive.reviveButton);
+
+        Assert.False(IsOpen("RevivePanel"));
+        Assert.Equal(MilestoneAt - new Vector3(0f, 1f, 0f), Position);
+        Assert.Equal((0, 1), (GameDataHandler.Instance.GetCoin(), clock.Revives));
+    }
+
+    [Fact]
+    public void The_long_countdown_assist_gives_twice_the_time_before_going_home()
+    {
+        new PlayOptions(false, LongCountdown: true).Save();
+        new GameObject("clock").AddComponent<LevelClock>();
+        DieAfter(passingMilestone: true, coins: 0);
+
+        Frames(75, 0.1f);
+        Assert.Equal(("1", 0), (Revive.counterText.Text, Loaded.Count));
+        Frames(10, 0.1f);
+        Assert.Equal([SceneNames.Loading], Loaded);
     }
 
     [Fact]

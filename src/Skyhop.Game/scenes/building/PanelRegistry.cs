@@ -18,6 +18,7 @@ public static class PanelRegistry
         [PanelNames.PowerUp] = kit => kit.Hud is { } hud ? PanelTemplates.PowerUp(hud, kit.Font) : null,
         [PanelNames.LevelSelect] = kit => kit.Menu is { } menu ? LevelSelectTemplate.Build(menu) : null,
         [PanelNames.Settings] = kit => kit.Menu is { } menu ? SettingsTemplate.Build(menu) : null,
+        [PanelNames.Assists] = kit => kit.Menu is { } menu ? AssistsTemplate.Build(menu) : null,
         [PanelNames.DailyRewards] = kit => kit.Menu is { } menu ? DailyRewardsTemplate.Build(menu) : null,
         [PanelNames.Controls] = kit => kit.Menu is { } menu ? ControlsTemplate.Build(menu) : null,
         [PanelNames.Quit] = kit => kit.Menu is { } menu ? QuitTemplate.Build(menu) : null,

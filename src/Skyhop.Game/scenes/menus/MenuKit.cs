@@ -36,6 +36,18 @@ public sealed record MenuKit(SpriteSheet Art, SpriteSheet Hud, BitmapFont? Font)
         return button;
     }
 
+    /// <summary>A switch pinned at the centre's offset: its checkmark is the "on" picture over the "off" one.</summary>
+    public Toggle Switch(GameObject parent, string name, Vector2 offset, Vector2 size, Action<bool> changed)
+    {
+        var go = HudNodes.Pinned(parent, name, HudNodes.Centre, offset, size);
+        go.AddComponent<Image>().Sprite = Art[MenuArt.SwitchOff];
+        var on = LevelCanvasTemplate.Stretched(go, "On");
+        var toggle = go.AddComponent<Toggle>();
+        toggle.Checkmark = HudNodes.Picture(on, Art[MenuArt.SwitchOn]);
+        toggle.OnValueChanged += changed;
+        return toggle;
+    }
+
     /// <summary>A button that is only a picture.</summary>
     public Button PictureButton(GameObject parent, string name, Vector2 corner, Vector2 offset, Vector2 size, Sprite sprite, Action onClick)
     {

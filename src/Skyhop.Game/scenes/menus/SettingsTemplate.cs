@@ -9,7 +9,7 @@ using Skyhop.Game.Ui;
 namespace Skyhop.Game.Scenes.Menus;
 
 /// <summary>
-/// "UI/PanelSettings": the music, sound, pixel-perfect, jump-grace and level-timer switches, the music and sound
+/// "UI/PanelSettings": the music, sound, pixel-perfect, jump-grace and level-timer switches, the way to the assists, the music and sound
 /// volumes beside their switches, the reset of progress with its question over the card, where
 /// progress is kept, and the version line.
 /// </summary>
@@ -31,6 +31,7 @@ public static class SettingsTemplate
     private static readonly Vector2 RightLabelSize = new(240f, 100f);
     private const float RightLabelX = 270f;
     private const float RightSwitchX = 520f;
+    private static readonly Vector2 AssistsSize = new(420f, 96f);
     private static readonly Vector2 SliderSize = new(340f, 72f);
     private const float SliderX = 270f;
     private static readonly Vector2 PercentSize = new(180f, 100f);
@@ -49,6 +50,8 @@ public static class SettingsTemplate
         panel.pixelPerfectToggle = Switch(kit, card, "Pixel Perfect", "PIXEL-PERFECT", 20f, panel.TogglePixelPerfect);
         panel.graceToggle = Switch(kit, card, "Grace", "JUMP GRACE", -100f, panel.ToggleGrace);
         panel.timerToggle = Switch(kit, card, "Timer", "TIMER", 20f, panel.ToggleTimer, right: true);
+        var assists = kit.TextButton(card, "Assists", HudNodes.Centre, new Vector2((RightLabelX + RightSwitchX) * 0.5f - 20f, -100f), AssistsSize, MenuArt.Button, "ASSISTS", panel.OpenAssists);
+        assists.GetComponentInChildren<TextLabel>()!.FontSize = RowFontSize;
         var reset = kit.TextButton(card, "Reset", HudNodes.Centre, new Vector2(0f, -225f), ResetSize, MenuArt.Button, "RESET PROGRESS", panel.AskReset);
         reset.GetComponentInChildren<TextLabel>()!.FontSize = RowFontSize;
         panel.resetButton = reset.GameObject;
@@ -95,12 +98,6 @@ public static class SettingsTemplate
     private static Toggle Switch(MenuKit kit, GameObject card, string name, string text, float y, Action<bool> changed, bool right = false)
     {
         kit.Text(card, name + " Label", HudNodes.Centre, new Vector2(right ? RightLabelX : LabelX, y), right ? RightLabelSize : RowLabelSize, RowFontSize, text, MenuKit.Ink, HorizontalAlignment.Left);
-        var go = HudNodes.Pinned(card, name, HudNodes.Centre, new Vector2(right ? RightSwitchX : SwitchX, y), SwitchSize);
-        go.AddComponent<Image>().Sprite = kit.Art[MenuArt.SwitchOff];
-        var on = LevelCanvasTemplate.Stretched(go, "On");
-        var toggle = go.AddComponent<Toggle>();
-        toggle.Checkmark = HudNodes.Picture(on, kit.Art[MenuArt.SwitchOn]);
-        toggle.OnValueChanged += changed;
-        return toggle;
+        return kit.Switch(card, name, new Vector2(right ? RightSwitchX : SwitchX, y), SwitchSize, changed);
     }
 }
