@@ -22,10 +22,12 @@ public static partial class Commands
         usage: dotnet run --project tools/Skyhop.Levels -- COMMAND
           check [FILES]          check every level of the source tree (or the files named); one line
                                  'file:line:column: rule' per fault, exit 1 on any
-          stats [FILES] [--balance]
+          stats [FILES] [--balance | --difficulty]
                                  a table of what each level holds and asks, with the tightest jump and the
                                  time of the route beside each level; --balance prints the levels README's
-                                 balance table
+                                 balance table, --difficulty its difficulty table (the tightest jump's margin
+                                 in tiles and in milliseconds at run speed, enemies and hazards per 27-tile
+                                 view, the route's longest stretch between milestones)
           crossings [FILES]      every pit wider than a held jump clears, and what the level shows to
                                  cross it by (a lift, a spring, a flyer marked by coins, coins); exit 1
                                  when one shows nothing
@@ -50,6 +52,9 @@ public static partial class Commands
     private const string RouteExtension = ".route.txt";
     private const float NearestTiles = 12f;
 
+    /// <summary>The tiles across a 16:9 view, what a player sees of a level at once.</summary>
+    private const int ViewTiles = 27;
+
     /// <exception cref="OptionsException">The command line is wrong.</exception>
     public static int Check(string[] args)
     {
@@ -67,13 +72,16 @@ public static partial class Commands
     /// <exception cref="OptionsException">The command line is wrong.</exception>
     public static int Stats(string[] args)
     {
-        var line = CommandLine.Parse(args, ["--balance"], [], int.MaxValue);
+        var line = CommandLine.Parse(args, ["--balance", "--difficulty"], [], int.MaxValue);
         var balance = line.Has("--balance");
+        var difficulty = line.Has("--difficulty");
+        if (balance && difficulty)
+            throw new OptionsException("stats takes --balance or --difficulty, not both");
         var rows = new List<string[]>
         {
-            balance
-                ? new[] { "Level", "Name", "World", "Width", "Enemies", "Tightest jump", "Route" }
-                : new[] { "file", "name", "width", "coins", "stars", "milestones", "gap", "step", "jump", "enemies", "blocks", "objects", "route", "stretch" },
+            balance ? ["Level", "Name", "World", "Width", "Enemies", "Tightest jump", "Route"]
+            : difficulty ? ["Level", "Tightest jump", "At run speed", "Enemies per view", "Hazards per view", "Longest stretch"]
+            : ["file", "name", "width", "coins", "stars", "milestones", "gap", "step", "jump", "enemies", "blocks", "objects", "route", "stretch"],
         };
         var faulty = false;
         foreach (var file in LevelSources.Resolve(line.Arguments))
@@ -88,12 +96,16 @@ public static partial class Commands
             var (route, stretch) = RouteTime(Path.ChangeExtension(file, RouteExtension));
             rows.Add(balance
                 ? [N(LevelNumber(file)), s.Name, level.Header.Background, N(s.Width), N(s.EnemyCount), jump, route]
+                : difficulty
+                ? [N(LevelNumber(file)), s.TightestJump is { } t ? Margin(t.Margin) : "-", s.TightestJump is { } m ? $"{N(Milliseconds(m.Margin))} ms" : "-",
+                    PerView(s.EnemyCount, s.Width), PerView(s.HazardCount, s.Width), stretch]
                 : [Path.GetFileName(file), s.Name, N(s.Width), N(s.Coins), N(s.Stars), N(s.Milestones), N(s.LongestGap), N(s.HighestStep),
                     jump, Kinds(s.Enemies), Kinds(s.Blocks), Kinds(s.Objects), route, stretch]);
         }
-        if (balance)
+        if (balance || difficulty)
         {
-            // the levels README's balance table, ready to paste
+            // the levels README's table, ready to paste
+            rows.Insert(1, rows[0].Select(_ => "---").ToArray());
             foreach (var row in rows)
                 Console.WriteLine($"| {string.Join(" | ", row)} |");
             return faulty ? 1 : 0;
@@ -154,6 +166,13 @@ public static partial class Commands
         }
         return null;
     }
+
+    /// <summary>The time a run at full speed takes over <paramref name="tiles"/>: how long the moment to jump lasts, rounded down.</summary>
+    public static int Milliseconds(float tiles) => (int)MathF.Floor(tiles / PlayerTuning.RunSpeed * 1000f + 0.001f);
+
+    /// <summary>Things per view of <see cref="ViewTiles"/> across a level of <paramref name="width"/>, to a tenth.</summary>
+    private static string PerView(int count, int width)
+        => (count * ViewTiles / (float)Math.Max(width, 1)).ToString("0.0", CultureInfo.InvariantCulture);
 
     // hundredths rounded down, so a margin is never shown roomier than it is
     private static string Margin(float tiles) => (MathF.Floor(tiles * 100f + 0.001f) / 100f).ToString("0.0#", CultureInfo.InvariantCulture);

@@ -24,6 +24,9 @@ public sealed record LevelStats(
 
     public int EnemyCount => Enemies.Values.Sum();
 
+    /// <summary>What hurts without being an enemy to beat (lava fireballs), by the catalogue rows that count as hazards.</summary>
+    public int HazardCount { get; init; }
+
     public static LevelStats Of(LevelData level)
     {
         return new LevelStats(
@@ -37,7 +40,10 @@ public sealed record LevelStats(
             Tightest(level),
             Count(Things(level, ThingCounts.Enemy).Select(t => t.Family)),
             Count(Things(level, ThingCounts.Block).Select(t => t.Name)),
-            Count(level.Objects.Select(o => o.Kind.Name).Concat(level.Rooms.Select(_ => LevelCatalogue.Room.Name))));
+            Count(level.Objects.Select(o => o.Kind.Name).Concat(level.Rooms.Select(_ => LevelCatalogue.Room.Name))))
+        {
+            HazardCount = Things(level, ThingCounts.Hazard).Count(),
+        };
     }
 
     /// <summary>The pieces and named objects whose catalogue rows count as <paramref name="counts"/>, by their row's name and family.</summary>

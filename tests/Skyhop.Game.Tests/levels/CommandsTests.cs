@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Text.RegularExpressions;
 using Skyhop.Game.Core;
 using Skyhop.Game.Scenes.Reading;
@@ -92,6 +93,19 @@ public sealed class CommandsTests : GameTest
         Assert.Equal(checkOutput.Split('\n')[0], drawOutput.Split('\n')[0]);
         Assert.False(File.Exists(Path.Combine(_dir, "map.png")));
     }
+
+    [Fact]
+    public void The_levels_readme_holds_the_difficulty_table_the_tool_prints()
+    {
+        var (code, table) = Run(() => Commands.Stats(["--difficulty"]));
+        var readme = File.ReadAllText(ReadmePath());
+
+        Assert.Equal(0, code);
+        Assert.True(readme.Contains(table, StringComparison.Ordinal), $"the levels README's difficulty table should read:\n{table}");
+    }
+
+    private static string ReadmePath([CallerFilePath] string test = "")
+        => Path.Combine(Path.GetDirectoryName(test)!, "..", "..", "..", "src", "Skyhop.Game", "content", "levels", "README.md");
 
     /// <summary>The recording's lines with the one of the same key (a header key, else the first run) replaced.</summary>
     private static IEnumerable<string> Broken(string text, string line)
