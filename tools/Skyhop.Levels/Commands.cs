@@ -199,7 +199,7 @@ public static partial class Commands
             return ($"unreadable: {e.Message}", "—");
         }
         if (LevelReplay.Mismatch(recording) is not null)
-            return ("stale (--restamp)", "—");
+            return (LevelReplay.Faults(recording.Level - 1).Count > 0 ? "its level breaks rules in this build" : "stale (--restamp)", "—");
         var milestones = new MilestoneWatch();
         var result = LevelReplay.Run(recording, afterFrame: milestones.AfterFrame);
         var time = string.Create(CultureInfo.InvariantCulture, $"{result.Frames / (float)FramesPerSecond:0.0} s");
