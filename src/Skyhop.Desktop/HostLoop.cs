@@ -131,7 +131,7 @@ internal sealed class HostLoop : IDisposable
     {
         // drawn between the last two frames by how far real time has run into the next one
         _loop.SetDrawAhead(_clock.Fraction * _clock.StepSeconds);
-        _drawing.Begin(frame);
+        _drawing.Begin(frame, _width, _height);
         FrameRenderer.Build(_list);
         _loop.Context.GetSystem<CanvasSystem>().Draw(_list);
 
@@ -149,7 +149,7 @@ internal sealed class HostLoop : IDisposable
         Raylib.EndDrawing();
         _timing.FirstFrameDrawn();
         _textures.EndFrame();
-        _drawing.End(frame);
+        _drawing.End();
         return last ? (saved ? 0 : 1) : null;
     }
 }

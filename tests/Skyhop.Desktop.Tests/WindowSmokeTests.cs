@@ -70,8 +70,9 @@ public sealed class WindowSmokeTests(ITestOutputHelper output) : IDisposable
         {
             var (exit, log) = GameProcess.Run(screen, ["--replay", recording, "--mute", "--window", size, "--frames", "290", "--timing"], output);
             Assert.True(exit == 0, $"the game exited with {exit}:\n{log}");
-            var said = Regex.Match(log, @"Skyhop drawing: (\d+) bytes allocated on the main thread over 289 frames");
-            Assert.True(said.Success, log);
+            // a frame after the window changed size is left out (it shows more of the level): a few at most
+            var said = Regex.Match(log, @"Skyhop drawing: (\d+) bytes allocated on the main thread over (\d+) frames");
+            Assert.True(said.Success && int.Parse(said.Groups[2].Value, CultureInfo.InvariantCulture) >= 280, log);
             // a first pass may grow a kept list once (a few hundred bytes); a frame that allocates, or a chunk's upload, costs far more
             Assert.True(int.Parse(said.Groups[1].Value, CultureInfo.InvariantCulture) < 8192, said.Value);
         }
