@@ -24,18 +24,6 @@ public sealed class LevelEndTests : GameTest
         EngineObject.Instantiate(CastleTemplate.Create(Art), new Vector3(CastleX, 0f, 0f), Quaternion.Identity);
     }
 
-    /// <summary>Steps until the condition holds, at most the given count; the steps it took.</summary>
-    private int Until(Func<bool> condition, int limit)
-    {
-        for (var i = 0; i < limit; i++)
-        {
-            if (condition())
-                return i;
-            Steps(1);
-        }
-        throw new Xunit.Sdk.XunitException($"not reached within {limit} steps");
-    }
-
     [Theory]
     [InlineData(5f, 5f)]
     [InlineData(0.4f, 1f)]
@@ -72,19 +60,18 @@ public sealed class LevelEndTests : GameTest
         Assert.False(Player.IsGodLike);
 
         // nine tenths of the one-second hang, played at the god-like speed the animations keep
-        var hangSteps = Until(() => !Player.animator.GetBool("Finish"), 200);
+        var hangSteps = StepUntil(() => !Player.animator.GetBool("Finish"), 200, "the player lets go of the pole");
         Assert.InRange(hangSteps * Step, 0.45f, 0.55f);
         Assert.True(_flag._pointText.GameObject.ActiveSelf);
         // down the pole onto its block (the slide), then off the block's edge to the ground, then on to the castle
         var airborne = 0;
         var landed = false;
-        for (var i = 0; i < 500 && !Player.animator.GetBool("ReachCastle"); i++)
+        StepUntil(() => Player.animator.GetBool("ReachCastle"), 500, "the player walks into the castle", each: () =>
         {
-            Steps(1);
             landed |= Controller.IsGrounded;
             if (!landed)
                 airborne++;
-        }
+        });
         var slid = hud.Menu.GetPlayingPoint();
         Assert.True(airborne > 30, $"{airborne} steps in the air from 6 down");
         Assert.Equal(0, slid % 50);
@@ -111,7 +98,7 @@ public sealed class LevelEndTests : GameTest
         Spawn(x: 0f);
         Steps(2);
         Player.Teleport(new Vector3(FlagX - 0.4f, 1f, 0f));
-        Until(() => Player.animator.GetBool("ReachCastle"), 500);
+        StepUntil(() => Player.animator.GetBool("ReachCastle"), 500, "the player walks into the castle again");
 
         Assert.Equal(0, hud.Menu.GetPlayingPoint());
         Assert.Equal(100, _flag.Point);
